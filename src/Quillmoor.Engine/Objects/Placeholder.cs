@@ -1,1 +1,0 @@
-namespace Quillmoor.Engine; public static class Placeholder {}
