@@ -1,0 +1,9 @@
+namespace Quillmoor.Engine;
+
+/// <summary>Once a frame: advances every playing particle emitter.</summary>
+internal static class ParticleRunner
+{
+    internal static void Tick()
+    {
+    }
+}

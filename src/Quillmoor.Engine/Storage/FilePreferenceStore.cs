@@ -1,0 +1,109 @@
+using System.Globalization;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
+namespace Quillmoor.Engine;
+
+/// <summary>
+/// Preferences in one JSON file in the data folder. <see cref="Save"/> writes a temporary file in the
+/// same folder, flushes it to disk and renames it over the old file, which is kept as ".bak". A file
+/// that does not parse is moved aside (never overwritten) and the ".bak" is read instead.
+/// </summary>
+public sealed class FilePreferenceStore : IPreferenceStore
+{
+    readonly Dictionary<string, PrefValue> values = new();
+    readonly string path;
+
+    public string FilePath => path;
+    public string BackupPath => path + ".bak";
+
+    public FilePreferenceStore(string path)
+    {
+        this.path = Path.GetFullPath(path);
+        Directory.CreateDirectory(Path.GetDirectoryName(this.path)!);
+        Load();
+    }
+
+    public bool TryGet(string key, out PrefValue value) => values.TryGetValue(key, out value);
+    public void Set(string key, PrefValue value) => values[key] = value;
+    public bool Remove(string key) => values.Remove(key);
+    public void Clear() => values.Clear();
+    public IEnumerable<string> Keys => values.Keys;
+
+    public void Save()
+    {
+        var obj = new JsonObject();
+        foreach (var (key, v) in values.OrderBy(p => p.Key, StringComparer.Ordinal))
+        {
+            obj[key] = v.Kind switch
+            {
+                PrefKind.Int => new JsonObject { ["i"] = v.Int },
+                PrefKind.Float => new JsonObject { ["f"] = v.Float.ToString("R", CultureInfo.InvariantCulture) },
+                _ => new JsonObject { ["s"] = v.String },
+            };
+        }
+        var tmp = path + ".tmp";
+        using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
+        {
+            using var writer = new Utf8JsonWriter(fs, new JsonWriterOptions { Indented = true });
+            obj.WriteTo(writer);
+            writer.Flush();
+            fs.Flush(true);
+        }
+        if (File.Exists(path)) File.Replace(tmp, path, BackupPath, true);
+        else File.Move(tmp, path);
+    }
+
+    void Load()
+    {
+        if (TryRead(path, out var error)) return;
+        if (error != null)
+        {
+            var aside = MoveAside(path);
+            var fromBak = TryRead(BackupPath, out var bakError);
+            Debug.LogError($"Preferences file '{path}' could not be read ({error}); moved to '{aside}'; " +
+                           (fromBak ? $"read '{BackupPath}' instead" : $"no usable backup ({bakError ?? "missing"}), starting empty"));
+            return;
+        }
+        TryRead(BackupPath, out _);
+    }
+
+    /// <summary>Reads a file into the values; false with no error when it is missing, false with the error when it does not parse.</summary>
+    bool TryRead(string file, out string error)
+    {
+        error = null;
+        if (!File.Exists(file)) return false;
+        try
+        {
+            var node = JsonNode.Parse(File.ReadAllText(file)) as JsonObject ?? throw new JsonException("not a JSON object");
+            var read = new Dictionary<string, PrefValue>();
+            foreach (var (key, entry) in node)
+            {
+                if (entry is not JsonObject e) throw new JsonException($"entry '{key}' is not an object");
+                if (e["i"] is JsonValue i) read[key] = PrefValue.Of(i.GetValue<int>());
+                else if (e["f"] is JsonValue f) read[key] = PrefValue.Of(float.Parse(f.GetValue<string>(), NumberStyles.Float, CultureInfo.InvariantCulture));
+                else if (e["s"] is JsonValue s) read[key] = PrefValue.Of(s.GetValue<string>());
+                else throw new JsonException($"entry '{key}' has no value");
+            }
+            values.Clear();
+            foreach (var (k, v) in read) values[k] = v;
+            return true;
+        }
+        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or IOException)
+        {
+            error = e.Message;
+            return false;
+        }
+    }
+
+    static string MoveAside(string file)
+    {
+        for (var n = 1; ; n++)
+        {
+            var target = $"{file}.corrupt-{n}";
+            if (File.Exists(target)) continue;
+            File.Move(file, target);
+            return target;
+        }
+    }
+}

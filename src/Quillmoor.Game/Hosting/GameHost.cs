@@ -1,0 +1,114 @@
+using Quillmoor.Engine;
+
+namespace Quillmoor.Hosting;
+
+/// <summary>
+/// The one entry point that starts the game, for the window, the tests, the tools and the benchmarks.
+/// Headless, it owns a <see cref="ManualClock"/>; in the window the desktop host passes its own clock
+/// and calls <see cref="Step"/> once per drawn frame.
+/// </summary>
+public sealed class GameHost
+{
+    readonly HeadlessHost headless;
+    readonly IClock clock;
+
+    public GameHostOptions Options { get; }
+
+    /// <summary>The clock of a headless host (null in the window).</summary>
+    public ManualClock Clock => headless?.Clock;
+
+    /// <summary>The data folder every file goes to.</summary>
+    public string DataDir { get; }
+
+    GameHost(GameHostOptions options, IClock clock, bool isHeadless)
+    {
+        StaticRegistry.ResetAll();
+        Options = options;
+        DataDir = Path.GetFullPath(options.DataDir ?? Directory.CreateTempSubdirectory("quillmoor-").FullName);
+        Directory.CreateDirectory(DataDir);
+        this.clock = clock;
+        if (isHeadless) headless = new HeadlessHost((ManualClock)clock);
+        else Time.UseClock(clock);
+
+        Application.persistentDataPath = DataDir;
+        Application.systemLanguage = options.Language;
+        Application.systemMemorySize = options.MemoryMb;
+        Application.platform = isHeadless ? "Headless" : "Desktop";
+        if (options.AssetsDir != null) Assets.Root = options.AssetsDir;
+        Rng.Seed(options.Seed);
+        PlayerPrefs.UseStore(options.MemoryPreferences
+            ? new MemoryPreferenceStore()
+            : new FilePreferenceStore(Path.Combine(DataDir, "prefs.json")));
+        GameScenes.RegisterAll();
+    }
+
+    /// <summary>A host without a window on a manual clock starting at <see cref="GameHostOptions.Now"/>.</summary>
+    public static GameHost Headless(GameHostOptions options = null)
+    {
+        options ??= new GameHostOptions();
+        return new GameHost(options, new ManualClock(options.Now, options.LocalOffset), true);
+    }
+
+    /// <summary>A host for the window, on the clock the window passes (the system clock).</summary>
+    public static GameHost ForWindow(GameHostOptions options, IClock clock) => new(options, clock, false);
+
+    /// <summary>Starts the game: the first scene the game registers, built now.</summary>
+    public void Boot()
+    {
+        var first = SceneManager.RegisteredScenes.FirstOrDefault()
+            ?? throw new InvalidOperationException("the game registered no scene");
+        SceneManager.LoadSceneNow(first);
+    }
+
+    /// <summary>One frame (headless: the clock moves one frame first).</summary>
+    public void Step()
+    {
+        if (headless != null) headless.Step();
+        else EngineLoop.Step();
+    }
+
+    /// <summary>Runs frames of 1/60 s until this many seconds of game and real time have passed.</summary>
+    public void RunFor(double seconds)
+    {
+        if (headless == null) throw new InvalidOperationException("RunFor is for a headless host");
+        headless.RunFor(seconds);
+    }
+
+    /// <summary>Runs frames until a condition holds (true) or the time limit passes (false).</summary>
+    public bool RunUntil(Func<bool> condition, double maxSeconds) =>
+        headless?.RunUntil(condition, maxSeconds) ?? throw new InvalidOperationException("RunUntil is for a headless host");
+
+    /// <summary>The application gains or loses focus.</summary>
+    public void Focus(bool hasFocus) => EngineLoop.SendFocus(hasFocus);
+
+    /// <summary>The application is paused or resumed.</summary>
+    public void Pause(bool paused) => EngineLoop.SendPause(paused);
+
+    /// <summary>The application quits: the quit events run, then the preferences are written.</summary>
+    public void Quit()
+    {
+        EngineLoop.SendQuit();
+        PlayerPrefs.Save();
+    }
+
+    /// <summary>A new process over the same data folder: every static is reset, the clock goes on from now.</summary>
+    public GameHost Restart()
+    {
+        var now = clock.UtcNow;
+        var options = Options with { DataDir = DataDir, Now = now };
+        return headless != null ? Headless(options) : ForWindow(options, clock);
+    }
+
+    /// <summary>Clicks a UI button or world object found by its path in the scene ("MainPanel/UpgradeBtn").</summary>
+    public void Click(string path)
+    {
+        var go = GameObject.Find(path)
+            ?? throw new InvalidOperationException($"Click: no active object at '{path}'");
+        var data = new PointerEventData { pointerPress = go, pointerEnter = go };
+        var handled = false;
+        foreach (var h in go.GetComponents<IPointerDownHandler>()) { h.OnPointerDown(data); handled = true; }
+        foreach (var h in go.GetComponents<IPointerUpHandler>()) { h.OnPointerUp(data); handled = true; }
+        foreach (var h in go.GetComponents<IPointerClickHandler>()) { h.OnPointerClick(data); handled = true; }
+        if (!handled) throw new InvalidOperationException($"Click: '{path}' takes no clicks");
+    }
+}
