@@ -1,0 +1,67 @@
+using System.Globalization;
+
+namespace Quillmoor.Desktop;
+
+/// <summary>The desktop host's command-line arguments.</summary>
+public sealed record DesktopArgs
+{
+    public const string Usage =
+        "usage: quillmoor [--data-dir DIR] [--window WxH] [--screenshot FILE --seconds N] [--help]\n" +
+        "  --data-dir DIR    where the game keeps its files (default: the user's data folder, quillmoor)\n" +
+        "  --window WxH      the window's size in pixels (default 540x960)\n" +
+        "  --screenshot FILE play N seconds of game time as fast as it can draw, save a PNG and quit\n" +
+        "  --seconds N       the game time before the screenshot (default 5)";
+
+    public string DataDir { get; init; } = DefaultDataDir();
+    public int Width { get; init; } = 540;
+    public int Height { get; init; } = 960;
+    public string Screenshot { get; init; }
+    public double Seconds { get; init; } = 5;
+    public bool Help { get; init; }
+
+    public static string DefaultDataDir() =>
+        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create), "quillmoor");
+
+    /// <summary>Reads the arguments; null with an error message when they are wrong.</summary>
+    public static DesktopArgs Parse(string[] args, out string error)
+    {
+        error = null;
+        var result = new DesktopArgs();
+        for (var i = 0; i < args.Length; i++)
+        {
+            var a = args[i];
+            string Next()
+            {
+                if (i + 1 >= args.Length) throw new FormatException($"{a} needs a value");
+                return args[++i];
+            }
+            try
+            {
+                switch (a)
+                {
+                    case "--data-dir": result = result with { DataDir = Path.GetFullPath(Next()) }; break;
+                    case "--screenshot": result = result with { Screenshot = Path.GetFullPath(Next()) }; break;
+                    case "--seconds":
+                        var s = double.Parse(Next(), NumberStyles.Float, CultureInfo.InvariantCulture);
+                        if (s < 0 || double.IsNaN(s) || double.IsInfinity(s)) throw new FormatException("--seconds must be a non-negative number");
+                        result = result with { Seconds = s };
+                        break;
+                    case "--window":
+                        var parts = Next().ToLowerInvariant().Split('x');
+                        if (parts.Length != 2 || !int.TryParse(parts[0], out var w) || !int.TryParse(parts[1], out var h) || w < 100 || h < 100 || w > 8192 || h > 8192)
+                            throw new FormatException("--window takes WxH, for example 540x960");
+                        result = result with { Width = w, Height = h };
+                        break;
+                    case "--help": case "-h": result = result with { Help = true }; break;
+                    default: throw new FormatException($"unknown argument '{a}'");
+                }
+            }
+            catch (FormatException e)
+            {
+                error = e.Message;
+                return null;
+            }
+        }
+        return result;
+    }
+}
