@@ -1,0 +1,457 @@
+using System.Numerics;
+using System.Text;
+
+namespace Quillmoor.Engine;
+
+/// <summary>
+/// Lays text out headless from the fonts' own metrics: picks each glyph's face through the
+/// language's fallback chain, wraps lines, aligns them in the box and places every glyph and inline
+/// sprite. The desktop draws glyph by glyph at these positions, so text breaks alike in tests and in
+/// the window. Results are cached by text and settings: laying out the same text again allocates nothing.
+/// </summary>
+public sealed class TextLayout
+{
+    /// <summary>How many results the cache keeps before it starts over.</summary>
+    public const int DefaultCacheCapacity = 256;
+
+    /// <summary>A tab is as wide as this many spaces.</summary>
+    public const int TabWidthInSpaces = 4;
+
+    // Keeps a glyph that fits to within rounding from wrapping onto the next line.
+    const float Epsilon = 0.001f;
+
+    static TextLayout _default;
+
+    readonly Dictionary<(string Text, TextLayoutSettings Settings), TextLayoutResult> _cache = new();
+    readonly int _cacheCapacity;
+
+    // Working buffers, reused from one layout to the next.
+    Item[] _items = new Item[64];
+    int _itemCount;
+    LineSpan[] _lines = new LineSpan[8];
+    int _lineCount;
+    PlacedGlyph[] _glyphs = new PlacedGlyph[64];
+    PlacedSprite[] _sprites = new PlacedSprite[4];
+
+    /// <summary>A layout over <paramref name="fonts"/> with a cache of <paramref name="cacheCapacity"/> results.</summary>
+    public TextLayout(FontLibrary fonts, int cacheCapacity = DefaultCacheCapacity)
+    {
+        Fonts = fonts ?? throw new ArgumentNullException(nameof(fonts));
+        _cacheCapacity = Math.Max(1, cacheCapacity);
+    }
+
+    /// <summary>The shared layout over <see cref="FontLibrary.Default"/>.</summary>
+    public static TextLayout Default
+    {
+        get
+        {
+            var fonts = FontLibrary.Default;
+            if (_default == null || _default.Fonts != fonts) _default = new TextLayout(fonts);
+            return _default;
+        }
+    }
+
+    /// <summary>The fonts glyphs are measured with; <see cref="PlacedGlyph.FontIndex"/> indexes its faces.</summary>
+    public FontLibrary Fonts { get; }
+
+    /// <summary>Lays <paramref name="text"/> out in the box of <paramref name="settings"/>.</summary>
+    public TextLayoutResult Layout(string text, in TextLayoutSettings settings)
+    {
+        text ??= string.Empty;
+        var key = (text, settings);
+        if (_cache.TryGetValue(key, out var cached)) return cached;
+
+        var result = Build(text, settings);
+        if (_cache.Count >= _cacheCapacity) _cache.Clear();
+        _cache[key] = result;
+        return result;
+    }
+
+    /// <summary>
+    /// The width and height of a text on one line at <paramref name="size"/> pixels (only "\n"
+    /// starts another line).
+    /// </summary>
+    public Vector2 Measure(string text, float size, string language, bool richText = true)
+    {
+        var settings = new TextLayoutSettings(size, float.PositiveInfinity, float.PositiveInfinity, language,
+            TextAnchor.UpperLeft, HorizontalWrapMode.Overflow, VerticalWrapMode.Overflow, 1f, richText);
+        return Layout(text, settings).Size;
+    }
+
+    /// <summary>The width the text wants with no wrapping (its widest line).</summary>
+    public float PreferredWidth(string text, in TextLayoutSettings settings)
+    {
+        var unwrapped = settings with
+        {
+            Width = float.PositiveInfinity,
+            Height = float.PositiveInfinity,
+            Alignment = TextAnchor.UpperLeft,
+            HorizontalWrap = HorizontalWrapMode.Overflow,
+            VerticalWrap = VerticalWrapMode.Overflow,
+        };
+        return Layout(text, unwrapped).Size.X;
+    }
+
+    /// <summary>The height the text wants when wrapped at the settings' width, with no line dropped.</summary>
+    public float PreferredHeight(string text, in TextLayoutSettings settings)
+    {
+        var untruncated = settings with
+        {
+            Height = float.PositiveInfinity,
+            Alignment = TextAnchor.UpperLeft,
+            VerticalWrap = VerticalWrapMode.Overflow,
+        };
+        return Layout(text, untruncated).Size.Y;
+    }
+
+    /// <summary>Forgets every cached result.</summary>
+    public void ClearCache() => _cache.Clear();
+
+    TextLayoutResult Build(string text, in TextLayoutSettings settings)
+    {
+        var size = settings.FontSize > 0f && float.IsFinite(settings.FontSize) ? settings.FontSize : 0f;
+        var chain = Fonts.ChainFor(settings.Language);
+        var primary = Fonts[chain.Primary];
+
+        _itemCount = 0;
+        var state = new BuildState { KernPartner = -1, BaseFace = -1 };
+        if (settings.RichText)
+        {
+            foreach (var run in RichText.Parse(text))
+            {
+                var runSize = run.Size ?? size;
+                switch (run.Kind)
+                {
+                    case TextRunKind.Text:
+                        AddText(run.Text, run.SourceIndex, run.Color, runSize, run.Bold, chain, settings.Kerning, ref state);
+                        break;
+                    case TextRunKind.Sprite:
+                        AddInline(ItemKind.Sprite, run.SpriteIndex, primary.LineHeight(runSize), run, runSize, ref state);
+                        break;
+                    case TextRunKind.Space:
+                        AddInline(ItemKind.Spacer, 0, run.SpaceEm * runSize, run, runSize, ref state);
+                        break;
+                }
+            }
+        }
+        else
+        {
+            AddText(text, 0, null, size, false, chain, settings.Kerning, ref state);
+        }
+
+        BreakLines(settings, size);
+        return Place(text, settings, size, primary);
+    }
+
+    void AddText(string text, int sourceIndex, TextColor? color, float size, bool bold, FontChain chain, bool kerning, ref BuildState state)
+    {
+        var i = 0;
+        while (i < text.Length)
+        {
+            Rune.DecodeFromUtf16(text.AsSpan(i), out var rune, out var used);
+            var codepoint = rune.Value;
+            var item = new Item
+            {
+                Codepoint = codepoint,
+                TextIndex = sourceIndex + i,
+                Face = -1,
+                Size = size,
+                Color = color,
+                Bold = bold,
+                KernPartner = -1,
+            };
+            i += used;
+
+            if (codepoint == '\r' && i < text.Length && text[i] == '\n') continue; // "\r\n" is one break
+            if (codepoint is '\n' or '\r' or 0x2028 or 0x2029)
+            {
+                item.Kind = ItemKind.Newline;
+                item.Class = BreakClass.Invisible;
+                Append(item);
+                state.KernPartner = -1;
+                state.BaseFace = -1;
+                continue;
+            }
+
+            item.Class = TextBreaking.Classify(codepoint);
+            if (item.Class == BreakClass.Invisible)
+            {
+                // Zero width and nothing to draw; kerning reaches across it.
+                item.Kind = ItemKind.Invisible;
+                Append(item);
+                continue;
+            }
+
+            item.Kind = ItemKind.Glyph;
+            var isMark = item.Class == BreakClass.Mark;
+            var lookup = codepoint == '\t' ? ' ' : codepoint;
+            var regular = Fonts.Resolve(lookup, chain, false, isMark ? state.BaseFace : -1);
+            item.Face = bold ? Fonts.Embolden(regular, lookup) : regular;
+            if (item.Face >= 0)
+            {
+                var face = Fonts[item.Face];
+                item.Glyph = face.GlyphIndex(lookup);
+                item.Advance = face.AdvanceUnits(item.Glyph) * face.ScaleForSize(size);
+                if (codepoint == '\t') item.Advance *= TabWidthInSpaces;
+
+                if (kerning && !isMark && state.KernPartner >= 0)
+                {
+                    ref var partner = ref _items[state.KernPartner];
+                    if (partner.Face == item.Face && partner.Size == size)
+                    {
+                        item.Kern = face.KerningUnits(partner.Glyph, item.Glyph) * face.ScaleForSize(size);
+                        item.KernPartner = state.KernPartner;
+                    }
+                }
+            }
+            else
+            {
+                item.Advance = Fonts.MissingGlyphEm * size;
+            }
+
+            // Marks keep the kerning partner of their base, so a word kerns the same with or without them.
+            if (!isMark)
+            {
+                state.KernPartner = _itemCount;
+                state.BaseFace = regular;
+            }
+            Append(item);
+        }
+    }
+
+    void AddInline(ItemKind kind, int sprite, float advance, in TextRun run, float size, ref BuildState state)
+    {
+        Append(new Item
+        {
+            Kind = kind,
+            Class = BreakClass.Word,
+            Codepoint = -1,
+            TextIndex = run.SourceIndex,
+            Face = -1,
+            Sprite = sprite,
+            Size = size,
+            Advance = advance,
+            Color = run.Color,
+            Bold = run.Bold,
+            KernPartner = -1,
+        });
+        state.KernPartner = -1;
+        state.BaseFace = -1;
+    }
+
+    void Append(in Item item)
+    {
+        if (_itemCount == _items.Length) Array.Resize(ref _items, _items.Length * 2);
+        _items[_itemCount++] = item;
+    }
+
+    void BreakLines(in TextLayoutSettings settings, float baseSize)
+    {
+        _lineCount = 0;
+        var wrap = settings.HorizontalWrap == HorizontalWrapMode.Wrap && float.IsFinite(settings.Width);
+        var width = settings.Width;
+        var lineStart = 0;
+        var breakAt = -1;
+        var pen = 0f;
+        var emptySize = baseSize;
+
+        for (var i = 0; i < _itemCount; i++)
+        {
+            ref var item = ref _items[i];
+            if (item.Kind == ItemKind.Newline)
+            {
+                AddLine(lineStart, i, item.Size);
+                lineStart = i + 1;
+                breakAt = -1;
+                pen = 0f;
+                emptySize = item.Size;
+                continue;
+            }
+
+            if (i > lineStart && CanBreakBefore(i)) breakAt = i;
+            var step = Kern(i, lineStart) + item.Advance;
+            var takesRoom = item.Class is not (BreakClass.Space or BreakClass.Invisible);
+            if (wrap && takesRoom && i > lineStart && pen + step > width + Epsilon)
+            {
+                int cut;
+                if (breakAt > lineStart)
+                {
+                    cut = breakAt;
+                }
+                else
+                {
+                    // No place to break in this word: break between characters, never before a mark.
+                    cut = i;
+                    while (cut > lineStart && _items[cut].Class == BreakClass.Mark) cut--;
+                }
+
+                if (cut > lineStart)
+                {
+                    AddLine(lineStart, cut, emptySize);
+                    lineStart = cut;
+                    breakAt = -1;
+                    pen = 0f;
+                    for (var j = cut; j < i; j++)
+                    {
+                        if (j > cut && CanBreakBefore(j)) breakAt = j;
+                        pen += Kern(j, cut) + _items[j].Advance;
+                    }
+                    i--; // look at this item again on the new line: it may still not fit
+                    continue;
+                }
+            }
+            pen += step;
+        }
+        AddLine(lineStart, _itemCount, emptySize);
+    }
+
+    bool CanBreakBefore(int i)
+    {
+        ref var before = ref _items[i - 1];
+        ref var after = ref _items[i];
+        return TextBreaking.CanBreakBetween(before.Codepoint, before.Class, after.Codepoint, after.Class);
+    }
+
+    float Kern(int i, int lineStart)
+    {
+        ref var item = ref _items[i];
+        return item.KernPartner >= lineStart ? item.Kern : 0f;
+    }
+
+    void AddLine(int start, int end, float emptySize)
+    {
+        var visibleEnd = end;
+        while (visibleEnd > start && _items[visibleEnd - 1].Class is BreakClass.Space or BreakClass.Invisible) visibleEnd--;
+
+        var width = 0f;
+        for (var i = start; i < visibleEnd; i++) width += Kern(i, start) + _items[i].Advance;
+
+        var maxSize = 0f;
+        var any = false;
+        for (var i = start; i < end; i++)
+        {
+            if (_items[i].Kind == ItemKind.Newline) continue;
+            maxSize = any ? Math.Max(maxSize, _items[i].Size) : _items[i].Size;
+            any = true;
+        }
+
+        if (_lineCount == _lines.Length) Array.Resize(ref _lines, _lines.Length * 2);
+        _lines[_lineCount++] = new LineSpan(start, end, width, any ? maxSize : emptySize);
+    }
+
+    TextLayoutResult Place(string text, in TextLayoutSettings settings, float baseSize, FontFace primary)
+    {
+        // Line metrics come from the language's own face at the line's largest size, so a line of
+        // fallback glyphs sits like any other line of that language.
+        var spacing = float.IsFinite(settings.LineSpacing) ? settings.LineSpacing : 1f;
+        var truncate = settings.VerticalWrap == VerticalWrapMode.Truncate && float.IsFinite(settings.Height);
+        var visible = 0;
+        var top = 0f;
+        var height = 0f;
+        var width = 0f;
+        for (var l = 0; l < _lineCount; l++)
+        {
+            var lineHeight = primary.LineHeight(_lines[l].Size);
+            if (truncate && top + lineHeight > settings.Height + Epsilon) break;
+            height = top + lineHeight;
+            width = Math.Max(width, _lines[l].Width);
+            top += lineHeight * spacing;
+            visible++;
+        }
+
+        var boxWidth = float.IsFinite(settings.Width) ? settings.Width : width;
+        var boxHeight = float.IsFinite(settings.Height) ? settings.Height : height;
+        var (horizontal, vertical) = Factors(settings.Alignment);
+        var y = (boxHeight - height) * vertical;
+
+        var lines = new TextLine[visible];
+        var glyphCount = 0;
+        var spriteCount = 0;
+        for (var l = 0; l < visible; l++)
+        {
+            var span = _lines[l];
+            var scale = primary.ScaleForSize(span.Size);
+            var lineHeight = primary.LineHeight(span.Size);
+            var baseline = y + primary.Ascent * scale;
+            var x = (boxWidth - span.Width) * horizontal;
+            var firstGlyph = glyphCount;
+            var firstSprite = spriteCount;
+
+            var pen = x;
+            for (var i = span.Start; i < span.End; i++)
+            {
+                ref var item = ref _items[i];
+                pen += Kern(i, span.Start);
+                switch (item.Kind)
+                {
+                    case ItemKind.Glyph:
+                        if (glyphCount == _glyphs.Length) Array.Resize(ref _glyphs, _glyphs.Length * 2);
+                        _glyphs[glyphCount++] = new PlacedGlyph(item.Codepoint, item.Face, item.Size, pen, baseline,
+                            item.Advance, item.Color, item.Bold, item.TextIndex);
+                        break;
+                    case ItemKind.Sprite:
+                        if (spriteCount == _sprites.Length) Array.Resize(ref _sprites, _sprites.Length * 2);
+                        var spriteTop = baseline - primary.Ascent * primary.ScaleForSize(item.Size);
+                        _sprites[spriteCount++] = new PlacedSprite(item.Sprite, pen, spriteTop, item.Advance, item.Color, item.TextIndex);
+                        break;
+                }
+                pen += item.Advance;
+            }
+
+            lines[l] = new TextLine(firstGlyph, glyphCount - firstGlyph, firstSprite, spriteCount - firstSprite,
+                x, y, baseline, span.Width, lineHeight);
+            y += lineHeight * spacing;
+        }
+
+        return new TextLayoutResult(text, settings, lines, _glyphs.AsSpan(0, glyphCount).ToArray(),
+            _sprites.AsSpan(0, spriteCount).ToArray(), new Vector2(width, height), visible < _lineCount);
+    }
+
+    static (float Horizontal, float Vertical) Factors(TextAnchor anchor)
+    {
+        var column = (int)anchor % 3;
+        var row = (int)anchor / 3;
+        return (column * 0.5f, row * 0.5f);
+    }
+
+    [StaticReset]
+    static void ResetStatics()
+    {
+        _default = null;
+    }
+
+    enum ItemKind : byte
+    {
+        Glyph,
+        Invisible,
+        Newline,
+        Sprite,
+        Spacer,
+    }
+
+    /// <summary>One codepoint, sprite or inline space, measured, before lines are made.</summary>
+    struct Item
+    {
+        public int Codepoint;
+        public int TextIndex;
+        public int Face;
+        public int Glyph;
+        public int Sprite;
+        public float Size;
+        public float Advance;
+        public float Kern;
+        public int KernPartner;
+        public TextColor? Color;
+        public bool Bold;
+        public ItemKind Kind;
+        public BreakClass Class;
+    }
+
+    struct BuildState
+    {
+        public int KernPartner;
+        public int BaseFace;
+    }
+
+    readonly record struct LineSpan(int Start, int End, float Width, float Size);
+}
