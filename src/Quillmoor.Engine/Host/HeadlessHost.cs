@@ -15,10 +15,18 @@ public sealed class HeadlessHost
         Time.UseClock(clock);
     }
 
+    /// <summary>The part of a clock tick that the frames so far did not advance yet.</summary>
+    double tickRemainder;
+
     /// <summary>Advances the clock by one frame and runs it.</summary>
     public void Step()
     {
-        Clock.Advance(FrameSeconds);
+        // A frame of 1/60 s is not a whole number of clock ticks; carrying the remainder keeps 60 frames at
+        // exactly one second, so that waits and timers fall on the frame they would in the window.
+        tickRemainder += FrameSeconds * TimeSpan.TicksPerSecond;
+        var ticks = (long)Math.Round(tickRemainder);
+        tickRemainder -= ticks;
+        Clock.Advance(TimeSpan.FromTicks(ticks));
         EngineLoop.Step();
     }
 

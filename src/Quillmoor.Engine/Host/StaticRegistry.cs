@@ -13,6 +13,12 @@ public static class StaticRegistry
     static List<MethodInfo> methods;
     static readonly HashSet<Type> trackedGenerics = new();
 
+    // The registry's own state describes the loaded code, not the game: the cached reset methods, and the
+    // closed generic types whose static constructors (which tracked them) will not run a second time.
+    // Forgetting either would leave statics unreset after a restart, so the reset keeps both.
+    [StaticReset]
+    static void ResetStatics() { }
+
     /// <summary>Records a closed generic type whose statics must be reset (its open type has the reset method).</summary>
     public static void Track(Type closedGeneric)
     {
@@ -38,15 +44,20 @@ public static class StaticRegistry
         }
     }
 
-    /// <summary>The assemblies whose statics the registry resets: every loaded Quillmoor assembly.</summary>
+    /// <summary>
+    /// The assemblies whose statics the registry resets: engine, platform, game and desktop host, each once,
+    /// in that order; an assembly the process cannot load (the desktop host beside a tool) is left out.
+    /// </summary>
     public static IEnumerable<Assembly> OwnAssemblies()
     {
-        foreach (var name in new[] { "Quillmoor.Engine", "Quillmoor.Platform", "Quillmoor", "Quillmoor.Game", "quillmoor" })
+        var seen = new HashSet<Assembly>();
+        // The desktop host's assembly is called "quillmoor" (the name of the program).
+        foreach (var name in new[] { "Quillmoor.Engine", "Quillmoor.Platform", "Quillmoor.Game", "quillmoor" })
         {
             Assembly asm;
             try { asm = Assembly.Load(name); }
-            catch (FileNotFoundException) { continue; }
-            yield return asm;
+            catch (Exception e) when (e is FileNotFoundException or FileLoadException or BadImageFormatException) { continue; }
+            if (seen.Add(asm)) yield return asm;
         }
     }
 
@@ -58,7 +69,7 @@ public static class StaticRegistry
     static List<MethodInfo> FindResetMethods()
     {
         var list = new List<MethodInfo>();
-        foreach (var asm in OwnAssemblies().Distinct())
+        foreach (var asm in OwnAssemblies())
         {
             foreach (var type in asm.GetTypes().OrderBy(t => t.FullName, StringComparer.Ordinal))
             {

@@ -62,11 +62,20 @@ public sealed class FilePreferenceStore : IPreferenceStore
             var aside = MoveAside(path);
             var fromBak = TryRead(BackupPath, out var bakError);
             Debug.LogError($"Preferences file '{path}' could not be read ({error}); moved to '{aside}'; " +
-                           (fromBak ? $"read '{BackupPath}' instead" : $"no usable backup ({bakError ?? "missing"}), starting empty"));
+                           (fromBak ? $"read '{BackupPath}' instead" : NoBackup(bakError)));
             return;
         }
-        TryRead(BackupPath, out _);
+        if (TryRead(BackupPath, out var onlyBakError) || onlyBakError == null) return;
+        Debug.LogError($"Preferences file '{path}' is missing; {NoBackup(onlyBakError)}");
     }
+
+    /// <summary>
+    /// The rest of the log line when the backup cannot be used. An unreadable backup is moved aside too:
+    /// the next save would otherwise replace it.
+    /// </summary>
+    string NoBackup(string bakError) => bakError == null
+        ? "no backup, starting empty"
+        : $"backup '{BackupPath}' could not be read either ({bakError}); moved to '{MoveAside(BackupPath)}', starting empty";
 
     /// <summary>Reads a file into the values; false with no error when it is missing, false with the error when it does not parse.</summary>
     bool TryRead(string file, out string error)
@@ -89,7 +98,8 @@ public sealed class FilePreferenceStore : IPreferenceStore
             foreach (var (k, v) in read) values[k] = v;
             return true;
         }
-        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or IOException)
+        // A repeated key surfaces as an ArgumentException while the members are read.
+        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or ArgumentException or IOException)
         {
             error = e.Message;
             return false;

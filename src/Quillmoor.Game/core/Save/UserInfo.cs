@@ -1,0 +1,105 @@
+using System.Globalization;
+using System.Reflection;
+using Quillmoor.Engine;
+using Quillmoor.Platform.Device;
+using Quillmoor.Services;
+
+namespace Quillmoor.Core;
+
+/// <summary>
+/// The player record in memory (<see cref="UserData"/>, stored under "UserData"): loaded, or created once per
+/// install, by <see cref="Init"/>; every property loads it first when it is not in memory yet.
+/// </summary>
+public static class UserInfo
+{
+    const string PrefKey = "UserData";
+
+    static UserData _UserData;
+
+    [StaticReset]
+    static void ResetStatics() => _UserData = null;
+
+    public static string Device => Record.Device;
+    public static long FirstOpenAppTimeStamp => Record.FirstOpenAppTimeStamp;
+    public static string ID => Record.ID;
+    public static string Version => Record.Version;
+    public static string ADID => Record.ADID;
+
+    static UserData Record
+    {
+        get
+        {
+            if (_UserData == null) Init();
+            return _UserData;
+        }
+    }
+
+    /// <summary>
+    /// Loads the stored record, or creates and stores a new one when there is none, then asks the device for
+    /// the advertising id. The id replaces ADID in memory only; the stored text keeps its value.
+    /// </summary>
+    public static void Init()
+    {
+        var text = PlayerPrefs.GetString(PrefKey, "");
+        UserData loaded = null;
+        if (!string.IsNullOrEmpty(text))
+        {
+            loaded = UserData.FromJson(text);
+            // An unreadable record cannot be mended; a new one (new player id) replaces it so the id is stable
+            // from here on. The old text goes to the log so that it can still be recovered by hand.
+            if (loaded == null) Debug.LogWarning($"UserData is not a JSON object, a new player record replaces it: {text}");
+        }
+        if (loaded != null)
+        {
+            _UserData = loaded;
+        }
+        else
+        {
+            _UserData = new UserData
+            {
+                Device = GetDevice(),
+                FirstOpenAppTimeStamp = GetFirstOpenAppTimeStamp(),
+                ID = GenerateID(),
+                Version = GetVersion(),
+                ADID = "",
+            };
+            UserSaveManager.SetString(PrefKey, _UserData.ToJson());
+        }
+        AdvertisingIdService.Request(id =>
+        {
+            if (_UserData != null) _UserData.ADID = id;
+        });
+    }
+
+    /// <summary>
+    /// A new player id: the server-corrected UTC time as "yyyyMMddHHmmssffff" (18 digits) followed by a draw
+    /// from 0 to 99999 written with six digits, so the first of those is always 0.
+    /// </summary>
+    public static string GenerateID()
+    {
+        var now = Login.GetRealUTCDateTime().ToString("yyyyMMddHHmmssffff", CultureInfo.InvariantCulture);
+        var random = Rng.Range(0, 100000).ToString("000000", CultureInfo.InvariantCulture);
+        return now + random;
+    }
+
+    /// <summary>The device kind of a new record.</summary>
+    public static string GetDevice() => "Android";
+
+    /// <summary>Now on the server-corrected UTC clock as a digit time stamp (yyyyMMddHHmmssfff as a number).</summary>
+    public static long GetFirstOpenAppTimeStamp()
+    {
+        var t = Login.GetRealUTCDateTime();
+        return t.Year * 10_000_000_000_000L + t.Month * 100_000_000_000L + t.Day * 1_000_000_000L
+             + t.Hour * 10_000_000L + t.Minute * 100_000L + t.Second * 1_000L + t.Millisecond;
+    }
+
+    /// <summary>The application's version text (the game's version, without build metadata).</summary>
+    public static string GetVersion()
+    {
+        var assembly = typeof(UserInfo).Assembly;
+        var text = assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion
+                   ?? assembly.GetName().Version?.ToString(3) ?? "";
+        var plus = text.IndexOf('+');
+        return plus >= 0 ? text[..plus] : text;
+    }
+}
