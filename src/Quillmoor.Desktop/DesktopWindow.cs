@@ -3,6 +3,7 @@ using System.Numerics;
 using Quillmoor.Engine;
 using Quillmoor.Hosting;
 using Raylib_cs;
+using Color = Raylib_cs.Color;
 using static Raylib_cs.Raylib;
 
 namespace Quillmoor.Desktop;

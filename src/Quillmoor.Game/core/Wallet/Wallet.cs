@@ -1,0 +1,250 @@
+using System.Globalization;
+using Quillmoor.Engine;
+using Quillmoor.School;
+using Quillmoor.Services;
+
+namespace Quillmoor.Core;
+
+/// <summary>
+/// The school's two currencies, money (coins) and diamonds (gems), kept in memory and stored as the
+/// double's decimal text under "Money" and "Diamond", with the static events that drive the main
+/// screen's counters. A display freeze lets reward animations show the amounts from before a credit.
+/// </summary>
+public static class Wallet
+{
+    public delegate void OnLeftMoneyChangeDelegate(double money);
+    public delegate void OnIncomePerMinChangeDelegate(double money);
+    public delegate void OnLeftDiamondChangeDelegate(double diamond);
+    public delegate void OnDiamondShakeDelegate();
+    public delegate void OnMoneyShakeDelegate();
+
+    public const string MoneyKey = "Money";
+    public const string DiamondKey = "Diamond";
+
+    // Below 0 means not loaded: a read loads it from the preferences.
+    static double _money = -1;
+    static double _diamond = -1;
+    static bool _freeze;
+    static double freezeMoney;
+    static double freezeDiamond;
+
+    static OnLeftMoneyChangeDelegate _OnMoneyChange;
+    static OnIncomePerMinChangeDelegate _OnIncomePerMinChange;
+    static OnLeftDiamondChangeDelegate _OnLeftDiamondChange;
+    static OnDiamondShakeDelegate _OnDiamondShake;
+    static OnMoneyShakeDelegate _OnMoneyShake;
+
+    [StaticReset]
+    static void ResetStatics()
+    {
+        _money = -1; _diamond = -1;
+        _freeze = false; freezeMoney = 0; freezeDiamond = 0;
+        _OnMoneyChange = null; _OnIncomePerMinChange = null; _OnLeftDiamondChange = null;
+        _OnDiamondShake = null; _OnMoneyShake = null;
+    }
+
+    // Each event removes an equal handler before adding it, so a handler is registered at most once.
+
+    /// <summary>Money changed (with the new amount).</summary>
+    public static event OnLeftMoneyChangeDelegate OnMoneyChange
+    {
+        add { _OnMoneyChange -= value; _OnMoneyChange += value; }
+        remove => _OnMoneyChange -= value;
+    }
+
+    /// <summary>The school's income per minute changed (with the new income).</summary>
+    public static event OnIncomePerMinChangeDelegate OnIncomePerMinChange
+    {
+        add { _OnIncomePerMinChange -= value; _OnIncomePerMinChange += value; }
+        remove => _OnIncomePerMinChange -= value;
+    }
+
+    /// <summary>Diamonds changed (with the new amount).</summary>
+    public static event OnLeftDiamondChangeDelegate OnLeftDiamondChange
+    {
+        add { _OnLeftDiamondChange -= value; _OnLeftDiamondChange += value; }
+        remove => _OnLeftDiamondChange -= value;
+    }
+
+    /// <summary>The diamond counter should shake.</summary>
+    public static event OnDiamondShakeDelegate OnDiamondShake
+    {
+        add { _OnDiamondShake -= value; _OnDiamondShake += value; }
+        remove => _OnDiamondShake -= value;
+    }
+
+    /// <summary>The money counter should shake.</summary>
+    public static event OnMoneyShakeDelegate OnMoneyShake
+    {
+        add { _OnMoneyShake -= value; _OnMoneyShake += value; }
+        remove => _OnMoneyShake -= value;
+    }
+
+    /// <summary>The money; read from the preferences on first use.</summary>
+    public static double Money
+    {
+        get
+        {
+            if (_money < 0) Init();
+            return _money;
+        }
+    }
+
+    /// <summary>The diamonds; read from the preferences on first use.</summary>
+    public static double Diamond
+    {
+        get
+        {
+            if (_diamond < 0) Init();
+            return _diamond;
+        }
+    }
+
+    /// <summary>The money to show: the snapshot while the display is frozen, else <see cref="Money"/>.</summary>
+    public static double ShowMoney => _freeze ? freezeMoney : Money;
+
+    /// <summary>The diamonds to show: the snapshot while the display is frozen, else <see cref="Diamond"/>.</summary>
+    public static double ShowDiamond => _freeze ? freezeDiamond : Diamond;
+
+    /// <summary>The display freeze; writing true snapshots both amounts, writing false releases the display.</summary>
+    public static bool freeze
+    {
+        get => _freeze;
+        set
+        {
+            if (value)
+            {
+                _freeze = true;
+                freezeMoney = Money;
+                freezeDiamond = Diamond;
+            }
+            else
+            {
+                _freeze = false;
+            }
+        }
+    }
+
+    /// <summary>Hooks the income announcement to the lesson events, then loads both amounts.</summary>
+    public static void Init()
+    {
+        ShopBase.OnLessonUpgrade += OnIncomePerMinChangeTrigger;
+        ShopBase.OnLessonUnlock += OnIncomePerMinChangeTrigger;
+        RefreshPlayerPrefs();
+    }
+
+    /// <summary>Loads both amounts from the preferences ("0" when missing); fires nothing.</summary>
+    public static void RefreshPlayerPrefs()
+    {
+        _money = Parse(MoneyKey);
+        _diamond = Parse(DiamondKey);
+    }
+
+    public static void SetMoney(double value)
+    {
+        _money = value;
+        UserSaveManager.SetString(MoneyKey, ToStoredText(value));
+    }
+
+    public static void SetDiamond(double value)
+    {
+        _diamond = value;
+        UserSaveManager.SetString(DiamondKey, ToStoredText(value));
+    }
+
+    /// <summary>Writes both current amounts to the preferences again.</summary>
+    public static void SaveValueToLocal()
+    {
+        UserSaveManager.SetString(MoneyKey, ToStoredText(Money));
+        UserSaveManager.SetString(DiamondKey, ToStoredText(Diamond));
+    }
+
+    /// <summary>Adds money (a negative value lowers it); with isShow the money counter hears of it. Always true.</summary>
+    public static bool AddMoney(double value, bool isShow)
+    {
+        SetMoney(Money + value);
+        if (isShow) _OnMoneyChange?.Invoke(Money);
+        return true;
+    }
+
+    /// <summary>Pays money when there is enough; refused (false, no change) when short or for an infinite cost.</summary>
+    public static bool CostMoney(double value)
+    {
+        // An infinite cost marks a maximum level; with infinite money it would leave NaN behind.
+        if (double.IsPositiveInfinity(value) || !(value <= Money)) return false;
+        SetMoney(Money - value);
+        _OnMoneyChange?.Invoke(Money);
+        return true;
+    }
+
+    /// <summary>
+    /// Adds diamonds and reports "add_gem"; with isShow and a listening counter, plays the diamond
+    /// sound, tells the counter and shakes it. Always true.
+    /// </summary>
+    public static bool AddDiamond(double value, bool isShow)
+    {
+        SetDiamond(Diamond + value);
+        Analytics.CreateEvent("add_gem").Record("c", value).Send(AnalyticsEvent.ReportPlatform.Firebase);
+        if (_OnLeftDiamondChange != null && isShow) AnnounceDiamond();
+        return true;
+    }
+
+    /// <summary>Pays diamonds when there are enough and reports "cost_gem"; refused when short or for an infinite cost.</summary>
+    public static bool CostDiamond(double value)
+    {
+        if (double.IsPositiveInfinity(value) || !(value <= Diamond)) return false;
+        SetDiamond(Diamond - value);
+        Analytics.CreateEvent("cost_gem").Record("c", value).Send(AnalyticsEvent.ReportPlatform.Firebase);
+        _OnLeftDiamondChange?.Invoke(Diamond);
+        return true;
+    }
+
+    public static void Clear()
+    {
+        SetMoney(0);
+        SetDiamond(0);
+    }
+
+    public static void ClearMoney() => SetMoney(0);
+
+    public static void ClearDiamond() => SetDiamond(0);
+
+    /// <summary>Tells the money counter the current amount.</summary>
+    public static void RefreshMoney() => _OnMoneyChange?.Invoke(Money);
+
+    /// <summary>Tells a listening diamond counter the current amount, with the diamond sound and a shake.</summary>
+    public static void RefreshDiamond()
+    {
+        if (_OnLeftDiamondChange != null) AnnounceDiamond();
+    }
+
+    public static void ShakeMoney() => _OnMoneyShake?.Invoke();
+
+    public static void ShakeDiamond() => _OnDiamondShake?.Invoke();
+
+    /// <summary>Tells a listening income counter the school's income per minute.</summary>
+    public static void OnIncomePerMinChangeTrigger() => _OnIncomePerMinChange?.Invoke(ShopBase.GetTotalShopsPerMinProfit());
+
+    /// <summary>
+    /// The stored text of an amount: general format with 15 significant digits, "." as the decimal
+    /// point, exponent form for large values ("1.5E+20"). Saved games and cloud saves hold this form.
+    /// </summary>
+    public static string ToStoredText(double value) => value.ToString("G15", CultureInfo.InvariantCulture);
+
+    static void AnnounceDiamond()
+    {
+        var sound = SoundController.Instance;
+        if (sound != null && sound.IsAlive()) sound.PlaySFX(SFXType.diamond);
+        _OnLeftDiamondChange?.Invoke(Diamond);
+        ShakeDiamond();
+    }
+
+    static double Parse(string key)
+    {
+        var text = PlayerPrefs.GetString(key, "0");
+        if (double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value)) return value;
+        // The stored text stays as it is until the amount next changes.
+        Debug.LogError($"Wallet: the stored \"{key}\" is not a number ('{text}'); it counts as 0");
+        return 0;
+    }
+}
