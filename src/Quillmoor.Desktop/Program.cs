@@ -1,6 +1,8 @@
 using Quillmoor.Desktop;
 
 // The desktop host: parses the arguments, checks for a display, and runs the game in a window.
+if (ArtPreviewCommand.TryRun(args, out var artCode)) return artCode;
+
 var parsed = DesktopArgs.Parse(args, out var error);
 if (parsed == null)
 {
