@@ -18,6 +18,19 @@ public static class JsonConvert
         return false;
     }
 
+    /// <summary>The number of a JSON number value, whether it was parsed from text or built in code.</summary>
+    public static bool TryNumber(JsonNode node, out double number)
+    {
+        number = 0;
+        if (node is not JsonValue v || v.GetValueKind() != JsonValueKind.Number) return false;
+        if (v.TryGetValue(out double d)) { number = d; return true; }
+        if (v.TryGetValue(out long l)) { number = l; return true; }
+        if (v.TryGetValue(out int i)) { number = i; return true; }
+        if (v.TryGetValue(out float f)) { number = f; return true; }
+        if (v.TryGetValue(out decimal m)) { number = (double)m; return true; }
+        return false;
+    }
+
     static bool TryToObject(JsonNode node, Type type, out object value)
     {
         value = null;
@@ -32,7 +45,7 @@ public static class JsonConvert
         if (type == typeof(int) || type == typeof(long) || type == typeof(double) || type == typeof(float))
         {
             double d;
-            if (kind == JsonValueKind.Number) d = node.GetValue<double>();
+            if (kind == JsonValueKind.Number) { if (!TryNumber(node, out d)) return false; }
             else if (text == null || !double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out d)) return false;
             if (type == typeof(double)) { value = d; return true; }
             if (type == typeof(float)) { value = (float)d; return true; }
