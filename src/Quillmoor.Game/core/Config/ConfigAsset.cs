@@ -7,8 +7,6 @@ namespace Quillmoor.Core;
 /// <summary>Reads the game's JSON assets, turning every failure into a <see cref="GameConfigException"/> that names the file.</summary>
 public static class ConfigAsset
 {
-    static readonly JsonDocumentOptions options = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = false };
-
     /// <summary>The file an asset name stands for, as a path inside the assets folder ("data/msc-data.json").</summary>
     public static string FileOf(string asset)
     {
@@ -34,7 +32,7 @@ public static class ConfigAsset
     public static JsonNode Parse(string asset)
     {
         var text = Text(asset);
-        try { return JsonNode.Parse(text, documentOptions: options); }
+        try { return JsonNode.Parse(text, documentOptions: new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip }); }
         catch (JsonException e)
         {
             throw new GameConfigException(FileOf(asset), $"does not parse as JSON (line {e.LineNumber + 1}, byte {e.BytePositionInLine + 1}): {e.Message}", e);

@@ -183,7 +183,7 @@ public static class GameConfig
     {
         if (!has_load_config) init();
         if (key != null && mscDataJsonObject != null && mscDataJsonObject.TryGetPropertyValue(key, out var node)
-            && JsonConvert.TryTo(node, out T value))
+            && ConfigValue.TryTo(node, out T value))
             return value;
         var why = key != null && mscDataJsonObject?.ContainsKey(key) == true ? "does not convert" : "is missing";
         Debug.LogError($"Error in GetMscConfigValue: key \"{key}\" {why} (as {typeof(T).Name})");
@@ -200,7 +200,7 @@ public static class GameConfig
     /// <summary>The text of a key in a given language's table, whatever the current language.</summary>
     public static string GetTranslationOfLanguage(int lang, string key, params string[] args)
     {
-        if (lang == CurLang && translationJsonObject != null) return Translate(translationJsonObject, key, args);
+        if (lang == curLang && translationJsonObject != null) return Translate(translationJsonObject, key, args);
         if (!otherLanguageTables.TryGetValue(lang, out var table))
         {
             var entry = Holder.LangConfigs.FirstOrDefault(c => c.langId == lang) ?? Holder.LangConfigs.FirstOrDefault();

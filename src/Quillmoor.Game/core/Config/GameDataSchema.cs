@@ -191,7 +191,7 @@ public static class GameDataSchema
     static bool Fits(JsonNode node, Kind kind) => kind switch
     {
         Kind.Number => IsNumber(node),
-        Kind.Int => JsonConvert.TryNumber(node, out var d) && d == Math.Floor(d) && d >= int.MinValue && d <= int.MaxValue,
+        Kind.Int => ConfigValue.TryNumber(node, out var d) && d == Math.Floor(d) && d >= int.MinValue && d <= int.MaxValue,
         Kind.Text => IsText(node),
         Kind.Bool => node is JsonValue v && v.GetValueKind() is JsonValueKind.True or JsonValueKind.False,
         Kind.Numbers => node is JsonArray a && a.All(IsNumber),

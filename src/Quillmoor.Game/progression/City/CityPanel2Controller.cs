@@ -74,10 +74,10 @@ public class CityPanel2Controller : Behaviour
             if (node is not JsonObject row) continue;
             list.Add(new CityConfig
             {
-                id = JsonConvert.TryTo(row["id"], out int id) ? id : 0,
-                price = JsonConvert.TryTo(row["price"], out double price) ? price : 0,
-                multiplier = JsonConvert.TryTo(row["multiplier"], out int m) ? m : 1,
-                scene = JsonConvert.TryTo(row["scene"], out string scene) ? scene : "",
+                id = ConfigValue.TryTo(row["id"], out int id) ? id : 0,
+                price = ConfigValue.TryTo(row["price"], out double price) ? price : 0,
+                multiplier = ConfigValue.TryTo(row["multiplier"], out int m) ? m : 1,
+                scene = ConfigValue.TryTo(row["scene"], out string scene) ? scene : "",
             });
         }
         return list;

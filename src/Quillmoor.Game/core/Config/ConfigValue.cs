@@ -5,7 +5,7 @@ using System.Text.Json.Nodes;
 namespace Quillmoor.Core;
 
 /// <summary>Converts one JSON value of a configuration table to a C# type, without throwing.</summary>
-public static class JsonConvert
+public static class ConfigValue
 {
     public static bool TryTo<T>(JsonNode node, out T value)
     {
