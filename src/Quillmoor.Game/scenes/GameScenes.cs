@@ -1,20 +1,86 @@
+using PlayFabClient;
+using Quillmoor.Core;
 using Quillmoor.Engine;
+using Quillmoor.Progression;
+using Zedurad;
 
 namespace Quillmoor;
 
-/// <summary>Registers the game's scenes with the engine; the first one registered is the one the game starts in.</summary>
+/// <summary>
+/// Registers the game's scenes with the engine. The loading scene is registered first, so a host
+/// starts there; then the school "Game", the creature world's loading scene and the creature world.
+/// </summary>
 public static class GameScenes
 {
+    /// <summary>The loading scene's name.</summary>
+    public const string Loading = "_Start";
+
     /// <summary>The school scene's name.</summary>
     public const string Game = "Game";
 
+    /// <summary>The creature world's loading scene.</summary>
+    public const string ZeduradLoading = "zedurad_loading";
+
+    /// <summary>The creature world's scene.</summary>
+    public const string Zedurad = "zedurad";
+
+    /// <summary>The number of loading dots.</summary>
+    const int DotCount = 3;
+
     public static void RegisterAll()
     {
+        SceneManager.Register(Loading, BuildLoading);
         SceneManager.Register(Game, BuildGame);
+        SceneManager.Register(ZeduradLoading, BuildZeduradLoading);
+        SceneManager.Register(Zedurad, BuildZedurad);
+    }
+
+    /// <summary>The configuration holder every scene carries on its "GameController" object.</summary>
+    static void AddConfigurationHolder() =>
+        new GameObject(TextAssetHelper.ObjectName).AddComponent<TextAssetHelper>().UseGameAssets();
+
+    static void BuildLoading()
+    {
+        new GameObject("Main Camera");
+        AddConfigurationHolder();
+
+        var screen = new GameObject("LoadingCanvas");
+        var dotsRoot = new GameObject("LoadingPoints", screen.transform);
+        var dots = new List<GameObject>();
+        for (var i = 1; i <= DotCount; i++) dots.Add(new GameObject("Dot" + i, dotsRoot.transform));
+        var bars = new GameObject("LoadingBars", screen.transform);
+
+        var loader = new GameObject("GameLoader").AddComponent<GameLoader>();
+        loader.LoadingPoints = dots;
+        loader.LoadingBars = bars;
+        loader.PlayFabLoginPrefab = () => new GameObject("PlayFabLogin", typeof(Login));
+        // The start-up list: objects the school expects to find when it starts.
+        loader.LoadPrefabs = new List<Func<GameObject>>
+        {
+            () => new GameObject("RemoteConfigManager", typeof(RemoteConfigManager)),
+        };
+        // A start without network must never hang on the loading screen.
+        loader.IsWaitingForTime = false;
     }
 
     static void BuildGame()
     {
         new GameObject("Main Camera");
+        AddConfigurationHolder();
+        new GameObject("Canvas");
+        new GameObject("UserGuideController", typeof(UserGuideController));
+    }
+
+    static void BuildZeduradLoading()
+    {
+        new GameObject("Main Camera");
+        AddConfigurationHolder();
+        new GameObject("ZeduradGameLoader", typeof(ZeduradGameLoader));
+    }
+
+    static void BuildZedurad()
+    {
+        new GameObject("Main Camera");
+        AddConfigurationHolder();
     }
 }

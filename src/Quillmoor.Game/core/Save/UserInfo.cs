@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Reflection;
 using Quillmoor.Engine;
 using Quillmoor.Platform.Device;
-using Quillmoor.Services;
+using PlayFabClient;
 
 namespace Quillmoor.Core;
 

@@ -1,8 +1,9 @@
 using System.Globalization;
+using PlayFabClient;
 
 namespace Pellwright;
 
-/// <summary>Number helpers of the game. This form holds the readable number only.</summary>
+/// <summary>Time and number helpers of the game, in the least form start-up and the wallet need.</summary>
 public static class Tools
 {
     /// <summary>
@@ -21,4 +22,16 @@ public static class Tools
         var suffix = new string(new[] { (char)('A' + g / 26), (char)('A' + g % 26) });
         return (num / Math.Pow(10, 3 * g + 15)).ToString(format, CultureInfo.InvariantCulture) + suffix;
     }
+
+    /// <summary>Now on the game clock (UTC) as a digit time stamp: the decimal digits read yyyyMMddHHmmssfff.</summary>
+    public static long GetNowTimeLong()
+    {
+        var t = Login.GetRealUTCDateTime();
+        return t.Year * 10000000000000L + t.Month * 100000000000L + t.Day * 1000000000L
+            + t.Hour * 10000000L + t.Minute * 100000L + t.Second * 1000L + t.Millisecond;
+    }
+
+    /// <summary>Now on the game clock (UTC) as "yyyyMMddHHmmssffff" (18 digits).</summary>
+    public static string GetNowTimeString() =>
+        Login.GetRealUTCDateTime().ToString("yyyyMMddHHmmssffff", CultureInfo.InvariantCulture);
 }

@@ -1,14 +1,9 @@
-using Quillmoor.Engine;
-
 namespace Quillmoor.Services;
 
-/// <summary>
-/// An analytics event with its recorded parameters; one object per name for the whole process.
-/// No analytics service is connected yet, so a send delivers nothing.
-/// </summary>
+/// <summary>An analytics event with its recorded parameters, sent to one service at a time.</summary>
 public sealed class AnalyticsEvent
 {
-    /// <summary>Where a send goes.</summary>
+    /// <summary>The services an event can go to.</summary>
     public enum ReportPlatform
     {
         Firebase = 0,
@@ -17,32 +12,22 @@ public sealed class AnalyticsEvent
         ThinkingAnalytics = 3,
     }
 
-    static readonly Dictionary<string, AnalyticsEvent> dic_name_event = new();
+    readonly Dictionary<string, object> parameters = new(StringComparer.Ordinal);
 
-    [StaticReset]
-    static void ResetStatics() => dic_name_event.Clear();
+    public string Name { get; }
 
-    readonly Dictionary<string, object> dic_para_value = new();
+    /// <summary>Every parameter recorded so far (they are never cleared).</summary>
+    public IReadOnlyDictionary<string, object> Parameters => parameters;
 
-    /// <summary>The event's name.</summary>
-    public string eventName { get; }
+    internal AnalyticsEvent(string name) => Name = name;
 
-    AnalyticsEvent(string name) => eventName = name;
-
-    /// <summary>The one event object of this name, made on first use.</summary>
-    public static AnalyticsEvent Create(string name)
+    /// <summary>Records a parameter (a later value of the same key replaces it); chainable.</summary>
+    public AnalyticsEvent Record(string key, object value)
     {
-        if (!dic_name_event.TryGetValue(name, out var e)) dic_name_event[name] = e = new AnalyticsEvent(name);
-        return e;
-    }
-
-    /// <summary>Records (or replaces) a parameter; returns the same event for chaining.</summary>
-    public AnalyticsEvent Record(string name, double value)
-    {
-        dic_para_value[name] = value;
+        parameters[key] = value;
         return this;
     }
 
-    /// <summary>Sends the event to one service; no service is ready yet, so nothing is delivered.</summary>
+    /// <summary>Sends the event to a service. No service is ready yet, so nothing is delivered.</summary>
     public AnalyticsEvent Send(ReportPlatform platform) => this;
 }

@@ -1,6 +1,6 @@
 using Quillmoor.Engine;
 using Quillmoor.Hosting;
-using Quillmoor.Services;
+using PlayFabClient;
 
 namespace Quillmoor.Tests.Engine.Host;
 
@@ -26,14 +26,14 @@ public class GameHostTests : EngineTest
     }
 
     [Fact]
-    public void BootBuildsTheFirstSceneAndRunForStepsSixtyFramesASecond()
+    public void BootBuildsTheFirstSceneWhichLoadsTheSchoolAndRunForStepsSixtyFramesASecond()
     {
         var game = NewGame();
         game.Boot();
-        Assert.Equal(GameScenes.Game, SceneManager.GetActiveScene().name);
-        Assert.NotNull(GameObject.Find("Main Camera"));
+        Assert.Equal(SceneManager.RegisteredScenes[0], SceneManager.GetActiveScene().name);
 
         game.RunFor(10);
+        Assert.Equal(GameScenes.Game, SceneManager.GetActiveScene().name);
         Assert.Equal(600, Time.frameCount);
         Assert.Equal(10.0, Time.timeAsDouble, 6);
         Assert.Equal(10.0, Time.realtimeSinceStartupAsDouble, 6);

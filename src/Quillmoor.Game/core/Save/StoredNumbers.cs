@@ -1,0 +1,29 @@
+using System.Globalization;
+using Quillmoor.Engine;
+
+namespace Quillmoor.Core;
+
+/// <summary>
+/// Reads numbers from the preferences store that may have been written by another kind of writer
+/// (a cloud download writes text): an int, or text holding an int. Anything else reads as the
+/// caller's default, with a log line naming the key and the value.
+/// </summary>
+public static class StoredNumbers
+{
+    /// <summary>The stored int of a key; the default when the key is missing or holds no whole number.</summary>
+    public static int ReadInt(string key, int defaultValue)
+    {
+        if (!PlayerPrefs.Store.TryGet(key, out var v)) return defaultValue;
+        switch (v.Kind)
+        {
+            case PrefKind.Int:
+                return v.Int;
+            case PrefKind.String when int.TryParse(v.String, NumberStyles.Integer, CultureInfo.InvariantCulture, out var parsed):
+                return parsed;
+            default:
+                var shown = v.Kind == PrefKind.Float ? v.Float.ToString(CultureInfo.InvariantCulture) : v.String;
+                Debug.LogWarning($"The preference \"{key}\" holds \"{shown}\", which is no whole number; {defaultValue.ToString(CultureInfo.InvariantCulture)} is used");
+                return defaultValue;
+        }
+    }
+}

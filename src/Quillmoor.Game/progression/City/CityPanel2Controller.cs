@@ -1,0 +1,100 @@
+using System.Text.Json.Nodes;
+using Quillmoor.Core;
+using Quillmoor.Engine;
+
+namespace Quillmoor.Progression;
+
+/// <summary>
+/// The city ladder: the number of the current city and the city factors, from the rows of the game
+/// data section "evolutions". The city map panel and the city change come with the progression issue.
+/// </summary>
+public class CityPanel2Controller : Behaviour
+{
+    /// <summary>One row of "evolutions", one city; rows in city order.</summary>
+    public sealed class CityConfig
+    {
+        public int id;
+        /// <summary>Money needed to move into this city (the first row's is never paid).</summary>
+        public double price;
+        /// <summary>The factor by which this city multiplies the factor of the city before it.</summary>
+        public int multiplier;
+        public string scene;
+    }
+
+    public const string HasUnlockCityNumKey = "HasUnlockCityNum";
+
+    static int _hasUnlockCityNum = -1;
+    static List<CityConfig> _citysConfig;
+
+    /// <summary>Set just before the school scene is reloaded by a city change.</summary>
+    public static bool IsGameSceneStartFromUnlockCity;
+
+    [StaticReset]
+    static void ResetStatics()
+    {
+        _hasUnlockCityNum = -1;
+        _citysConfig = null;
+        IsGameSceneStartFromUnlockCity = false;
+    }
+
+    /// <summary>The number of the current city, from 1; read from the preferences on first use and written back.</summary>
+    public static int HasUnlockCityNum
+    {
+        get
+        {
+            if (_hasUnlockCityNum == -1)
+            {
+                _hasUnlockCityNum = StoredNumbers.ReadInt(HasUnlockCityNumKey, 1);
+                UserSaveManager.SetInt(HasUnlockCityNumKey, _hasUnlockCityNum);
+            }
+            return _hasUnlockCityNum;
+        }
+        set
+        {
+            _hasUnlockCityNum = value;
+            UserSaveManager.SetInt(HasUnlockCityNumKey, value);
+        }
+    }
+
+    /// <summary>Forgets the cached city number so that the next read takes it from the preferences.</summary>
+    public static void ResetPlayerPrefs() => _hasUnlockCityNum = -1;
+
+    /// <summary>The rows of "evolutions", read once per process.</summary>
+    public static List<CityConfig> CitysConfig => _citysConfig ??= ReadCities();
+
+    public static int MaxCityNum => CitysConfig.Count;
+
+    static List<CityConfig> ReadCities()
+    {
+        var rows = GameConfig.GetGameDataJsonObject()?["gameData"]?["evolutions"] as JsonArray;
+        var list = new List<CityConfig>();
+        if (rows == null) return list;
+        foreach (var node in rows)
+        {
+            if (node is not JsonObject row) continue;
+            list.Add(new CityConfig
+            {
+                id = ConfigValue.TryTo(row["id"], out int id) ? id : 0,
+                price = ConfigValue.TryTo(row["price"], out double price) ? price : 0,
+                multiplier = ConfigValue.TryTo(row["multiplier"], out int m) ? m : 1,
+                scene = ConfigValue.TryTo(row["scene"], out string scene) ? scene : "",
+            });
+        }
+        return list;
+    }
+
+    /// <summary>The factor of the 0-based city index: the product of the multipliers up to it; 1 below 0, all rows past the end.</summary>
+    public static double GetCityFactorByIndex(int index)
+    {
+        var cities = CitysConfig;
+        var factor = 1.0;
+        for (var i = 0; i <= index && i < cities.Count; i++) factor *= cities[i].multiplier;
+        return factor;
+    }
+
+    /// <summary>The same factor; the map, the windows and the curtain show this one.</summary>
+    public static double GetCityFactorByIndexWithoutDiamond(int index) => GetCityFactorByIndex(index);
+
+    /// <summary>The factor of the current city.</summary>
+    public static double GetCityFactor() => GetCityFactorByIndex(HasUnlockCityNum - 1);
+}

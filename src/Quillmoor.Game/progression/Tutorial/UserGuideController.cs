@@ -1,0 +1,91 @@
+using Pellwright;
+using Quillmoor.Core;
+using Quillmoor.Engine;
+
+namespace Quillmoor.Progression;
+
+/// <summary>
+/// The tutorial's saved step flags and the first-session wipe. A player who has not finished the
+/// first-session guide starts every session from an empty save. The steps themselves come with the
+/// tutorial issue.
+/// </summary>
+public sealed class UserGuideController : Behaviour
+{
+    /// <summary>What every flag reads while the tutorial is switched off.</summary>
+    public static readonly bool IsFinishDefaultValueWhenCloseGuide = true;
+
+    static UserGuideController _instance;
+
+    int NewUserAddMoney_IsGivenStatus = -1;
+    int NewUserAddMagic_IsGivenStatus = -1;
+    int Step1_IsFinishStatus = -1;
+    int Step2_IsFinishStatus = -1;
+    int Step3_IsFinishStatus = -1;
+    int Step4_IsFinishStatus = -1;
+    int StepStore_IsFinishStatus = -1;
+    int StepCreature_IsFinishStatus = -1;
+    int StepRevive_IsFinishStatus = -1;
+
+    /// <summary>True from the start to the end of the store step.</summary>
+    public bool StepStore_IsRunning;
+
+    [StaticReset]
+    static void ResetStatics() => _instance = null;
+
+    /// <summary>The scene's controller, published when it is created; null before.</summary>
+    public static UserGuideController Instance => _instance != null && _instance.IsAlive() ? _instance : null;
+
+    /// <summary>The misc setting "user_guide_close": the tutorial is switched off.</summary>
+    public static bool UserGuideClose => GameConfig.GetMscConfigValue<bool>("user_guide_close");
+
+    public bool NewUserAddMoney_IsGiven => Read(ref NewUserAddMoney_IsGivenStatus, "NewUserAddMoney_IsGivenStatus");
+    public bool NewUserAddMagic_IsGiven => Read(ref NewUserAddMagic_IsGivenStatus, "NewUserAddMagic_IsGivenStatus");
+    public bool Step1_IsFinish => Read(ref Step1_IsFinishStatus, "Step1_IsFinishStatus");
+    public bool Step2_IsFinish => Read(ref Step2_IsFinishStatus, "Step2_IsFinishStatus");
+    public bool Step3_IsFinish => Read(ref Step3_IsFinishStatus, "Step3_IsFinishStatus");
+    public bool StepStore_IsFinish => Read(ref StepStore_IsFinishStatus, "StepStore_IsFinishStatus");
+    public bool Step4_IsFinish => Read(ref Step4_IsFinishStatus, "Step4_IsFinishStatus");
+    public bool StepCreature_IsFinish => Read(ref StepCreature_IsFinishStatus, "StepCreature_IsFinishStatus");
+    public bool StepRevive_IsFinish => Read(ref StepRevive_IsFinishStatus, "StepRevive_IsFinishStatus");
+
+    /// <summary>The first-session guide is done (step 1).</summary>
+    public bool IsMainStepsFinish => Step1_IsFinish;
+
+    /// <summary>A flag: finished while the tutorial is off; else the cached preference (default 0) equals 1.</summary>
+    static bool Read(ref int cache, string key)
+    {
+        if (UserGuideClose) return IsFinishDefaultValueWhenCloseGuide;
+        if (cache == -1) cache = StoredNumbers.ReadInt(key, 0);
+        return cache == 1;
+    }
+
+    /// <summary>Marks the new-player money flag and the seven step flags unread (after a cloud download).</summary>
+    public void SetDefaultValue()
+    {
+        NewUserAddMoney_IsGivenStatus = -1;
+        Step1_IsFinishStatus = Step2_IsFinishStatus = Step3_IsFinishStatus = Step4_IsFinishStatus = -1;
+        StepStore_IsFinishStatus = StepCreature_IsFinishStatus = StepRevive_IsFinishStatus = -1;
+    }
+
+    protected override void Awake() => OnLoadingSceneStart();
+
+    /// <summary>
+    /// Publishes the controller; while the tutorial is on and its first step unfinished, wipes the
+    /// save, keeping only the three login counters.
+    /// </summary>
+    public void OnLoadingSceneStart()
+    {
+        _instance = this;
+        if (UserGuideClose || Step1_IsFinish) return;
+
+        var isFristLogin = PlayerPrefs.GetString("isFristLogin", "true");
+        var lastLoginTime = PlayerPrefs.GetString("last_login_time", Tools.GetNowTimeString());
+        var totalLoginDay = PlayerPrefs.GetInt("total_login_day", 1);
+        StudentSave.Clear();
+        PlayerPrefs.DeleteAll();
+        Wallet.Clear();
+        PlayerPrefs.SetString("isFristLogin", isFristLogin);
+        PlayerPrefs.SetString("last_login_time", lastLoginTime);
+        PlayerPrefs.SetInt("total_login_day", totalLoginDay);
+    }
+}

@@ -1,0 +1,40 @@
+using System.Collections.Immutable;
+using System.Text.Json.Nodes;
+using Quillmoor.Core;
+using Quillmoor.Engine;
+
+namespace Quillmoor.Store;
+
+/// <summary>
+/// The store, built once at start-up from the store catalogue "shop_data". Only the catalogue's
+/// root record is taken here (its five lists must be present); the items, groups, timers and
+/// piggy banks come with the store issue.
+/// </summary>
+public sealed class StoreController
+{
+    /// <summary>The catalogue's lists, all required (an empty list is allowed).</summary>
+    public static readonly ImmutableArray<string> RequiredLists = ImmutableArray.Create(
+    
+        "piggy_bank_list", "store_item_list", "store_item_group_order", "subscription_store_item_list", "store_item_timer_list");
+
+    static StoreController _instance;
+
+    [StaticReset]
+    static void ResetStatics() => _instance = null;
+
+    /// <summary>The store, created empty on first read.</summary>
+    public static StoreController instance => _instance ??= new StoreController();
+
+    /// <summary>The catalogue's root record; null until <see cref="InitConfig"/> ran.</summary>
+    public JsonObject storeConfig { get; private set; }
+
+    /// <summary>Takes the parsed catalogue; a missing list stops the start (the catalogue is part of the game).</summary>
+    public void InitConfig(JsonObject config)
+    {
+        var file = ConfigAsset.FileOf(TextAssetHelper.Instance?.shop_data ?? "shop_data");
+        if (config == null) throw new GameConfigException(file, "the store catalogue is not loaded");
+        foreach (var list in RequiredLists)
+            if (config[list] is not JsonArray) throw new GameConfigException(file, $"list \"{list}\" is missing");
+        storeConfig = config;
+    }
+}

@@ -1,0 +1,64 @@
+using Quillmoor.Engine;
+using Quillmoor.Hosting;
+
+namespace Quillmoor.Tests.Game;
+
+/// <summary>Base of game tests: a headless game over a fresh data folder, with the log lines collected.</summary>
+public abstract class GameTest : IDisposable
+{
+    protected readonly string DataDir = Directory.CreateTempSubdirectory("quillmoor-test-").FullName;
+    protected readonly List<string> Log = new();
+    protected GameHost Game;
+
+    /// <summary>Makes the game (statics reset, scenes registered); <see cref="GameHost.Boot"/> is left to the test.</summary>
+    protected GameHost Create(GameHostOptions options = null)
+    {
+        Game = GameHost.Headless((options ?? new GameHostOptions()) with { DataDir = DataDir });
+        Listen();
+        return Game;
+    }
+
+    /// <summary>A new process over the same data folder.</summary>
+    protected GameHost Restart()
+    {
+        Game = Game.Restart();
+        Listen();
+        return Game;
+    }
+
+    void Listen()
+    {
+        Debug.WriteToConsole = false;
+        Debug.LineLogged += (_, line) => Log.Add(line);
+    }
+
+    protected static string ActiveScene => SceneManager.GetActiveScene().name;
+
+    /// <summary>Boots and runs until the school scene is active.</summary>
+    protected void BootToGame(double maxSeconds = 10)
+    {
+        Game.Boot();
+        Assert.True(Game.RunUntil(() => ActiveScene == GameScenes.Game, maxSeconds),
+            "the game did not reach \"Game\"; log:\n" + string.Join("\n", Log));
+    }
+
+    /// <summary>A copy of the game's assets folder that a test may change.</summary>
+    protected string CopyAssets()
+    {
+        var target = Path.Combine(DataDir, "assets-copy");
+        foreach (var file in Directory.GetFiles(Assets.DefaultRoot(), "*", SearchOption.AllDirectories))
+        {
+            var dest = Path.Combine(target, Path.GetRelativePath(Assets.DefaultRoot(), file));
+            Directory.CreateDirectory(Path.GetDirectoryName(dest)!);
+            File.Copy(file, dest);
+        }
+        return target;
+    }
+
+    public virtual void Dispose()
+    {
+        StaticRegistry.ResetAll();
+        try { Directory.Delete(DataDir, true); }
+        catch (IOException) { }
+    }
+}

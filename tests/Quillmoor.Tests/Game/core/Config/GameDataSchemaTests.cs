@@ -1,0 +1,97 @@
+using System.Text.Json.Nodes;
+using Quillmoor.Core;
+using Quillmoor.Engine;
+using Quillmoor.Hosting;
+
+namespace Quillmoor.Tests.Game.core.Config;
+
+public class GameDataSchemaTests : GameTest
+{
+    const string File0 = "data/game-data0.json";
+
+    static JsonObject Table() =>
+        JsonNode.Parse(File.ReadAllText(Path.Combine(Assets.DefaultRoot(), File0)))!.AsObject();
+
+    static JsonObject Data(JsonObject table) => table["gameData"]!.AsObject();
+
+    public static TheoryData<string, string> Faults() => new()
+    {
+        { "no gameData", "the top-level object \"gameData\" is missing" },
+        { "no bonusCars", "section \"bonusCars\" is missing" },
+        { "no portal3", "section \"generators\", row \"portal3\": the row is missing" },
+        { "no base_cost", "section \"generators\", row \"lesson3\": column \"base_cost\" is missing" },
+        { "text multiplier", "section \"evolutions\", row \"[2]\": column \"multiplier\" must be a whole number" },
+        { "unknown quest", "section \"questOrder\", row \"[0]\": quest \"quest99\" has no row in section \"quests\"" },
+        { "short bucket list", "section \"bonusCars\", row \"VANS\": column \"min_amount\" must have one entry per bucket" },
+        { "no train speed", "section \"generators\", row \"train\": column \"salary_price\" is missing" },
+        { "no SHOPS", "section \"boosters\", row \"SHOPS\": the row is missing" },
+        { "empty ladder", "section \"evolutions\" has no city" },
+    };
+
+    static void Break(JsonObject table, string fault)
+    {
+        var data = Data(table);
+        switch (fault)
+        {
+            case "no gameData": table.Remove("gameData"); break;
+            case "no bonusCars": data.Remove("bonusCars"); break;
+            case "no portal3": data["generators"]!.AsObject().Remove("portal3"); break;
+            case "no base_cost": data["generators"]!["lesson3"]!.AsObject().Remove("base_cost"); break;
+            case "text multiplier": data["evolutions"]![2]!["multiplier"] = "x3"; break;
+            case "unknown quest": data["questOrder"]![0] = "quest99"; break;
+            case "short bucket list": data["bonusCars"]!["VANS"]!["min_amount"] = new JsonArray(1, 2); break;
+            case "no train speed": data["generators"]!["train"]!.AsObject().Remove("salary_price"); break;
+            case "no SHOPS": data["boosters"]!.AsObject().Remove("SHOPS"); break;
+            case "empty ladder": data["evolutions"] = new JsonArray(); break;
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Faults))]
+    public void AFaultyTableIsRefusedWithTheFileTheSectionAndTheRow(string fault, string message)
+    {
+        var table = Table();
+        Break(table, fault);
+        var e = Assert.Throws<GameConfigException>(() => GameDataSchema.Validate(table, File0));
+        Assert.StartsWith($"{File0}: {message}", e.Message);
+    }
+
+    [Fact]
+    public void BothShippedVariantsPassTheCheck()
+    {
+        GameDataSchema.Validate(Table(), File0);
+        var one = JsonNode.Parse(File.ReadAllText(Path.Combine(Assets.DefaultRoot(), "data/game-data1.json")))!.AsObject();
+        GameDataSchema.Validate(one, "data/game-data1.json");
+    }
+
+    [Fact]
+    public void ATableThatDoesNotParseStopsTheStartWithOneMessageNamingTheFile()
+    {
+        var assets = CopyAssets();
+        File.WriteAllText(Path.Combine(assets, "data", "game-data1.json"), "{ \"gameData\": { \"generators\": ");
+        Create(new GameHostOptions { AssetsDir = assets });
+        Game.Boot();
+        Game.RunFor(5);
+
+        Assert.Equal(GameScenes.Loading, ActiveScene);
+        Assert.False(GameConfig.has_load_config);
+        var errors = Log.Where(l => l.Contains(nameof(GameConfigException))).ToList();
+        Assert.Single(errors);
+        Assert.Contains("data/game-data1.json: does not parse as JSON", errors[0]);
+    }
+
+    [Fact]
+    public void AMissingColumnStopsTheStartBeforeTheSchoolLoads()
+    {
+        var assets = CopyAssets();
+        var table = Table();
+        Break(table, "no base_cost");
+        File.WriteAllText(Path.Combine(assets, File0), table.ToJsonString());
+        Create(new GameHostOptions { AssetsDir = assets });
+        Game.Boot();
+        Game.RunFor(5);
+
+        Assert.Equal(GameScenes.Loading, ActiveScene);
+        Assert.Single(Log, l => l.Contains($"{File0}: section \"generators\", row \"lesson3\": column \"base_cost\" is missing"));
+    }
+}
