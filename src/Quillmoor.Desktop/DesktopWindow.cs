@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using Quillmoor.Core;
 using Quillmoor.Engine;
 using Quillmoor.Hosting;
 using Raylib_cs;
@@ -52,6 +53,11 @@ public sealed class DesktopWindow
             MemoryMb = (int)(GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / (1024 * 1024)),
         }, clock);
 
+        // Sounds are synthesised once; a screenshot run draws faster than real time, so it stays silent.
+        var clipNames = SoundTable.Load().ClipNames;
+        using var audio = screenshot ? null : DesktopAudioDevice.TryOpen(clipNames);
+        if (audio != null) AudioDevice.Use(audio); else DesktopAudioDevice.RegisterClips(clipNames);
+
         var target = LoadRenderTexture(ReferenceWidth, ReferenceHeight);
         SetTextureFilter(target.Texture, TextureFilter.Bilinear);
         using var renderer = new SceneRenderer();
@@ -79,6 +85,7 @@ public sealed class DesktopWindow
             watch.Restart();
             manual?.Advance(1.0 / 60.0);
             host.Step();
+            audio?.Update();
 
             BeginTextureMode(target);
             renderer.Draw();

@@ -58,6 +58,7 @@ public static class GameScenes
         loader.LoadPrefabs = new List<Func<GameObject>>
         {
             () => new GameObject("RemoteConfigManager", typeof(RemoteConfigManager)),
+            () => SoundController.Create(SoundTable.Load()).gameObject,
         };
         // A start without network must never hang on the loading screen.
         loader.IsWaitingForTime = false;
