@@ -7,8 +7,10 @@ public class AnimatorTests : EngineTest
     /// <summary>Writes its hooks into a shared list, with the state it was called for.</summary>
     public sealed class Probe : StateMachineBehaviour
     {
-        public static List<string> Calls;
+        readonly List<string> Calls;
         public int Updates;
+
+        public Probe(List<string> calls) => Calls = calls;
 
         public override void OnStateEnter(Animator animator, AnimatorStateInfo info) => Calls?.Add("enter " + info.name);
         public override void OnStateExit(Animator animator, AnimatorStateInfo info) => Calls?.Add("exit " + info.name);
@@ -21,20 +23,10 @@ public class AnimatorTests : EngineTest
 
     readonly List<string> calls = new();
 
-    public AnimatorTests()
-    {
-        Host.FrameSeconds = 0.05;
-        Probe.Calls = calls;
-    }
-
-    public override void Dispose()
-    {
-        Probe.Calls = null;
-        base.Dispose();
-    }
+    public AnimatorTests() => Host.FrameSeconds = 0.05;
 
     /// <summary>The train's machine: waits, comes, unloads, leaves, and waits again.</summary>
-    static AnimatorController TrainController()
+    AnimatorController TrainController()
     {
         var c = new AnimatorController("train");
         c.AddTrigger("ToComing");
@@ -47,7 +39,7 @@ public class AnimatorTests : EngineTest
         coming.AddTransition(unloading).AtExitTime(1f);
         unloading.AddTransition(leaving).WhenTrigger("ToLeaving");
         leaving.AddTransition(idle).AtExitTime(1f);
-        foreach (var s in c.states) s.AddStateMachineBehaviour<Probe>();
+        foreach (var s in c.states) s.AddStateMachineBehaviour(() => new Probe(calls));
         return c;
     }
 
@@ -219,10 +211,18 @@ public class AnimatorTests : EngineTest
         Assert.Equal(4f, a.GetCurrentAnimatorStateInfo().speedMultiplier);
     }
 
+    /// <summary>Overrides the three-parameter hook and is made by the type's own constructor.</summary>
+    public sealed class Counter : StateMachineBehaviour
+    {
+        public int Entered;
+        public override void OnStateEnter(Animator animator, AnimatorStateInfo info, int layerIndex) => Entered++;
+    }
+
     [Fact]
     public void EachAnimatorHasItsOwnBehavioursAndDisabledAnimatorsDoNotRun()
     {
         var c = TrainController();
+        c.defaultState.AddStateMachineBehaviour<Counter>();
         var a = NewAnimator(c, "a");
         var b = NewAnimator(c, "b");
         Step(4);
@@ -231,6 +231,8 @@ public class AnimatorTests : EngineTest
         var pa = a.GetBehaviour<Probe>();
         var pb = b.GetBehaviour<Probe>();
         Assert.NotSame(pa, pb);
+        Assert.NotSame(a.GetBehaviour<Counter>(), b.GetBehaviour<Counter>());
+        Assert.Equal(1, a.GetBehaviour<Counter>().Entered);
         Assert.Equal(7, pa.Updates);
         Assert.Equal(3, pb.Updates);
         b.enabled = true;
