@@ -22,7 +22,7 @@ public sealed class Camera2D : Behaviour
     public float depth { get; set; }
 
     /// <summary>Width over height of the view.</summary>
-    public static float aspect => ReferenceWidth / ReferenceHeight;
+    public float aspect => ReferenceWidth / ReferenceHeight;
 
     /// <summary>The first camera that is active and enabled (in the order they were enabled), or null.</summary>
     public static Camera2D main

@@ -332,12 +332,15 @@ public abstract class Tween
     /// <summary>Seconds of one loop, or of all loops (infinity for infinite loops); the delay is not counted.</summary>
     public float Duration(bool includeLoops = true) => includeLoops ? (float)FullDuration : duration;
 
-    /// <summary>The played fraction (0..1), of all loops or of the current one.</summary>
+    /// <summary>The played fraction (0..1), of all loops or of the current one (always the current one for infinite loops).</summary>
     public float ElapsedPercentage(bool includeLoops = true)
     {
-        var d = Duration(includeLoops);
-        if (d <= 0f || float.IsInfinity(d)) return complete ? 1f : includeLoops && float.IsInfinity(d) ? 0f : Elapsed(false) / Math.Max(duration, 1e-9f);
-        return Math.Clamp(Elapsed(includeLoops) / d, 0f, 1f);
+        if (complete) return 1f;
+        var whole = includeLoops && loops >= 0;
+        var d = whole ? FullDuration : duration;
+        if (d <= 0) return 0f;
+        var e = whole ? elapsed : Elapsed(false);
+        return (float)Math.Clamp(e / d, 0.0, 1.0);
     }
 
     public int CompletedLoops() => completedLoops;

@@ -152,6 +152,8 @@ public class TweenTests : EngineTest
         Host.RunFor(0.25);
         Assert.Equal(7.5f, X(t), 2);
         Assert.Equal(0.75f, tween.Elapsed(), 2);
+        Assert.Equal(0.75f, tween.ElapsedPercentage(), 2);
+        Assert.Equal(1f, tween.Duration());
     }
 
     [Fact]
