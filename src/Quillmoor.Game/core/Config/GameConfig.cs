@@ -81,14 +81,13 @@ public static class GameConfig
     }
 
     /// <summary>
-    /// Hook for the school's areas: the eleven lessons, the eight portals, the dormitory and the
-    /// train are created here in that order, lesson1 and portal1 are opened without payment, and
-    /// every area's saved status is restored. The areas arrive with the school's economy; until
-    /// then there is nothing to create.
+    /// The school's areas: the eleven lessons, the eight portals, the dormitory and the train are
+    /// created here in that order, lesson1 and portal1 are opened without payment, and every area's
+    /// saved status is restored.
     /// </summary>
-    static void CreateAreas()
-    {
-    }
+    static void CreateAreas() =>
+        Quillmoor.School.AreaBase.CreateAll(GetGameDataJsonObject(),
+            ConfigAsset.FileOf(ReferenceEquals(gameDataJsonObject_default, gameDataJsonObject1) ? Holder.game_data1 : Holder.game_data0));
 
     /// <summary>Loads every table in order: game data, creature game data, misc settings, translations, store and cards.</summary>
     public static void LoadConfig()

@@ -1,0 +1,18 @@
+using Quillmoor.Engine;
+
+namespace Quillmoor.Progression;
+
+/// <summary>The retired diamond researches: their one factor still read, the portals' serving speed, is 1.</summary>
+public class DiamondUpgradeData
+{
+    static DiamondUpgradeData _instance;
+
+    [StaticReset]
+    static void ResetStatics() => _instance = null;
+
+    /// <summary>The research data, created on first use.</summary>
+    public static DiamondUpgradeData Instance => _instance ??= new DiamondUpgradeData();
+
+    /// <summary>The factor of the portals' serving speed; always 1.</summary>
+    public double GetPortalSpeedFactor() => 1;
+}

@@ -1,0 +1,66 @@
+using System.Globalization;
+
+namespace Quillmoor.Tools.Balance;
+
+/// <summary>The balance tool's arguments.</summary>
+public sealed class BalanceOptions
+{
+    public const string Usage =
+        "usage: balance [--data FILE]... [--minutes N] [--start-money X] [--every M]\n" +
+        "  --data FILE        a game data table (repeatable; default assets/data/game-data0.json and game-data1.json)\n" +
+        "  --minutes N        minutes of play (default 60)\n" +
+        "  --start-money X    money at the start (default 0)\n" +
+        "  --every M          minutes between the summary lines (default 5)";
+
+    public List<string> DataFiles { get; } = new();
+    public int Minutes { get; private set; } = 60;
+    public double StartMoney { get; private set; }
+    public int SummaryEveryMinutes { get; private set; } = 5;
+
+    /// <summary>The options, or null with the reason.</summary>
+    public static BalanceOptions Parse(string[] args, out string error)
+    {
+        var options = new BalanceOptions();
+        error = null;
+        for (var i = 0; i < args.Length; i++)
+        {
+            var name = args[i];
+            if (name is "-h" or "--help") { error = "balance: plays the school's economy from a game data table"; return null; }
+            if (i + 1 >= args.Length) { error = $"{name} needs a value"; return null; }
+            var value = args[++i];
+            switch (name)
+            {
+                case "--data":
+                    options.DataFiles.Add(value);
+                    break;
+                case "--minutes" when int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var minutes) && minutes > 0:
+                    options.Minutes = minutes;
+                    break;
+                case "--every" when int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var every) && every > 0:
+                    options.SummaryEveryMinutes = every;
+                    break;
+                case "--start-money" when double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var money) && money >= 0:
+                    options.StartMoney = money;
+                    break;
+                default:
+                    error = $"bad argument {name} {value}";
+                    return null;
+            }
+        }
+        if (options.DataFiles.Count == 0) options.DataFiles.AddRange(DefaultDataFiles());
+        return options;
+    }
+
+    // The tables sit beside the binaries (copied from assets/) or under the working folder.
+    static IEnumerable<string> DefaultDataFiles()
+    {
+        foreach (var variant in new[] { "game-data0.json", "game-data1.json" })
+        {
+            foreach (var folder in new[] { Path.Combine(AppContext.BaseDirectory, "assets", "data"), Path.Combine("assets", "data") })
+            {
+                var path = Path.Combine(folder, variant);
+                if (File.Exists(path)) { yield return path; break; }
+            }
+        }
+    }
+}

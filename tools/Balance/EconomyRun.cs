@@ -1,0 +1,110 @@
+using System.Globalization;
+using System.Text;
+using System.Text.Json.Nodes;
+using Quillmoor.Core;
+using Quillmoor.Engine;
+using Quillmoor.School;
+
+namespace Quillmoor.Tools.Balance;
+
+/// <summary>
+/// One headless play of the economy with the game's own areas and wallet: every second the money grows by
+/// the income per minute / 60, and the cheapest lesson upgrade or the next lesson's opening is bought
+/// whenever the money covers it. Only lessons earn, so the dormitory, the train and the portals are left
+/// alone.
+/// </summary>
+public static class EconomyRun
+{
+    sealed record Option(string Name, double Cost, Func<bool> Buy);
+
+    public static string Play(JsonObject table, string name, BalanceOptions options)
+    {
+        // A fresh process for each table: statics reset, preferences in memory.
+        StaticRegistry.ResetAll();
+        PlayerPrefs.UseStore(new MemoryPreferenceStore());
+        AreaBase.CreateAll(table, name);
+        if (options.StartMoney > 0) Wallet.AddMoney(options.StartMoney, false);
+
+        var text = new StringBuilder();
+        text.AppendLine($"== {name}: {options.Minutes} min, start money {Readable(options.StartMoney)} ==");
+        text.AppendLine("  time   money      income/min  lessons  bought");
+        var bought = 0;
+        int? firstBuy = null;
+        var unlocks = new List<(string Lesson, int Second, double Cost)>();
+        var endSecond = options.Minutes * 60;
+        for (var second = 0; second <= endSecond; second++)
+        {
+            while (true)
+            {
+                var cheapest = Options().MinBy(o => o.Cost);
+                if (cheapest == null || !(Wallet.Money >= cheapest.Cost)) break;
+                if (!cheapest.Buy()) throw new InvalidOperationException($"{cheapest.Name} refused although affordable");
+                bought++;
+                if (firstBuy == null)
+                {
+                    firstBuy = second;
+                    text.AppendLine($"  {Clock(second)}  first upgrade: {cheapest.Name} for {Readable(cheapest.Cost)}");
+                }
+                if (cheapest.Name.EndsWith(" opens", StringComparison.Ordinal))
+                {
+                    var lesson = cheapest.Name[..^" opens".Length];
+                    var gap = unlocks.Count > 0 ? second - unlocks[^1].Second : second;
+                    unlocks.Add((lesson, second, cheapest.Cost));
+                    text.AppendLine($"  {Clock(second)}  {lesson} opens for {Readable(cheapest.Cost)} ({Clock(gap)} after the previous)");
+                }
+            }
+            if (second % (options.SummaryEveryMinutes * 60) == 0)
+                text.AppendLine($"  {Clock(second)}  {Readable(Wallet.Money),-9}  {Readable(ShopBase.GetTotalShopsPerMinProfit()),-10}  {ShopBase.HasUnlockNum,7}  {bought,6}");
+            Wallet.AddMoney(ShopBase.GetTotalShopsPerMinProfit() / 60, false);
+        }
+
+        text.AppendLine("  lessons at the end:");
+        foreach (var shop in ShopBase.ShopList.Where(s => s.IsUnlocked()))
+            text.AppendLine($"    {shop.GetID(),-9} level {shop.GetCurrentProductLevel(),3}  teachers {shop.GetCurrentEmployeeNum()}  salary {shop.GetCurrentEfficiencyLevel()}  {Readable(shop.GetPerMinIncome())}/min");
+        text.AppendLine($"  first upgrade at {(firstBuy is int s ? Clock(s) : "never")}; openings: {unlocks.Count}; each gap longer than the last: {GapsGrow(unlocks)}");
+        text.AppendLine();
+        return text.ToString();
+    }
+
+    static bool GapsGrow(List<(string Lesson, int Second, double Cost)> unlocks)
+    {
+        var previous = -1;
+        var last = 0;
+        foreach (var unlock in unlocks)
+        {
+            var gap = unlock.Second - last;
+            if (gap <= previous) return false;
+            previous = gap;
+            last = unlock.Second;
+        }
+        return true;
+    }
+
+    static IEnumerable<Option> Options()
+    {
+        foreach (var shop in ShopBase.ShopList)
+        {
+            if (!shop.IsUnlocked()) continue;
+            var id = shop.GetID();
+            if (!shop.isReachMaxProductLevel())
+                yield return new Option($"{id} level {shop.GetCurrentProductLevel() + 1}", shop.GetUpgradeProductLevelCost(), () => shop.UpgradeProductLevel());
+            if (!shop.isReachMaxEmployeeNum())
+                yield return new Option($"{id} teacher {shop.GetCurrentEmployeeNum() + 1}", shop.GetUpgradeEmployeeNumCost(), () => shop.UpgradeEmployeeNum());
+            if (!shop.isReachMaxEfficiencyLevel())
+                yield return new Option($"{id} salary {shop.GetCurrentEfficiencyLevel() + 1}", shop.GetUpgradeEfficiencyLevelCost(), () => shop.UpgradeEfficiencyLevel());
+        }
+        // Lessons open in classroom order: the next one is the first closed lesson.
+        var next = ShopBase.ShopList.FirstOrDefault(shop => !shop.IsUnlocked());
+        if (next != null) yield return new Option($"{next.GetID()} opens", next.GetUnlockCost(), () => next.Unlock());
+    }
+
+    static string Clock(int seconds) => $"{seconds / 60,2}:{seconds % 60:00}";
+
+    static string Readable(double value)
+    {
+        string[] suffixes = { "", "K", "M", "B", "T" };
+        var step = 0;
+        while (Math.Abs(value) >= 1000 && step < suffixes.Length - 1) { value /= 1000; step++; }
+        return value.ToString(step == 0 ? "0.#" : "0.00", CultureInfo.InvariantCulture) + suffixes[step];
+    }
+}
