@@ -22,6 +22,9 @@ public static class EconomyRun
         // A fresh process for each table: statics reset, preferences in memory.
         StaticRegistry.ResetAll();
         PlayerPrefs.UseStore(new MemoryPreferenceStore());
+        // The table under test stands in for the loaded configuration (city factors read it too).
+        GameConfig.gameDataJsonObject_default = table;
+        GameConfig.has_load_config = true;
         AreaBase.CreateAll(table, name);
         if (options.StartMoney > 0) Wallet.AddMoney(options.StartMoney, false);
 
