@@ -20,6 +20,15 @@ public sealed class GameHost
     /// <summary>The data folder every file goes to.</summary>
     public string DataDir { get; }
 
+    /// <summary>What each analytics stand-in recorded (events, user properties), and Firebase's readiness.</summary>
+    public AnalyticsRecords Analytics { get; } = new();
+
+    /// <summary>Steers the backend stand-in (latency, failures, server clock, player data).</summary>
+    public BackendControl Backend { get; } = new();
+
+    /// <summary>Steers the network time stand-in (latency, failure, clock).</summary>
+    public NetworkTimeControl NetworkTime { get; } = new();
+
     GameHost(GameHostOptions options, IClock clock, bool isHeadless)
     {
         StaticRegistry.ResetAll();

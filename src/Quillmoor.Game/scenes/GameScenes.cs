@@ -53,10 +53,13 @@ public static class GameScenes
         var loader = new GameObject("GameLoader").AddComponent<GameLoader>();
         loader.LoadingPoints = dots;
         loader.LoadingBars = bars;
-        loader.PlayFabLoginPrefab = () => new GameObject("PlayFabLogin", typeof(Login));
+        loader.PlayFabLoginPrefab = () => new GameObject("PlayFabLogin", typeof(Login), typeof(PlayFabClient.UserData));
         // The start-up list: objects the school expects to find when it starts.
         loader.LoadPrefabs = new List<Func<GameObject>>
         {
+            () => new GameObject("Analytics", typeof(Quillmoor.Services.Analytics)),
+            () => new GameObject("FireBaseConfiguration", typeof(Quillmoor.Services.FireBaseConfiguration)),
+            () => new GameObject("GameTimeHelper", typeof(GameTimeHelper)),
             () => new GameObject("RemoteConfigManager", typeof(RemoteConfigManager)),
             () => SoundController.Create(SoundTable.Load()).gameObject,
         };

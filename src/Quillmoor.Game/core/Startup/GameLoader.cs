@@ -201,7 +201,7 @@ public sealed class GameLoader : Behaviour
     void SendLoadedReport()
     {
         ThinkingAnalyticsUtils.UpdateUserAccountProperty();
-        ThinkingAnalyticsUtils.EnableAutoTrack(AutoTrackEventType.All);
+        ThinkingAnalyticsUtils.EnableAutoTrack(Quillmoor.Platform.Analytics.AutoTrackEvents.All);
         var firstLogin = PlayerPrefs.GetString("isFristLogin", "true") == "true";
         if (firstLogin)
         {

@@ -29,12 +29,16 @@ public class CityPanel2Controller : Behaviour
     /// <summary>Set just before the school scene is reloaded by a city change.</summary>
     public static bool IsGameSceneStartFromUnlockCity;
 
+    /// <summary>Fired by the city change after the school was reset; handlers are combined as added.</summary>
+    public static event Action OnUnlockNewCity;
+
     [StaticReset]
     static void ResetStatics()
     {
         _hasUnlockCityNum = -1;
         _citysConfig = null;
         IsGameSceneStartFromUnlockCity = false;
+        OnUnlockNewCity = null;
     }
 
     /// <summary>The number of the current city, from 1; read from the preferences on first use and written back.</summary>

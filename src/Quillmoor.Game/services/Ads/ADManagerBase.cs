@@ -3,8 +3,8 @@ using Quillmoor.Engine;
 namespace Quillmoor.Services;
 
 /// <summary>
-/// The rewarded-ad service. This form holds only the two standing hooks that others listen on;
-/// no ad network is connected yet, so nothing raises them.
+/// The rewarded-ad service. This form holds the two standing hooks that others listen on and the
+/// lifetime count of played ads; no ad network is connected yet, so nothing raises the hooks.
 /// </summary>
 public abstract class ADManagerBase
 {
@@ -19,6 +19,9 @@ public abstract class ADManagerBase
 
     /// <summary>Called whenever any rewarded video closes; handlers are only ever added.</summary>
     public static RewardDidCloseCallback OnRewardVideoClose;
+
+    /// <summary>The number of rewarded ads that opened from the offers that count them ("total_ad_num").</summary>
+    public static int GetTotalADPlayNum() => PlayerPrefs.GetInt("total_ad_num", 0);
 
     [StaticReset]
     static void ResetStatics()

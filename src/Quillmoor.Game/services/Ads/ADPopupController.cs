@@ -12,7 +12,13 @@ public class ADPopupController : Behaviour
     static ADPopupController _instance;
 
     [StaticReset]
-    static void ResetStatics() => _instance = null;
+    static void ResetStatics()
+    {
+        _instance = null;
+        _OnBusWatchComplete = null;
+        _OnShopsWatchComplete = null;
+        _OnCheckoutsWatchComplete = null;
+    }
 
     /// <summary>The controller, or null when none was created or it was destroyed.</summary>
     public static ADPopupController Instance => _instance != null && _instance.IsAlive() ? _instance : null;
@@ -24,4 +30,30 @@ public class ADPopupController : Behaviour
     public BoostStatus CheckoutsBoostStatus = new();
 
     protected override void Awake() => _instance = this;
+
+    static Action _OnBusWatchComplete;
+    static Action _OnShopsWatchComplete;
+    static Action _OnCheckoutsWatchComplete;
+
+
+    /// <summary>The bus boost's ad paid; a handler is registered at most once.</summary>
+    public static event Action OnBusWatchComplete
+    {
+        add { _OnBusWatchComplete -= value; _OnBusWatchComplete += value; }
+        remove => _OnBusWatchComplete -= value;
+    }
+
+    /// <summary>The shops boost's ad paid; a handler is registered at most once.</summary>
+    public static event Action OnShopsWatchComplete
+    {
+        add { _OnShopsWatchComplete -= value; _OnShopsWatchComplete += value; }
+        remove => _OnShopsWatchComplete -= value;
+    }
+
+    /// <summary>The checkouts boost's ad paid; a handler is registered at most once.</summary>
+    public static event Action OnCheckoutsWatchComplete
+    {
+        add { _OnCheckoutsWatchComplete -= value; _OnCheckoutsWatchComplete += value; }
+        remove => _OnCheckoutsWatchComplete -= value;
+    }
 }

@@ -2,6 +2,7 @@ using PlayFabClient;
 using Quillmoor.Core;
 using Quillmoor.Engine;
 using Quillmoor.Hosting;
+using Quillmoor.Platform.Backend;
 using Quillmoor.Services;
 using Quillmoor.Store;
 
@@ -40,10 +41,10 @@ public class GameLoaderTests : GameTest
     public void TheChainRunsItsStepsInOrderAPointOneSecondApart()
     {
         Create();
+        // Both time sources fail, so the login reports false; that is only shown while the loader waits.
+        Game.NetworkTime.Fails = true;
+        Game.Backend.FailNext(BackendOperation.LoginWithCustomID, 10);
         Game.Boot();
-        Game.Step(); // the loader starts: the login object exists
-        // A failed login is only shown while the loader waits for the server time.
-        Login.Instance.ReportStartup(false);
         double config = -1, store = -1, ads = -1, load = -1;
         Assert.True(Game.RunUntil(() =>
         {
@@ -93,11 +94,14 @@ public class GameLoaderTests : GameTest
     public void WaitingForTheServerTimeShowsTheNetworkErrorInTheSystemLanguageUntilATimeArrives()
     {
         Create(new GameHostOptions { Language = "fr-FR" });
+        // The failure arrives after the chain has set its caption.
+        Game.NetworkTime.Fails = true;
+        Game.NetworkTime.LatencySeconds = 1;
+        Game.Backend.LatencySeconds = 1;
+        Game.Backend.FailNext(BackendOperation.LoginWithCustomID, 10);
         Game.Boot();
         Loader.IsWaitingForTime = true;
         Assert.True(Game.RunUntil(() => ADManager.hasInit, 5));
-
-        Login.Instance.ReportStartup(false);
         Game.RunFor(30);
 
         Assert.Equal(GameScenes.Loading, ActiveScene);
@@ -107,24 +111,28 @@ public class GameLoaderTests : GameTest
         Assert.Equal(view.NetworkErrorText, view.Caption);
         Assert.Null(Loader.async);
 
-        Login.IsGetServerTime = true;
-        Assert.True(Game.RunUntil(() => ActiveScene == GameScenes.Game, 1));
+        // There is no retry: without a server time the game stays on the loading screen.
+        Game.RunFor(60);
+        Assert.Equal(GameScenes.Loading, ActiveScene);
     }
 
     [Fact]
     public void ASuccessfulLoginWhileWaitingShowsNothingAndTheKnownServerTimeLetsTheLoadGoOn()
     {
         Create();
+        Game.NetworkTime.LatencySeconds = 2;
+        Game.Backend.LatencySeconds = 2;
         Game.Boot();
         Loader.IsWaitingForTime = true;
-        Game.Step();
-        Login.Instance.ReportStartup(true);
-        Game.RunFor(3);
-        Assert.False(Loader.View.IsNetworkErrorShown);
+        Game.RunFor(1);
+        // No time yet: the loader holds the scene load.
+        Assert.False(Login.IsGetServerTime);
         Assert.Equal(GameScenes.Loading, ActiveScene);
 
-        Login.IsGetServerTime = true;
-        Assert.True(Game.RunUntil(() => ActiveScene == GameScenes.Game, 1));
+        var view = Loader.View;
+        Assert.True(Game.RunUntil(() => ActiveScene == GameScenes.Game, 5));
+        Assert.True(Login.IsGetServerTime);
+        Assert.False(view.IsNetworkErrorShown);
     }
 
     [Fact]
@@ -147,8 +155,8 @@ public class GameLoaderTests : GameTest
         Assert.Single(EngineObject.FindObjectsOfType<Login>());
         Assert.Single(EngineObject.FindObjectsOfType<RemoteConfigManager>());
         Assert.Equal(45, Application.targetFrameRate);
-        // The 90 % report runs again on the second visit, first-start events included.
-        Assert.Equal(2, Log.Count(l => l.Contains(LoadedReportLine) && l.Contains("first start: yes")));
+        // The 90 % report runs again on the second visit (the login has recorded the first start by then).
+        Assert.Equal(2, Log.Count(l => l.Contains(LoadedReportLine)));
     }
 
     [Fact]

@@ -1,0 +1,39 @@
+using Quillmoor.Engine;
+
+namespace Quillmoor.Progression;
+
+/// <summary>The quest chain, in its least form: no quest finished yet, and the two quest events.</summary>
+public class QuestController
+{
+    static QuestController _instance;
+    static Action<Quest> _OnQuestComplete;
+    static Action<Quest> _OnQuestNew;
+
+    [StaticReset]
+    static void ResetStatics()
+    {
+        _instance = null;
+        _OnQuestComplete = null;
+        _OnQuestNew = null;
+    }
+
+    /// <summary>The quest chain's single object, created on first use.</summary>
+    public static QuestController Instance => _instance ??= new QuestController();
+
+    /// <summary>The number of quests whose award has been taken.</summary>
+    public int hasFinishQuestNum => 0;
+
+    /// <summary>The current quest's goal was first met; a handler is registered at most once.</summary>
+    public static event Action<Quest> OnQuestComplete
+    {
+        add { _OnQuestComplete -= value; _OnQuestComplete += value; }
+        remove => _OnQuestComplete -= value;
+    }
+
+    /// <summary>The next quest was loaded after an award; a handler is registered at most once.</summary>
+    public static event Action<Quest> OnQuestNew
+    {
+        add { _OnQuestNew -= value; _OnQuestNew += value; }
+        remove => _OnQuestNew -= value;
+    }
+}

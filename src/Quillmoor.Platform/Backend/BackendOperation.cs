@@ -1,0 +1,16 @@
+namespace Quillmoor.Platform.Backend;
+
+/// <summary>The backend calls the stand-in answers.</summary>
+public enum BackendOperation
+{
+    LoginWithCustomID,
+    LoginWithFacebook,
+    LoginWithGameCenter,
+    LinkCustomID,
+    GetTime,
+    GetEntityToken,
+    GetAccountInfo,
+    GetUserData,
+    UpdateUserData,
+    AndroidDevicePushNotificationRegistration,
+}

@@ -1,0 +1,7 @@
+namespace Quillmoor.Platform.Backend;
+
+/// <summary>One player data entry's value.</summary>
+public sealed record UserDataRecord
+{
+    public string Value { get; init; }
+}
