@@ -11,12 +11,15 @@ public class Text : Graphic, ILayoutElement
 {
     /// <summary>
     /// The one place text measurement is wired: the text layout built from the fonts replaces
-    /// <see cref="CrudeMeasure"/> here (and in the reset below) so every preferred size follows it.
+    /// <see cref="CrudeMeasure"/> on this line, and every preferred size follows it.
     /// </summary>
-    public static TextMeasurer Measure { get; set; } = CrudeMeasure;
+    static readonly TextMeasurer defaultMeasure = CrudeMeasure;
+
+    /// <summary>How texts are measured for layouts (tests may install their own; a reset restores the default).</summary>
+    public static TextMeasurer Measure { get; set; } = defaultMeasure;
 
     [StaticReset]
-    static void ResetStatics() => Measure = CrudeMeasure;
+    static void ResetStatics() => Measure = defaultMeasure;
 
     // Rough metrics of the stand-in measure, in em (multiples of the font size).
     const float CrudeAdvanceEm = 0.55f;
