@@ -4,6 +4,7 @@ using Quillmoor.Core;
 using Quillmoor.Engine;
 using Quillmoor.Hosting;
 using Raylib_cs;
+using Image = Raylib_cs.Image;
 using Color = Raylib_cs.Color;
 using static Raylib_cs.Raylib;
 

@@ -2,6 +2,7 @@ using System.Collections.Immutable;
 using System.Numerics;
 using Quillmoor.Engine;
 using Raylib_cs;
+using Image = Raylib_cs.Image;
 
 namespace Quillmoor.Desktop;
 

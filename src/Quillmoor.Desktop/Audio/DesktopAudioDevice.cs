@@ -1,6 +1,7 @@
 using System.Runtime.InteropServices;
 using Quillmoor.Engine;
 using Raylib_cs;
+using Image = Raylib_cs.Image;
 using static Raylib_cs.Raylib;
 
 namespace Quillmoor.Desktop;

@@ -5,5 +5,7 @@ internal static class InputFrame
 {
     internal static void Tick()
     {
+        Input.Sample();
+        EventSystem.current.Process();
     }
 }

@@ -23,6 +23,9 @@ public sealed class PointerEventData
     /// <summary>The object the pointer is over, or null.</summary>
     public GameObject pointerEnter { get; set; }
 
+    /// <summary>The object hit by the press (before looking up the parents for a handler), or null.</summary>
+    public GameObject rawPointerPress { get; set; }
+
     /// <summary>The object being dragged, or null.</summary>
     public GameObject pointerDrag { get; set; }
 
@@ -33,6 +36,18 @@ public sealed class PointerEventData
     public bool used { get; set; }
 
     public int clickCount { get; set; }
+
+    /// <summary>When the press happened, in unscaled seconds.</summary>
+    public float clickTime { get; set; }
+
+    /// <summary>True while a release would still count as a click (not dragged, not moved away).</summary>
+    public bool eligibleForClick { get; set; }
+
+    /// <summary>False makes a drag start with the first movement instead of past the threshold.</summary>
+    public bool useDragThreshold { get; set; } = true;
+
+    /// <summary>The wheel turned this frame (y: notches away from the user).</summary>
+    public System.Numerics.Vector2 scrollDelta { get; set; }
 
     public void Use() => used = true;
 }

@@ -108,16 +108,48 @@ public sealed class GameHost
         return headless != null ? Headless(options) : ForWindow(options, clock);
     }
 
-    /// <summary>Clicks a UI button or world object found by its path in the scene ("MainPanel/UpgradeBtn").</summary>
-    public void Click(string path)
+    /// <summary>
+    /// Clicks a UI button or world object found by its path in the scene ("MainPanel/UpgradeBtn")
+    /// through the real input path: a press and, a frame later, a release at its centre on screen
+    /// (a UI element's rectangle, or a collider through the main camera), so whatever is on top gets
+    /// the press instead. Returns true when the press landed on the object or inside it. An object
+    /// with neither (or a collider and no camera) gets its handlers called directly.
+    /// </summary>
+    public bool Click(string path)
     {
         var go = GameObject.Find(path)
             ?? throw new InvalidOperationException($"Click: no active object at '{path}'");
+        System.Numerics.Vector2 point;
+        if (go.transform is RectTransform rt) point = UILayout.ScreenRect(rt).center;
+        else if (go.GetComponent<Collider2D>() is { } col && PointerScript.WorldToScreen(col.worldCenter, out var onScreen)) point = onScreen;
+        else return ClickDirectly(go, path);
+
+        var hit = EventSystem.current.Raycast(point);
+        var landed = hit != null && hit.transform.IsChildOf(go.transform);
+        if (!landed)
+            Debug.LogWarning($"Click: the press at ({point.X:0.#}, {point.Y:0.#}) for '{path}' lands on {(hit == null ? "nothing" : $"'{hit.transform.Path}'")}");
+        var previous = Input.Source;
+        var scripted = new ScriptedInput();
+        Input.UseSource(scripted);
+        try
+        {
+            new PointerScript(Step, input: scripted).Tap(point);
+        }
+        finally
+        {
+            Input.UseSource(previous);
+        }
+        return landed;
+    }
+
+    static bool ClickDirectly(GameObject go, string path)
+    {
         var data = new PointerEventData { pointerPress = go, pointerEnter = go };
         var handled = false;
         foreach (var h in go.GetComponents<IPointerDownHandler>()) { h.OnPointerDown(data); handled = true; }
         foreach (var h in go.GetComponents<IPointerUpHandler>()) { h.OnPointerUp(data); handled = true; }
         foreach (var h in go.GetComponents<IPointerClickHandler>()) { h.OnPointerClick(data); handled = true; }
         if (!handled) throw new InvalidOperationException($"Click: '{path}' takes no clicks");
+        return true;
     }
 }

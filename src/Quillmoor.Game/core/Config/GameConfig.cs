@@ -231,16 +231,39 @@ public static class GameConfig
             {
                 var stored = ReadStoredLanguage();
                 if (stored == -1) CurLang = GetUserSystemLang();
-                else curLang = stored;
+                else
+                {
+                    curLang = stored;
+                    Text.Language = FontLanguageOf(stored);
+                }
             }
             return curLang;
         }
         set
         {
             curLang = value;
+            Text.Language = FontLanguageOf(value);
             UserSaveManager.SetInt(CurLangKey, value);
         }
     }
+
+    /// <summary>The language code whose font the texts of a game language are laid out in first.</summary>
+    public static string FontLanguageOf(int lang) => (LangEnum)lang switch
+    {
+        LangEnum.French => "fr",
+        LangEnum.Spanish => "es",
+        LangEnum.German => "de",
+        LangEnum.Russian => "ru",
+        LangEnum.Portuguese => "pt",
+        LangEnum.Japanese => "ja",
+        LangEnum.Korean => "ko",
+        LangEnum.Thai => "th",
+        LangEnum.Indonesia => "id",
+        LangEnum.Vietnamese => "vi",
+        LangEnum.TraditionalChinese or LangEnum.SimplifiedChinese => "zh",
+        LangEnum.Italian => "it",
+        _ => "en",
+    };
 
     /// <summary>The stored language, -1 when none; a value that is no number counts as none, with a log line.</summary>
     static int ReadStoredLanguage() => StoredNumbers.ReadInt(CurLangKey, -1);

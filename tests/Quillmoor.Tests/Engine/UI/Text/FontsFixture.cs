@@ -1,6 +1,6 @@
 using Quillmoor.Engine;
 
-namespace Quillmoor.Tests.Engine.UI.Text;
+namespace Quillmoor.Tests.Engine.UI.Typesetting;
 
 /// <summary>
 /// The game's own fonts, read once per test class from the assets copied beside the test binaries.

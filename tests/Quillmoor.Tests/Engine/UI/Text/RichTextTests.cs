@@ -1,6 +1,6 @@
 using Quillmoor.Engine;
 
-namespace Quillmoor.Tests.Engine.UI.Text;
+namespace Quillmoor.Tests.Engine.UI.Typesetting;
 
 public class RichTextTests
 {

@@ -1,7 +1,7 @@
 using System.Text;
 using Quillmoor.Engine;
 
-namespace Quillmoor.Tests.Engine.UI.Text;
+namespace Quillmoor.Tests.Engine.UI.Typesetting;
 
 public class TextMeasureTests : IClassFixture<FontsFixture>
 {

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Text;
 using Quillmoor.Engine;
 
-namespace Quillmoor.Tests.Engine.UI.Text;
+namespace Quillmoor.Tests.Engine.UI.Typesetting;
 
 public class TextWrappingTests : IClassFixture<FontsFixture>
 {
