@@ -52,7 +52,11 @@ public class PathManager : Behaviour
         groupToPathEdge = new Dictionary<PathVertex.GroupType, List<PathEdge>>();
         foreach (var edge in shortesPathes)
         {
-            if (edge?.begin == null || edge.end == null) continue;
+            if (edge?.begin == null || edge.end == null)
+            {
+                Debug.LogError($"PathManager: a stored route without a begin or an end is left out ({edge?.groupType})");
+                continue;
+            }
             if (!dicPath.TryGetValue(edge.begin, out var byEnd))
                 dicPath[edge.begin] = byEnd = new Dictionary<PathVertex, PathEdge>();
             byEnd[edge.end] = edge;
