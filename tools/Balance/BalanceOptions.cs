@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Quillmoor.Tools.Balance;
+namespace Quillmoor.Balance;
 
 /// <summary>The balance tool's arguments.</summary>
 public sealed class BalanceOptions

@@ -5,7 +5,7 @@ using Quillmoor.Core;
 using Quillmoor.Engine;
 using Quillmoor.School;
 
-namespace Quillmoor.Tools.Balance;
+namespace Quillmoor.Balance;
 
 /// <summary>
 /// One headless play of the economy with the game's own areas and wallet: every second the money grows by

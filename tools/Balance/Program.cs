@@ -1,5 +1,5 @@
 using System.Text.Json.Nodes;
-using Quillmoor.Tools.Balance;
+using Quillmoor.Balance;
 
 // Plays the school's economy headless from a game data table and prints how the first hour goes.
 var options = BalanceOptions.Parse(args, out var error);
