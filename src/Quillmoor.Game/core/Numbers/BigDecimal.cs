@@ -313,7 +313,7 @@ public struct BigDecimal : IComparable, IComparable<BigDecimal>, IEquatable<BigD
             double step = exponent > 0 ? 100 : -100;
             double power = Math.Pow(basis, step);
             if (double.IsInfinity(power))
-                return MaxValue;
+                return OverflowedPower(basis, exponent);
             BigDecimal factor = power;
             result = Create(result.mantissa * factor.mantissa, (long)result.exponent + factor.exponent);
             if (result.mantissa == 0)
@@ -609,12 +609,18 @@ public struct BigDecimal : IComparable, IComparable<BigDecimal>, IEquatable<BigD
     private static bool IsSevenDigits(long mantissa) =>
         (ulong)(mantissa + LargestMantissa) <= 2 * LargestMantissa;
 
+    // What a power beyond every double becomes: the largest value of its sign, or 0 when a negative
+    // basis has no real power (as Math.Pow answers NaN, which converts to 0).
+    private static BigDecimal OverflowedPower(double basis, double exponent)
+    {
+        if (basis < 0 && Math.Floor(exponent) != exponent)
+            return default;
+        return Saturated(basis < 0 && Math.Abs(exponent % 2) == 1);
+    }
+
     private static BigDecimal PowByLogarithm(double basis, double exponent)
     {
-        if (double.IsNaN(basis))
-            return default;
-        bool isInteger = Math.Floor(exponent) == exponent;
-        if (basis < 0 && !isInteger)
+        if (double.IsNaN(basis) || (basis < 0 && Math.Floor(exponent) != exponent))
             return default; // no real power, as Math.Pow answers NaN
         bool negative = basis < 0 && Math.Abs(exponent % 2) == 1;
         double magnitude = Math.Abs(basis);
@@ -625,7 +631,7 @@ public struct BigDecimal : IComparable, IComparable<BigDecimal>, IEquatable<BigD
 
         double decades = exponent * Math.Log10(magnitude);
         if (decades >= int.MaxValue)
-            return Saturated(negative);
+            return OverflowedPower(basis, exponent);
         if (decades < int.MinValue)
             return default;
         double whole = Math.Floor(decades);

@@ -289,6 +289,9 @@ public class BigDecimalTests
         { 4, 0.5, "2E0" },
         { 10, -2, "1E-2" },
         { 1e4, 150, "9999999E2147483647" },        // a step of 100 overflows a double
+        { -1e4, 151, "-9999999E2147483647" },      // ...keeping the sign of an odd power
+        { -1e4, 150.5, "0E0" },                    // ...or having no real value
+        { -10, 3_000_001, "-1E3000001" },
         { 2, double.PositiveInfinity, "9999999E2147483647" },
         { 0.5, double.PositiveInfinity, "0E0" },
         { 2, double.NaN, "0E0" },
