@@ -130,16 +130,9 @@ public static class ThinkingAnalyticsUtils
             return fallback;
         }
         if (text.Length == 18) value /= 10;
-        try
-        {
-            Tools.ConvertLongToDateTime(value);
-            return value;
-        }
-        catch (ArgumentOutOfRangeException)
-        {
-            Debug.LogWarning($"Preference {key} holds '{text}', which is no date; read as now");
-            return fallback;
-        }
+        if (Tools.TryConvertLongToDateTime(value, out _)) return value;
+        Debug.LogWarning($"Preference {key} holds '{text}', which is no date; read as now");
+        return fallback;
     }
 
     /// <summary>The super properties that travel with every ThinkingData event.</summary>
