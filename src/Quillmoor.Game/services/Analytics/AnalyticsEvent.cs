@@ -1,3 +1,5 @@
+using Quillmoor.Engine;
+
 namespace Quillmoor.Services;
 
 /// <summary>An analytics event with its recorded parameters, sent to one service at a time.</summary>
@@ -11,6 +13,12 @@ public sealed class AnalyticsEvent
         AppsFlyer = 2,
         ThinkingAnalytics = 3,
     }
+
+    /// <summary>Told of every send with the event and its destination, before any service is connected (tests listen here).</summary>
+    public static event Action<AnalyticsEvent, ReportPlatform> Sent;
+
+    [StaticReset]
+    static void ResetStatics() => Sent = null;
 
     readonly Dictionary<string, object> parameters = new(StringComparer.Ordinal);
 
@@ -28,6 +36,10 @@ public sealed class AnalyticsEvent
         return this;
     }
 
-    /// <summary>Sends the event to a service. No service is ready yet, so nothing is delivered.</summary>
-    public AnalyticsEvent Send(ReportPlatform platform) => this;
+    /// <summary>Sends the event to a service. No service is ready yet, so nothing is delivered; listeners of <see cref="Sent"/> are told.</summary>
+    public AnalyticsEvent Send(ReportPlatform platform)
+    {
+        Sent?.Invoke(this, platform);
+        return this;
+    }
 }

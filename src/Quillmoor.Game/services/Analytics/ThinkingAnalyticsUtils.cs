@@ -23,6 +23,9 @@ public static class ThinkingAnalyticsUtils
 
     public static void UpdateDynamicSuperProperties() { }
 
+    /// <summary>Sets the user property of the lifetime rewarded-ad count.</summary>
+    public static void UpdateUserADNumProperties() { }
+
     /// <summary>Hands the ad network's impression notices to ThinkingData.</summary>
     public static void InitIronSourcePostbacks() { }
 }
