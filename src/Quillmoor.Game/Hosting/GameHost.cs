@@ -1,4 +1,5 @@
 using Quillmoor.Engine;
+using Quillmoor.Platform.Ads;
 
 namespace Quillmoor.Hosting;
 
@@ -19,6 +20,12 @@ public sealed class GameHost
 
     /// <summary>The data folder every file goes to.</summary>
     public string DataDir { get; }
+
+    /// <summary>
+    /// The local ad network: steer what the next shows do (<see cref="LocalAdNetwork.NextAd"/>), read whether an ad
+    /// is ready (<see cref="LocalAdNetwork.Ready"/>), the shows so far and the advert on the screen.
+    /// </summary>
+    public LocalAdNetwork Ads => AdNetwork.Local;
 
     GameHost(GameHostOptions options, IClock clock, bool isHeadless)
     {
