@@ -252,7 +252,7 @@ public class ADPopupController : Behaviour
     {
         var state = StateOf(b);
         var button = ButtonOf(b);
-        state.HasClickThisTime = false;
+        if (b != BoostType.CHECKOUTS) state.HasClickThisTime = false;
         BoostFunnel.Shown(b);
         button.SlideTo(state.DefaultX, SlideSeconds);
         button.Button.Interactable = true;

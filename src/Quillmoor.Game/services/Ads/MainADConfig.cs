@@ -1,6 +1,7 @@
 using System.Collections.Immutable;
 using System.Text.Json.Nodes;
 using Quillmoor.Core;
+using Quillmoor.Engine;
 
 namespace Quillmoor.Services;
 
@@ -16,21 +17,33 @@ public sealed record MainADConfig
     /// <summary>Entry n is the income factor after n watches; entry 0 is the factor without any watch.</summary>
     public ImmutableArray<double> bonus { get; init; } = ImmutableArray.Create(1.0);
 
-    /// <summary>The row of the active game data table; a missing or broken row stops with the file and section named.</summary>
+    /// <summary>The neutral row: no window and the one factor 1, so that income is never changed.</summary>
+    public static readonly MainADConfig Neutral = new() { lastTimeSec = 0, bonus = ImmutableArray.Create(1.0) };
+
+    /// <summary>
+    /// The row of the active game data table. The table's check at start-up makes sure the row is there and
+    /// well formed; a table served without it (a partial table of a tool) gets the neutral row, with an error line.
+    /// </summary>
     public static MainADConfig Load()
     {
-        var row = GameConfig.GetGameDataJsonObject()?["gameData"]?["mainAd"] as JsonObject
-            ?? throw new GameConfigException("the game data table", "section \"mainAd\" is missing");
-        try
+        if (GameConfig.GetGameDataJsonObject()?["gameData"]?["mainAd"] is not JsonObject row
+            || row["bonus"] is not JsonArray { Count: > 0 } factors
+            || !TryNumber(row["lastTimeSec"], out var seconds)
+            || !factors.All(f => TryNumber(f, out _)))
         {
-            var factors = (row["bonus"] as JsonArray ?? throw new FormatException("column \"bonus\" is no list"))
-                .Select(n => n.GetValue<double>()).ToImmutableArray();
-            if (factors.Length == 0) throw new FormatException("column \"bonus\" needs at least one factor");
-            return new MainADConfig { lastTimeSec = row["lastTimeSec"].GetValue<double>(), bonus = factors };
+            Debug.LogError("MainADConfig: the game data table has no usable \"gameData\"/\"mainAd\" row; the income-double boost stays at factor 1");
+            return Neutral;
         }
-        catch (Exception e) when (e is FormatException or InvalidOperationException or NullReferenceException)
+        return new MainADConfig
         {
-            throw new GameConfigException("the game data table", $"section \"mainAd\": {e.Message}");
-        }
+            lastTimeSec = seconds,
+            bonus = factors.Select(f => { TryNumber(f, out var v); return v; }).ToImmutableArray(),
+        };
+    }
+
+    static bool TryNumber(JsonNode node, out double value)
+    {
+        value = 0;
+        return node is JsonValue v && v.TryGetValue(out value);
     }
 }

@@ -214,4 +214,16 @@ public class IncomeDoubleTests : AdsTest
         Assert.Equal("x3", Panel.aDPanel.Factor5);
         Assert.DoesNotContain(Log, l => l.Contains("out of range"));
     }
+
+    [Fact]
+    public void ATableServedWithoutTheRowLeavesIncomeUnchangedAndSaysSo()
+    {
+        Create();
+        Quillmoor.Core.GameConfig.gameDataJsonObject_default = new JsonObject { ["gameData"] = new JsonObject() };
+        Quillmoor.Core.GameConfig.has_load_config = true;
+
+        Assert.Equal(1, Data.GetCurrentMainADFactor());
+        Assert.Equal(0, Data.GetMainADMaxWatchTimes());
+        Assert.Contains(Log, l => l.Contains("no usable \"gameData\"/\"mainAd\" row"));
+    }
 }
