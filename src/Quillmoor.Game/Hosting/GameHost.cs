@@ -1,4 +1,5 @@
 using Quillmoor.Engine;
+using Quillmoor.Platform.Ads;
 
 namespace Quillmoor.Hosting;
 
@@ -28,6 +29,12 @@ public sealed class GameHost
 
     /// <summary>Steers the network time stand-in (latency, failure, clock).</summary>
     public NetworkTimeControl NetworkTime { get; } = new();
+
+    /// <summary>
+    /// The local ad network: steer what the next shows do (<see cref="LocalAdNetwork.NextAd"/>), read whether an ad
+    /// is ready (<see cref="LocalAdNetwork.Ready"/>), the shows so far and the advert on the screen.
+    /// </summary>
+    public LocalAdNetwork Ads => AdNetwork.Local;
 
     GameHost(GameHostOptions options, IClock clock, bool isHeadless)
     {

@@ -2,6 +2,8 @@ using PlayFabClient;
 using Quillmoor.Core;
 using Quillmoor.Engine;
 using Quillmoor.Progression;
+using Quillmoor.School;
+using Quillmoor.Services;
 using Zedurad;
 
 namespace Quillmoor;
@@ -62,6 +64,8 @@ public static class GameScenes
             () => new GameObject("GameTimeHelper", typeof(GameTimeHelper)),
             () => new GameObject("RemoteConfigManager", typeof(RemoteConfigManager)),
             () => SoundController.Create(SoundTable.Load()).gameObject,
+            // The ad network's object must exist before the ad service starts.
+            () => new GameObject("IronSrcManager", typeof(IronSrcManager)),
         };
         // A start without network must never hang on the loading screen.
         loader.IsWaitingForTime = false;
@@ -73,6 +77,22 @@ public static class GameScenes
         AddConfigurationHolder();
         new GameObject("Canvas");
         new GameObject("UserGuideController", typeof(UserGuideController));
+        BuildAds();
+    }
+
+    /// <summary>The number of the ad ship's landing points.</summary>
+    const int ShipLandingPoints = 3;
+
+    /// <summary>The rewarded-ad objects of the school: the boosts' bar and offers, the income-double panel, the notice, the readiness report, the ship.</summary>
+    static void BuildAds()
+    {
+        new GameObject("ADPopup", typeof(ADPopup), typeof(ADPopupController));
+        new GameObject("ADPanel", typeof(ADPanelController));
+        new GameObject("ADNotReadyPanel", typeof(ADNotReadyController));
+        new GameObject("ADReadyReport", typeof(ADReadyReport));
+        var ship = new GameObject("Ship").AddComponent<ShipController>();
+        for (var i = 1; i <= ShipLandingPoints; i++)
+            ship.entryPoints.Add(new GameObject("LandingPoint" + i, ship.transform));
     }
 
     static void BuildZeduradLoading()

@@ -3,17 +3,30 @@ using Quillmoor.Engine;
 namespace Quillmoor.Platform.Ads;
 
 /// <summary>
-/// The rewarded-video ad network, in its least form: the user id it is given and its impression notice.
-/// No ads are shown yet, so the notice is only raised by <see cref="ReportImpression"/>.
+/// The rewarded-video ad network the game talks to: the local stand-in unless a host installs another,
+/// the user id the game gives it and its impression notice.
 /// </summary>
 public static class AdNetwork
 {
+    static IAdNetwork current = new LocalAdNetwork();
+
     [StaticReset]
     static void ResetStatics()
     {
+        current = new LocalAdNetwork();
         UserId = null;
         ImpressionSucceeded = null;
     }
+
+    /// <summary>The network in use.</summary>
+    public static IAdNetwork Current
+    {
+        get => current;
+        set => current = value ?? throw new ArgumentNullException(nameof(value));
+    }
+
+    /// <summary>The local stand-in, for steering (null when another network is installed).</summary>
+    public static LocalAdNetwork Local => current as LocalAdNetwork;
 
     /// <summary>The user id the game gave the network.</summary>
     public static string UserId { get; private set; }

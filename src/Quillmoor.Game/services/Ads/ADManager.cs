@@ -2,17 +2,22 @@ using Quillmoor.Engine;
 
 namespace Quillmoor.Services;
 
-/// <summary>
-/// Holder of the rewarded-ad service, created once at start-up. The ad service comes with the ads
-/// issue; until then <see cref="init"/> only records that start-up reached it.
-/// </summary>
+/// <summary>Holder of the one rewarded-ad service, created once per process by the start-up chain.</summary>
 public static class ADManager
 {
-    /// <summary>True once start-up has set the ad service up.</summary>
-    public static bool hasInit { get; private set; }
+    /// <summary>The rewarded-ad service; null until <see cref="init"/> ran.</summary>
+    public static ADManagerBase adManagerBase;
 
     [StaticReset]
-    static void ResetStatics() => hasInit = false;
+    static void ResetStatics() => adManagerBase = null;
 
-    public static void init() => hasInit = true;
+    /// <summary>True once start-up has set the ad service up.</summary>
+    public static bool hasInit => adManagerBase != null;
+
+    /// <summary>Creates the service over the mediated network and starts it.</summary>
+    public static void init()
+    {
+        adManagerBase = new ADManagerIronSrc();
+        adManagerBase.InitAd();
+    }
 }

@@ -1,19 +1,204 @@
+using System.Globalization;
+using Pellwright;
+using Quillmoor.Core;
 using Quillmoor.Engine;
+using static Quillmoor.Services.ADManagerBase;
 
 namespace Quillmoor.Services;
 
-/// <summary>The income-double boost panel, in its least form: the event of its ad.</summary>
+/// <summary>
+/// The income-double panel: it offers the rewarded ad that raises the income factor one step, shows the
+/// factors and the time left of the window, and keeps the main screen's boost badge up to date every second.
+/// </summary>
 public class ADPanelController : Behaviour
 {
+    static ADPanelController _instance;
     static Action _OnADWatchComplete;
 
     [StaticReset]
-    static void ResetStatics() => _OnADWatchComplete = null;
+    static void ResetStatics()
+    {
+        _instance = null;
+        _OnADWatchComplete = null;
+    }
 
-    /// <summary>Raised after each watch that paid; a handler is registered at most once.</summary>
+    /// <summary>The panel of the scene, or null.</summary>
+    public static ADPanelController Instance => _instance != null && _instance.IsAlive() ? _instance : null;
+
+    /// <summary>After each watch that paid; a handler is held once (adding removes it first).</summary>
     public static event Action OnADWatchComplete
     {
         add { _OnADWatchComplete -= value; _OnADWatchComplete += value; }
         remove => _OnADWatchComplete -= value;
     }
+
+    /// <summary>The panel's view.</summary>
+    public ADPanel aDPanel { get; } = new();
+
+    /// <summary>The main screen's boost badge that this panel keeps up to date.</summary>
+    public IncomeBoostBadge Badge { get; } = new();
+
+    /// <summary>Ads opened since the panel was last shown.</summary>
+    public int hasWatchNumUntilCloseWindow;
+
+    /// <summary>The click lock of the ad button: set while an ad is asked for, cleared by its callbacks.</summary>
+    public bool click_limit;
+
+    public bool IsOpen => aDPanel.Visible;
+
+    static MainADData Data => MainADData.Instance;
+
+    protected override void Awake() => _instance = this;
+
+    protected override void Start() => InitUI();
+
+    public bool IsPanel() => true;
+
+    public ADPanel GetPanel() => aDPanel;
+
+    /// <summary>Opens the panel unless it is open: <see cref="OnShow"/>, then <see cref="UpdateUI"/>.</summary>
+    public void Show()
+    {
+        if (IsOpen) return;
+        aDPanel.Visible = true;
+        OnShow();
+        UpdateUI();
+    }
+
+    /// <summary>Closes the panel when it is open.</summary>
+    public void Hide() => aDPanel.Visible = false;
+
+    public void OnShow() => hasWatchNumUntilCloseWindow = 0;
+
+    /// <summary>Fixed texts, the five table factors, the buttons, and the per-second refresh.</summary>
+    public void InitUI()
+    {
+        // The school scene's per-second tick: first one second after the start, then every second.
+        InvokeRepeating(UpdateUIPerSec, 1f, 1f);
+        aDPanel.PanelTitle = GameConfig.GetTranslation("coinamp_title");
+        aDPanel.Name = GameConfig.GetTranslation("coinamp_title");
+        aDPanel.Desc = GameConfig.GetTranslation("coinamp_des");
+        // A table shorter than five factors shows its last factor in the remaining places.
+        var last = Data.config.bonus.Length - 1;
+        aDPanel.Factor1 = "x" + Number(Data.GetMainADFactorByWatchADTimes(Math.Min(0, last)));
+        aDPanel.Factor2 = "x" + Number(Data.GetMainADFactorByWatchADTimes(Math.Min(1, last)));
+        aDPanel.Factor3 = "x" + Number(Data.GetMainADFactorByWatchADTimes(Math.Min(2, last)));
+        aDPanel.Factor4 = "x" + Number(Data.GetMainADFactorByWatchADTimes(Math.Min(3, last)));
+        aDPanel.Factor5 = "x" + Number(Data.GetMainADFactorByWatchADTimes(Math.Min(4, last)));
+        aDPanel.CloseButton.RemoveAllListeners();
+        aDPanel.CloseButton.AddListener(OnClickCloseBtn);
+        aDPanel.ADBtn.RemoveAllListeners();
+        aDPanel.ADBtn.AddListener(PlayAD);
+        aDPanel.Time = "";
+        Badge.Button.RemoveAllListeners();
+        Badge.Button.AddListener(Show);
+    }
+
+    /// <summary>Every text of the panel from the boost's state.</summary>
+    public void UpdateUI()
+    {
+        RefreshCounters();
+        aDPanel.MaxFactor = GameConfig.GetTranslation("coinamp_max", Number(Data.GetMainADMaxFactor()));
+    }
+
+    /// <summary>The per-second refresh: the open panel (all but the maximum), then the main screen's badge.</summary>
+    public void UpdateUIPerSec()
+    {
+        if (IsOpen) RefreshCounters();
+        var count = Data.HasWatchADNum;
+        if (count < 1)
+        {
+            Badge.Visible = false;
+            Badge.SpriteIndex = -1;
+            return;
+        }
+        Badge.Visible = true;
+        Badge.LeftTime = Tools.ConvertSecToFormat2(Data.GetEffectLeftTimeSec());
+        Badge.SpriteIndex = count - 1;
+    }
+
+    void RefreshCounters()
+    {
+        var count = Data.HasWatchADNum;
+        var max = Data.GetMainADMaxWatchTimes();
+        aDPanel.Factor = "x" + Number(Data.GetCurrentMainADFactor());
+        // With a table of one factor nothing can be watched: the bar stays empty.
+        aDPanel.scrollBar = max > 0 ? (float)count / max : 0f;
+        var left = Data.GetEffectLeftTimeSec();
+        aDPanel.Time = left < 1 ? "" : Tools.ConvertSecToFormat2(left);
+        if (count >= max)
+        {
+            aDPanel.ADBtn.Active = false;
+            return;
+        }
+        aDPanel.ADBtn.Active = true;
+        aDPanel.ADBtnText = Number(Data.GetMainADFactorByWatchADTimes(count + 1));
+    }
+
+    /// <summary>The ad button: the rewarded-ad sequence on the income-double placement.</summary>
+    public void PlayAD()
+    {
+        if (click_limit) return;
+        AnalyticsUtils.ReportDoubleADPlayClick(Data.GetCurrentMainADFactor(), Data.GetEffectLeftTimeSec());
+        var service = ADManager.adManagerBase;
+        var placement = service?.GetPlaceIdString(RewardPlaceId.IncomeDouble) ?? "";
+        var adFree = ADManagerConfig.isAdFree();
+        if (service != null && service.isRewardReady(placement, adFree))
+        {
+            service.SetRewardCallback(RewardDidOpenCallback, RewardDidCloseCallback, RewardDidGivenCallback,
+                RewardDidAbandonCallback, RewardDidClickCallback);
+            Debug.Log("===> reward is ready");
+            click_limit = true;
+            service.PlayRewardAd(placement, adFree);
+        }
+        else
+        {
+            ADNotReadyController.Instance?.Show();
+        }
+        var ready = service != null && service.isRewardReady(placement, false);
+        Analytics.CreateEvent("T0O").Record("I", 2L).Record("R", ready ? 1L : 0L).Record("S", 0L)
+            .Send(AnalyticsEvent.ReportPlatform.UPTrace);
+    }
+
+    /// <summary>The close button: the button sound, the panel hides, the exit is reported.</summary>
+    public void OnClickCloseBtn()
+    {
+        SoundController.Instance?.PlaySFX(SFXType.button);
+        Hide();
+        AnalyticsUtils.ReportDoubleADPanelExit(hasWatchNumUntilCloseWindow, Data.GetCurrentMainADFactor(), Data.GetEffectLeftTimeSec());
+    }
+
+    public void RewardDidOpenCallback(string placementId)
+    {
+        AddTotalADPlayNum();
+        AnalyticsUtils.ReportDoubleADPlay();
+        ThinkingAnalyticsUtils.UpdateUserADNumProperties();
+        hasWatchNumUntilCloseWindow++;
+    }
+
+    public void RewardDidGivenCallback(string placementId)
+    {
+        AnalyticsUtils.ReportDoubleADRewardGiven(Data.GetCurrentMainADFactor() + 1, Data.GetEffectLeftTimeSec());
+        Data.OnFinishWatchAdTrigger();
+        UpdateUI();
+        _OnADWatchComplete?.Invoke();
+        click_limit = false;
+    }
+
+    public void RewardDidCloseCallback(string placementId)
+    {
+        AnalyticsUtils.ReportDoubleADClose();
+        click_limit = false;
+    }
+
+    public void RewardDidClickCallback(string placementId) => AnalyticsUtils.ReportDoubleADClick();
+
+    public void RewardDidAbandonCallback(string placementId)
+    {
+        AnalyticsUtils.ReportDoubleADRewardAbandon(Data.GetCurrentMainADFactor(), Data.GetEffectLeftTimeSec());
+        click_limit = false;
+    }
+
+    /// <summary>A factor in its shortest decimal text.</summary>
+    static string Number(double value) => value.ToString(CultureInfo.InvariantCulture);
 }

@@ -25,6 +25,9 @@ public sealed class AnalyticsEvent
     /// <summary>One rename for ThinkingData: a parameter of these events goes under another name.</summary>
     sealed record Rename(FrozenSet<string> Events, string Parameter, string NewName);
 
+    /// <summary>Told of every send with the event and its destination (tests listen here).</summary>
+    public static event Action<AnalyticsEvent, ReportPlatform> Sent;
+
     // The first row that matches an event and a parameter decides its name on ThinkingData.
     static readonly Rename[] renames =
     {
@@ -47,6 +50,7 @@ public sealed class AnalyticsEvent
     static void ResetStatics()
     {
         lock (cacheLock) dic_name_event = null;
+        Sent = null;
     }
 
     static FrozenSet<string> Set(params string[] names) => names.ToFrozenSet(StringComparer.Ordinal);
@@ -95,6 +99,7 @@ public sealed class AnalyticsEvent
     /// <summary>Sends the event with every parameter it carries to one service; returns the same event.</summary>
     public AnalyticsEvent Send(ReportPlatform platform)
     {
+        Sent?.Invoke(this, platform);
         switch (platform)
         {
             case ReportPlatform.Firebase:
