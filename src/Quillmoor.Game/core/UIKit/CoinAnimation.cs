@@ -146,6 +146,8 @@ public class CoinAnimation : Behaviour
                 f.head = MoveTowards(f.head, to, step, out var moved);
                 f.travelled += moved;
                 maxDistanceDelta = step;
+                // The one particle stream follows the newest flight.
+                if (i == flights.Count - 1 && coinPs != null) coinPs.transform.position = f.head;
                 if (Vector3.DistanceSquared(f.head, to) >= LandedSqrDistance)
                 {
                     PlacePieces(f, Progress(f, to));
@@ -156,8 +158,6 @@ public class CoinAnimation : Behaviour
             ReleasePieces(f);
             Land(f.callback);
         }
-        // The one particle stream follows the newest flight.
-        if (flights.Count > 0 && coinPs != null) coinPs.transform.position = flights[^1].head;
         isPlaying = flights.Count > 0;
     }
 
