@@ -18,6 +18,9 @@ public class GotCoinPoolTests : EngineTest
         pool.Play(120, new Vector3(1, 2, 0));
         var first = pool.GetComponentsInChildren<GotCoin>().Single();
         Assert.Equal("+120.00", first.moneyShow.text.text);
+        Assert.Same(first.transform, first.moneyShow.transform.parent);
+        Assert.Same(first.gameObject, first.gotCoin.gameObject);
+        Assert.True(first.gotCoin.isPlaying);
         Step(60);
         pool.Play(5, new Vector3(3, 4, 0));
         Assert.Equal(2, pool.GetComponentsInChildren<GotCoin>().Count);

@@ -97,6 +97,28 @@ public class TextWidgetTests : EngineTest
     }
 
     [Fact]
+    public void TheWritingSoundStartsWithTheLineAndStopsWhenATapFinishesItButNotAtItsNaturalEnd()
+    {
+        var table = SoundTable.Load();
+        foreach (var name in table.ClipNames) AudioClips.Register(new AudioClip(name, 5f));
+        var sound = SoundController.Create(table);
+        Step();
+        bool Writing() => sound.SFXAudioSources.Any(s => s.isPlaying && s.clip == sound.SFXAudioClips[(int)SFXType.writing]);
+
+        var typer = OnText<StringDisplayer>();
+        typer.Begin("The first lesson starts soon.");
+        Assert.True(Writing());
+        Step(30);
+        typer.Stop(true);
+        Assert.False(Writing());
+
+        typer.Begin("Short line.");
+        Step(60);
+        Assert.True(typer.IsFinish());
+        Assert.True(Writing());
+    }
+
+    [Fact]
     public void ClipboardTakesTheText()
     {
         ClipboardExtension.CopyToClipboard("424242");
