@@ -1,0 +1,106 @@
+using System.Text;
+using Quillmoor.Engine;
+
+namespace Quillmoor.Core;
+
+/// <summary>
+/// A typewriter: reveals a string on a text one character per step, with the writing sound (the
+/// tutorial's dialogue). A tap can finish the line once enough of it shows.
+/// </summary>
+public class StringDisplayer : Behaviour
+{
+    /// <summary>A reveal can be stopped only once this many characters show, so a tap meant for the last line does not skip this one.</summary>
+    const int MinCharactersToStop = 10;
+
+    /// <summary>The text written to; the one on the same object unless the scene sets another.</summary>
+    public Text mText;
+
+    /// <summary>Characters per second (at most one per frame).</summary>
+    public float fps = 30f;
+
+    /// <summary>Seconds per character.</summary>
+    public float d_fps;
+
+    public float m_time;
+
+    /// <summary>The part revealed so far.</summary>
+    public readonly StringBuilder stringBuilder = new();
+
+    public char[] targetCharArray = Array.Empty<char>();
+    public string targetString = "";
+
+    /// <summary>Characters revealed so far; -1 when not typing.</summary>
+    public int currentIndex = -1;
+
+    public bool isFinish;
+    public bool isPause;
+
+    protected override void Awake()
+    {
+        mText ??= GetComponent<Text>();
+        d_fps = 1f / fps;
+    }
+
+    /// <summary>Starts revealing a string from its first character; the text keeps its old content until then.</summary>
+    public void Begin(string str)
+    {
+        targetString = str ?? "";
+        targetCharArray = targetString.ToCharArray();
+        stringBuilder.Clear();
+        currentIndex = 0;
+        isFinish = false;
+        d_fps = 1f / fps;
+        Sound()?.PlaySFX(SFXType.writing);
+    }
+
+    public void Pause() => isPause = true;
+
+    public void Continue() => isPause = false;
+
+    /// <summary>
+    /// Ends the reveal once at least ten characters show (else nothing): the whole line when
+    /// <paramref name="forceFinish"/> is set, or what shows; the writing sound stops.
+    /// </summary>
+    public void Stop(bool forceFinish)
+    {
+        if (currentIndex < MinCharactersToStop) return;
+        currentIndex = -1;
+        if (forceFinish && mText != null) mText.text = targetString;
+        isFinish = true;
+        Sound()?.StopSFX(SFXType.writing);
+    }
+
+    public bool IsFinish() => isFinish;
+
+    protected override void Update()
+    {
+        m_time += Time.deltaTime;
+        if (m_time <= d_fps) return;
+        m_time = 0f;
+        Step();
+    }
+
+    void Step()
+    {
+        if (currentIndex >= 0 && currentIndex < targetCharArray.Length)
+        {
+            if (isPause) return;
+            var c = targetCharArray[currentIndex++];
+            stringBuilder.Append(c);
+            // A character outside the basic plane is two halves: both go in one step.
+            if (char.IsHighSurrogate(c) && currentIndex < targetCharArray.Length && char.IsLowSurrogate(targetCharArray[currentIndex]))
+                stringBuilder.Append(targetCharArray[currentIndex++]);
+            if (mText != null) mText.text = stringBuilder.ToString();
+            return;
+        }
+        // The end of a natural reveal leaves the writing sound to run out by itself.
+        currentIndex = -1;
+        isFinish = true;
+    }
+
+    static SoundController Sound()
+    {
+        var sound = SoundController.Instance;
+        return sound != null && sound.IsAlive() ? sound : null;
+    }
+}
