@@ -54,36 +54,29 @@ public static class GameCanvasBuilder
 
     /// <summary>
     /// One reward fly: from the screen's centre to a target where the main screen's counter sits (the
-    /// main screen may point the fly at its own counter). The coin particles carry the flight.
+    /// main screen may point the fly at its own counter). Its particle system times the flight.
     /// </summary>
     static CoinAnimation Fly(string name, Transform parent, string targetName, Vector2 targetAnchor, Vector2 targetOffset)
     {
+        var begin = Placed(name + "Begin", parent, Centre, Vector2.Zero, new Vector2(10f, 10f));
+        var target = Placed(targetName, parent, targetAnchor, targetOffset, new Vector2(10f, 10f));
         var layer = Stretched(name, parent);
         var fly = layer.gameObject.AddComponent<CoinAnimation>();
-        fly.BeginPos = Placed("BeginPos", layer, Centre, Vector2.Zero, new Vector2(10f, 10f));
-        fly.target = Placed(targetName, layer, targetAnchor, targetOffset, new Vector2(10f, 10f));
-        // A stream of coins along the flight, and a burst where it starts.
-        fly.coinPs = Emitter("CoinPs", layer, FlySeconds, 14f / FlySeconds, 0, 0.5f, 60f);
-        fly.coinBigPs = Emitter("CoinBigPs", layer, 0.4f, 0f, 8, 0.4f, 90f);
+        fly.BeginPos = begin;
+        fly.target = target;
+        fly.coinPs = Timer("coinPs", layer, FlySeconds);
+        fly.coinBigPs = Timer("coinBigPs", layer, FlySeconds);
         return fly;
     }
 
-    static ParticleEmitter Emitter(string name, Transform parent, float seconds, float rate, int burst, float life, float size)
+    /// <summary>A particle system that emits nothing of its own and only carries the flight's duration.</summary>
+    static ParticleEmitter Timer(string name, Transform parent, float seconds)
     {
-        var rt = Placed(name, parent, Centre, Vector2.Zero, new Vector2(10f, 10f));
-        var ps = rt.gameObject.AddComponent<ParticleEmitter>();
+        var ps = new GameObject(name, parent).AddComponent<ParticleEmitter>();
         ps.playOnAwake = false;
         ps.loop = false;
         ps.duration = seconds;
-        ps.rateOverTime = rate;
-        if (burst > 0) ps.AddBurst(new ParticleBurst(0f, burst));
-        ps.startLifetimeMin = ps.startLifetimeMax = life;
-        ps.startSpeedMin = 40f;
-        ps.startSpeedMax = 160f;
-        ps.spread = 360f;
-        ps.startSize = size;
-        ps.endSize = size * 0.6f;
-        ps.endColor = Color.white.WithAlpha(0f);
+        ps.rateOverTime = 0f;
         return ps;
     }
 

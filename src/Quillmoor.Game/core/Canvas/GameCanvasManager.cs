@@ -79,14 +79,16 @@ public class GameCanvasManager : Behaviour
 
     readonly WaitForSeconds tickWait = new(TickSeconds);
 
-    // Each fly animation holds one pending arrival callback, and a new play replaces it. The rewards
-    // of flies started before the earlier ones landed would be lost that way, so the manager keeps
-    // every pending reward itself and credits them all when the animation arrives.
-    readonly List<CoinAnimation.PlayOverDelegate> pendingCoinRewards = new();
-    readonly List<CoinAnimation.PlayOverDelegate> pendingDiamondRewards = new();
-    CoinAnimation.PlayOverDelegate coinArrived;
-    CoinAnimation.PlayOverDelegate diamondArrived;
+    // A fly animation may hold only one pending arrival callback, a new play replacing it; the reward
+    // of a fly overtaken that way would be lost. So the manager keeps every pending reward itself, in
+    // the order the flies started, and each arrival credits its own reward and any earlier one whose
+    // arrival was dropped.
+    readonly List<PendingReward> pendingCoinRewards = new();
+    readonly List<PendingReward> pendingDiamondRewards = new();
+    int flyCount;
     NewGuideHelper.ReceiveCommand clickShopReceiver;
+
+    readonly record struct PendingReward(int Fly, CoinAnimation.PlayOverDelegate Callback);
 
     protected override void Awake()
     {
@@ -96,8 +98,6 @@ public class GameCanvasManager : Behaviour
         clickShopReceiver = OnReceiveClickShopEvent;
         NewGuideHelper.ReceiveCommandDelegate += clickShopReceiver;
         OnGameSceneUpdatePerSec = null;
-        coinArrived = () => CreditPending(pendingCoinRewards);
-        diamondArrived = () => CreditPending(pendingDiamondRewards);
     }
 
     protected override void Start()
@@ -342,7 +342,7 @@ public class GameCanvasManager : Behaviour
         bool isTargetPos = false, Transform targetPos = null, Vector3 beginPos = default)
     {
         Debug.LogError("PlayCoinAddAnim");
-        Fly(coinAnimation, pendingCoinRewards, coinArrived, callback, isTargetPos, targetPos, beginPos);
+        Fly(coinAnimation, pendingCoinRewards, callback, isTargetPos, targetPos, beginPos);
         if (withReport) ReportReward(1, value);
     }
 
@@ -351,32 +351,35 @@ public class GameCanvasManager : Behaviour
         bool isTargetPos = false, Transform targetPos = null, Vector3 beginPos = default)
     {
         Debug.LogError("PlayDiamondAddAnim");
-        Fly(diamondAnimation, pendingDiamondRewards, diamondArrived, callback, isTargetPos, targetPos, beginPos);
+        Fly(diamondAnimation, pendingDiamondRewards, callback, isTargetPos, targetPos, beginPos);
         if (withReport) ReportReward(2, value);
     }
 
-    static void Fly(CoinAnimation animation, List<CoinAnimation.PlayOverDelegate> pending, CoinAnimation.PlayOverDelegate arrived,
-        CoinAnimation.PlayOverDelegate callback, bool isTargetPos, Transform targetPos, Vector3 beginPos)
+    void Fly(CoinAnimation animation, List<PendingReward> pending, CoinAnimation.PlayOverDelegate callback,
+        bool isTargetPos, Transform targetPos, Vector3 beginPos)
     {
-        if (callback != null) pending.Add(callback);
+        var fly = ++flyCount;
+        if (callback != null) pending.Add(new PendingReward(fly, callback));
         if (animation == null || !animation.IsAlive())
         {
             // Without the animation nothing would ever land; the reward is credited at once instead.
             Debug.LogError("GameCanvasManager: no reward fly animation in the scene; the reward is credited at once");
-            CreditPending(pending);
+            CreditUpTo(pending, fly);
             return;
         }
-        animation.Play(isTargetPos, targetPos, beginPos, arrived);
+        animation.Play(isTargetPos, targetPos, beginPos, () => CreditUpTo(pending, fly));
     }
 
-    /// <summary>Runs every pending arrival callback in the order the flies started.</summary>
-    static void CreditPending(List<CoinAnimation.PlayOverDelegate> pending)
+    /// <summary>Runs the pending rewards of this fly and of every fly started before it, in the order they started.</summary>
+    static void CreditUpTo(List<PendingReward> pending, int fly)
     {
-        if (pending.Count == 0) return;
+        var n = 0;
+        while (n < pending.Count && pending[n].Fly <= fly) n++;
+        if (n == 0) return;
         // A callback may start a new fly; that one waits for its own arrival.
-        var landed = pending.ToArray();
-        pending.Clear();
-        foreach (var callback in landed) callback();
+        var landed = pending.GetRange(0, n);
+        pending.RemoveRange(0, n);
+        foreach (var reward in landed) reward.Callback();
     }
 
     static void ReportReward(int kind, double value) =>
