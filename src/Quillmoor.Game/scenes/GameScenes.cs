@@ -26,9 +26,6 @@ public static class GameScenes
     /// <summary>The creature world's scene.</summary>
     public const string Zedurad = "zedurad";
 
-    /// <summary>The number of loading dots.</summary>
-    const int DotCount = 3;
-
     public static void RegisterAll()
     {
         SceneManager.Register(Loading, BuildLoading);
@@ -46,15 +43,8 @@ public static class GameScenes
         new GameObject("Main Camera");
         AddConfigurationHolder();
 
-        var screen = new GameObject("LoadingCanvas");
-        var dotsRoot = new GameObject("LoadingPoints", screen.transform);
-        var dots = new List<GameObject>();
-        for (var i = 1; i <= DotCount; i++) dots.Add(new GameObject("Dot" + i, dotsRoot.transform));
-        var bars = new GameObject("LoadingBars", screen.transform);
-
         var loader = new GameObject("GameLoader").AddComponent<GameLoader>();
-        loader.LoadingPoints = dots;
-        loader.LoadingBars = bars;
+        LoadingSceneBuilder.BuildStartScreen(loader);
         loader.PlayFabLoginPrefab = () => new GameObject("PlayFabLogin", typeof(Login), typeof(PlayFabClient.UserData));
         // The start-up list: objects the school expects to find when it starts.
         loader.LoadPrefabs = new List<Func<GameObject>>
@@ -73,9 +63,11 @@ public static class GameScenes
 
     static void BuildGame()
     {
-        new GameObject("Main Camera");
+        new GameObject("Main Camera", typeof(CameraController));
         AddConfigurationHolder();
-        new GameObject("Canvas");
+        GameCanvasBuilder.Build();
+        OverlayBuilder.BuildCurtain();
+        OverlayBuilder.BuildBlackMask();
         new GameObject("UserGuideController", typeof(UserGuideController));
         BuildAds();
     }
@@ -99,7 +91,8 @@ public static class GameScenes
     {
         new GameObject("Main Camera");
         AddConfigurationHolder();
-        new GameObject("ZeduradGameLoader", typeof(ZeduradGameLoader));
+        var loader = new GameObject("ZeduradGameLoader").AddComponent<ZeduradGameLoader>();
+        LoadingSceneBuilder.BuildZeduradScreen(loader);
     }
 
     static void BuildZedurad()

@@ -1,0 +1,65 @@
+using Pellwright;
+using Quillmoor.Engine;
+using Quillmoor.Services;
+using Zedurad;
+
+namespace Quillmoor.Core;
+
+/// <summary>
+/// Switches between the school "Game" and the creature world "zedurad", always through the small
+/// loading scene "zedurad_loading", and reports how long the player stayed in each world.
+/// </summary>
+public static class SceneMananger
+{
+    /// <summary>The small loading scene every change between the two worlds passes through.</summary>
+    public const string ZeduradLoadingScene = "zedurad_loading";
+
+    /// <summary>Unix milliseconds (server-corrected clock) when the school was entered; -1 at process start.</summary>
+    public static long EnterSceneTimeStamp_school = -1;
+
+    /// <summary>Unix milliseconds (server-corrected clock) when the creature world was entered; -1 at process start.</summary>
+    public static long EnterSceneTimeStamp_zedurad = -1;
+
+    [StaticReset]
+    static void ResetStatics()
+    {
+        EnterSceneTimeStamp_school = -1;
+        EnterSceneTimeStamp_zedurad = -1;
+    }
+
+    /// <summary>Leaves the school for the creature world.</summary>
+    public static void FromSchoolToZedurad()
+    {
+        ZeduradGameLoader.nextSceneName = "zedurad";
+        SceneManager.LoadScene(ZeduradLoadingScene);
+        Analytics.CreateEvent("mc_enter_loading_scene").Record("t", 1).Send(AnalyticsEvent.ReportPlatform.Firebase);
+        OnLeaveSchoolScene();
+        OnEnterZeduradScene();
+    }
+
+    /// <summary>Leaves the creature world for the school.</summary>
+    public static void FromZeduradToSchool()
+    {
+        ZeduradGameLoader.nextSceneName = "Game";
+        SceneManager.LoadScene(ZeduradLoadingScene);
+        Analytics.CreateEvent("mc_enter_loading_scene").Record("t", 2).Send(AnalyticsEvent.ReportPlatform.Firebase);
+        OnLeaveZeduradScene();
+    }
+
+    /// <summary>The school scene started: its entry time is now.</summary>
+    public static void OnEnterSchoolScene() => EnterSceneTimeStamp_school = Tools.GetUnixTimeStamp(false);
+
+    /// <summary>Reports "main_time": whole seconds since the school was entered. The entry time is kept.</summary>
+    public static void OnLeaveSchoolScene() =>
+        Analytics.CreateEvent("main_time").Record("t", SecondsSince(EnterSceneTimeStamp_school)).Send(AnalyticsEvent.ReportPlatform.Firebase);
+
+    /// <summary>The creature world was entered: its entry time is now.</summary>
+    public static void OnEnterZeduradScene() => EnterSceneTimeStamp_zedurad = Tools.GetUnixTimeStamp(false);
+
+    /// <summary>Reports "mc_time": whole seconds since the creature world was entered. The entry time is kept.</summary>
+    public static void OnLeaveZeduradScene() =>
+        Analytics.CreateEvent("mc_time").Record("t", SecondsSince(EnterSceneTimeStamp_zedurad)).Send(AnalyticsEvent.ReportPlatform.Firebase);
+
+    // A world never entered still has the stamp -1, so its report reads the seconds since 1970.
+    static long SecondsSince(long stampMs) => (Tools.GetUnixTimeStamp(false) - stampMs) / 1000;
+}
