@@ -63,16 +63,6 @@ public static class GameCanvasBuilder
         return CoinAnimation.Create(parent, name, flySprite, begin, target, FlySeconds);
     }
 
-    /// <summary>A particle system that emits nothing of its own and only carries the flight's duration.</summary>
-    static ParticleEmitter Timer(string name, Transform parent, float seconds)
-    {
-        var ps = new GameObject(name, parent).AddComponent<ParticleEmitter>();
-        ps.playOnAwake = false;
-        ps.loop = false;
-        ps.duration = seconds;
-        ps.rateOverTime = 0f;
-        return ps;
-    }
 
     /// <summary>The full-screen block shown while the store completes a purchase.</summary>
     static GameObject PurchaseMask(Transform root)
