@@ -73,6 +73,7 @@ public static class GameScenes
         AddConfigurationHolder();
         new GameObject("Canvas");
         new GameObject("UserGuideController", typeof(UserGuideController));
+        SchoolWorldBuilder.Build();
     }
 
     static void BuildZeduradLoading()
