@@ -31,19 +31,26 @@ public class ClickAreaManager : Behaviour, IPointerDownHandler, IPointerUpHandle
     /// <summary>When the last press happened, in seconds of game time.</summary>
     public float downTime;
 
+    // The press time in full precision: a float clock a few minutes in cannot tell 1 s from a frame less.
+    double downTimeExact;
+
+    /// <summary>Frame times are whole clock ticks; a release this close under the limit counts as at it.</summary>
+    const double TimeTolerance = 1e-6;
+
     public virtual void OnPointerDown(PointerEventData eventData)
     {
         if (onPointDownDelegate != null) onPointDownDelegate();
         else foreach (var h in gameObject.GetComponents<IClickAreaMessageHandler>()) h.OnMessagePointDown();
         downPosition = eventData.position;
         downTime = Time.time;
+        downTimeExact = Time.timeAsDouble;
     }
 
     public virtual void OnPointerUp(PointerEventData eventData)
     {
         if (onPointUpDelegate != null) onPointUpDelegate();
         else foreach (var h in gameObject.GetComponents<IClickAreaMessageHandler>()) h.OnMessagePointerUp();
-        if (Vector2.Distance(downPosition, eventData.position) > TapMaxDistance || Time.time - downTime >= TapMaxSeconds) return;
+        if (Vector2.Distance(downPosition, eventData.position) > TapMaxDistance || Time.timeAsDouble - downTimeExact >= TapMaxSeconds - TimeTolerance) return;
         if (onClickDelegate != null) onClickDelegate();
         else foreach (var h in gameObject.GetComponents<IClickAreaMessageHandler>()) h.OnMessageClick();
     }
