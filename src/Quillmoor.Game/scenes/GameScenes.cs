@@ -69,6 +69,7 @@ public static class GameScenes
         OverlayBuilder.BuildCurtain();
         OverlayBuilder.BuildBlackMask();
         new GameObject("UserGuideController", typeof(UserGuideController));
+        SchoolWorldBuilder.Build();
         BuildAds();
     }
 

@@ -1,0 +1,143 @@
+using System.Numerics;
+using GamePathManager;
+using Quillmoor.Engine;
+using Quillmoor.Progression;
+using Quillmoor.School;
+
+namespace Quillmoor;
+
+/// <summary>
+/// Builds the world of the school scene "Game" from assets/scenes: the ground, the main school, the
+/// dormitory, the eleven classrooms, the train and station, the portals, the street, the outside
+/// lots, trees and decoration, and the path graph whose points sit in the buildings' stages, then
+/// places the camera at the school's start. Everything is made under one inactive root and woken at
+/// the end, so that every component sees its scene values when it wakes.
+/// </summary>
+public static class SchoolWorldBuilder
+{
+    /// <summary>The root object of the school's world.</summary>
+    public const string RootName = "School";
+
+    /// <summary>The camera object of the scene.</summary>
+    public const string CameraName = "Main Camera";
+
+    /// <summary>Builds the world into the scene being built and returns its handle.</summary>
+    public static SchoolWorld Build()
+    {
+        var layout = SchoolLayout.Load();
+        var look = SchoolScenery.Load();
+
+        var root = new GameObject(RootName);
+        root.SetActive(false);
+        var t = root.transform;
+        var world = root.AddComponent<SchoolWorld>();
+        world.Layout = layout;
+
+        var scenery = new SchoolSceneryBuilder(layout, look, world);
+        var buildings = new SchoolBuildingsBuilder(layout, look, world);
+        scenery.BuildGround(t);
+        world.MainSchool = buildings.BuildMainSchool(t);
+        buildings.BuildDormitory(t);
+        buildings.BuildTrain(t);
+        buildings.BuildPortals(t);
+        scenery.BuildExteriors(t, buildings);
+
+        var classrooms = WorldSprites.Empty(t, "Classrooms", Vector2.Zero);
+        var rooms = layout.Classrooms.Select(c => new ClassroomBuilder(layout, look, c)).ToList();
+        foreach (var room in rooms) room.Build(classrooms.transform);
+
+        world.Plots = scenery.BuildPlots(t);
+        world.Trees = scenery.BuildTrees(t);
+        scenery.BuildDecor(t);
+        scenery.BuildAnchors(t);
+
+        // The points go into the parts whose stages show them; the rest under the path graph.
+        Transform PlaceOf(LayoutPoint p)
+        {
+            if (buildings.Places.TryGetValue(p.Name, out var place)) return place;
+            foreach (var room in rooms)
+                if (room.PlaceOf(p) is { } inRoom) return inRoom;
+            foreach (var (prefix, area) in buildings.Areas)
+                if (p.Name.StartsWith(prefix, StringComparison.Ordinal)) return area;
+            return null;
+        }
+        world.PathManager = layout.BuildPathGraph(PlaceOf);
+        foreach (var v in world.PathManager.pathVertexes) world.Vertices[v.name] = v;
+
+        world.MainSchool.entryPoints = world.Group(SchoolPointGroups.MainSchoolEntry);
+        world.MainSchool.endPoints = world.Group(SchoolPointGroups.MainSchoolEnd);
+        foreach (var room in rooms) Wire(world, layout.GetClassroom(room.Controller.LessonId), room.Controller);
+
+        world.Lessons = WorldSprites.Empty(t, "LessonsController", Vector2.Zero).AddComponent<LessonsController>();
+        world.Lessons.lessonControllers = rooms.Select(r => r.Controller).ToList();
+        WorldSprites.Empty(t, "ClassroomStageWatcher", Vector2.Zero).AddComponent<ClassroomStageWatcher>();
+        scenery.BuildBackSprites(t);
+        BuildSmokePool(t, look);
+
+        ShowGameState(world, rooms);
+        world.Camera = PlaceCamera(layout, look);
+        root.SetActive(true);
+        return world;
+    }
+
+    static void Wire(SchoolWorld world, ClassroomLayout layout, LessonController room)
+    {
+        room.entryPoints = world.Group(layout.EntryGroup);
+        room.endPoints = world.Group(layout.EndGroup);
+        room.otherQueuePoints = world.Group(layout.SideQueueGroup);
+        room.seatControllers = world.Group(layout.SeatGroup).Select(v => new SeatController { seatPoint = v }).ToList();
+        room.teacherControllers = world.Group(layout.TeacherGroup).Select(v => new TeacherController { seatPoint = v }).ToList();
+    }
+
+    /// <summary>
+    /// Closed lessons' rooms start hidden (their plots show instead), and the buildings whose own
+    /// controllers come with their parts show the stage of the game state: the dormitory's rooms by its
+    /// beds, the train's cabins, the built portals.
+    /// </summary>
+    static void ShowGameState(SchoolWorld world, List<ClassroomBuilder> rooms)
+    {
+        foreach (var room in rooms) room.Object.SetActive(room.Controller.Lesson?.IsUnlocked() ?? false);
+        var beds = Parking.Instance.GetParkingSpotNum();
+        world.DormitoryRooms.Load(beds < 30 ? beds / Parking.BedsPerLevel : 5, false, false, 1f);
+        world.TrainCabins.Load(Train.Instance.GetCurrentCabinNum(), false, false, 1f);
+        world.PortalSlots.Load(Portal.HasUnlockNum, false, false, 1f);
+    }
+
+    static void BuildSmokePool(Transform parent, SchoolScenery look)
+    {
+        var pool = WorldSprites.Empty(parent, "SmokePSPool", Vector2.Zero).AddComponent<SmokePSPool>();
+        pool.smokePSPrefab = () =>
+        {
+            var go = new GameObject("SmokePS");
+            go.SetActive(false);
+            var ps = go.AddComponent<ParticleEmitter>();
+            ps.playOnAwake = false;
+            ps.loop = false;
+            ps.duration = 1f;
+            ps.rateOverTime = 0f;
+            ps.startLifetimeMin = look.SmokeLifeMin;
+            ps.startLifetimeMax = look.SmokeLifeMax;
+            ps.startSpeedMin = look.SmokeSpeedMin;
+            ps.startSpeedMax = look.SmokeSpeedMax;
+            ps.spread = 360f;
+            ps.shapeRadius = look.SmokeRadius;
+            ps.gravity = new Vector2(0f, look.SmokeRise);
+            ps.startSize = look.SmokeSize;
+            ps.startColor = look.SmokeColour;
+            ps.endColor = look.SmokeEndColour;
+            ps.maxParticles = 64;
+            go.AddComponent<SmokePS>().smokePS = ps;
+            return go;
+        };
+    }
+
+    static Camera2D PlaceCamera(SchoolLayout layout, SchoolScenery look)
+    {
+        var go = GameObject.Find("/" + CameraName) ?? new GameObject(CameraName);
+        var camera = go.GetComponent<Camera2D>() ?? go.AddComponent<Camera2D>();
+        camera.orthographicSize = look.OrthographicSize;
+        camera.backgroundColor = look.Background;
+        go.transform.position = new Vector3(layout.Camera.Start, 0f);
+        return camera;
+    }
+}

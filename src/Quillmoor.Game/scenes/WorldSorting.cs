@@ -1,0 +1,41 @@
+namespace Quillmoor;
+
+/// <summary>
+/// The drawing orders of the school scene, all on the default sorting layer. Walkers take the layout
+/// points' orders: 20 outdoors, 2 inside a building, -5 at places reached exactly (beds, fireplaces,
+/// doorways). So the ground lies far below; the outdoor scenery (trees, plots, exteriors nobody enters)
+/// sorts by its y under every walker, lower on screen drawn later; rooms stack their floors and walls
+/// below the places and their furniture between; the exteriors students enter and the room signs lie
+/// above the students inside and below those outdoors.
+/// </summary>
+internal static class WorldSorting
+{
+    public const int RoomFloor = -40;
+    public const int RoomBackWall = -35;
+    public const int RoomBoard = -30;
+
+    /// <summary>Furniture, teachers and decoration inside a room: around this, by height in the room.</summary>
+    public const int RoomFurniture = -10;
+
+    /// <summary>Beds and the underground stair, below a student lying there (-5).</summary>
+    public const int Bed = -8;
+
+    /// <summary>The main school and the portals' arches: students that enter (order 2) disappear behind them.</summary>
+    public const int EnteredExterior = 5;
+
+    /// <summary>Room signs and building signs, above everything inside.</summary>
+    public const int Sign = 12;
+
+    /// <summary>Shadows of the exteriors, just above the ground.</summary>
+    public const int Shadow = -1900;
+
+    const int SceneryNear = -1000;
+    const float SceneryBottomY = -62f;
+    const float SceneryPerUnit = 5f;
+
+    /// <summary>The order of an outdoor object standing at height y: lower on screen is drawn later.</summary>
+    public static int Scenery(float y) => SceneryNear - (int)MathF.Round((y - SceneryBottomY) * SceneryPerUnit);
+
+    /// <summary>The order of a room's furniture at height v from the room's middle: lower is drawn later.</summary>
+    public static int Furniture(float v) => RoomFurniture - (int)MathF.Round(v);
+}

@@ -1,0 +1,39 @@
+using System.Collections.Immutable;
+using Quillmoor.Engine;
+
+namespace Quillmoor.School;
+
+/// <summary>
+/// The trees around the building plots: they cover the ground of lessons the city does not show yet
+/// and clear away, a pair of classrooms at a time, as the city shows more lessons.
+/// </summary>
+public class BuildBtnTreesManager : Behaviour
+{
+    /// <summary>The trees' stage for 1 to 11 lessons shown (index = lessons shown - 1); 0 for any other number.</summary>
+    static readonly ImmutableArray<int> TreeLevelByShownLessons = ImmutableArray.Create(3, 3, 3, 5, 5, 7, 7, 9, 9, 11, 11);
+
+    static BuildBtnTreesManager _instance;
+
+    [StaticReset]
+    static void ResetStatics() => _instance = null;
+
+    /// <summary>The scene's trees, or null.</summary>
+    public static BuildBtnTreesManager Instance => _instance != null && _instance.IsAlive() ? _instance : null;
+
+    /// <summary>The trees' stages.</summary>
+    public BuildingConfig config;
+
+    protected override void Awake() => _instance = this;
+
+    protected override void Start() => Set();
+
+    /// <summary>The trees' stage for a number of lessons shown.</summary>
+    public static int GetTreeLevel(int shownLessons) =>
+        shownLessons >= 1 && shownLessons <= TreeLevelByShownLessons.Length ? TreeLevelByShownLessons[shownLessons - 1] : 0;
+
+    /// <summary>Shows the trees' stage for the lessons the city shows, at once.</summary>
+    public void Set()
+    {
+        if (config != null) config.Load(GetTreeLevel(BuildBtnManager.GetShowLessonNum()), false, false, 1f);
+    }
+}

@@ -1,0 +1,202 @@
+using System.Numerics;
+using Quillmoor.Core;
+using Quillmoor.Engine;
+using Quillmoor.Progression;
+using Quillmoor.School;
+using Quillmoor.Services;
+
+namespace Quillmoor.Tests.Game.school.Classrooms;
+
+/// <summary>The classrooms of the booted school scene: their stages, places, taps and boosts.</summary>
+public class ClassroomSceneTests : GameTest
+{
+    static LessonController Room(int lessonId) => LessonsController.Instance.getLessonById(lessonId);
+
+    static int UsableSeats(LessonController room) => room.seatControllers.Count(s => s.IsUsable);
+    static int UsablePlaces(LessonController room) => room.teacherControllers.Count(t => t.IsUsable);
+
+    void Boot()
+    {
+        Create();
+        BootToGame();
+        Game.RunFor(0.2);
+    }
+
+    static void SetLesson(int lessonId, int level, int teachers)
+    {
+        var lesson = ShopBase.ShopList[lessonId];
+        lesson.status.item_1_level = level;
+        lesson.status.item_2_level = teachers;
+    }
+
+    [Theory]
+    [InlineData(1, 1, 1, 4, 1)]
+    [InlineData(24, 2, 1, 4, 2)]
+    [InlineData(25, 3, 2, 5, 3)]
+    [InlineData(100, 4, 4, 7, 4)]
+    [InlineData(150, 5, 5, 8, 5)]
+    [InlineData(200, 5, 6, 8, 5)]
+    public void TheCourseAndTeacherStagesGiveTheRoomsSeatsAndTeacherPlaces(int level, int teachers, int stage, int seats, int places)
+    {
+        Boot();
+        SetLesson(0, level, teachers);
+        var room = Room(0);
+        room.UpdateAllStatus(false, false);
+
+        Assert.Equal(stage, room.buildingConfig.CurrentLevel);
+        Assert.Equal(seats, UsableSeats(room));
+        Assert.Equal(places, UsablePlaces(room));
+        Assert.Equal(seats, room.buildingConfig.allObjects.Count(o => o.activeSelf && o.name.StartsWith("Desk")));
+        Assert.Equal(places, room.teachersBuildingConfig.allObjects.Count(o => o.activeSelf));
+        // Each course stage adds decoration to the room.
+        var decor = room.buildingConfig.allObjects.Count(o => o.activeSelf && o.name.StartsWith("Decor"));
+        Assert.True(decor >= stage, $"stage {stage} shows {decor} decorations");
+        Assert.Equal("LV." + level, room.lvTextMeshPro.text);
+    }
+
+    [Fact]
+    public void ClosedLessonsAreHiddenRoomsAndTheFirstCityShowsThePlotsOfTheSecondAndThirdLesson()
+    {
+        Boot();
+        var world = SchoolWorld.Instance;
+        Assert.Equal(Enumerable.Range(0, 11), world.Lessons.lessonControllers.Select(r => r.LessonId));
+        Assert.Equal(ShopBase.ShopList.Select(s => s.IsUnlocked()), world.Lessons.lessonControllers.Select(r => r.gameObject.activeSelf));
+        Assert.Equal(1, ShopBase.HasUnlockNum);
+        Assert.Equal(new[] { true, true }, world.OutsideLots.Take(2).Select(l => l.activeInHierarchy));
+        Assert.All(world.OutsideLots.Skip(2), l => Assert.False(l.activeInHierarchy));
+        Assert.Equal(3, world.Trees.config.CurrentLevel);
+        Assert.Equal(1, world.MainSchool.buildingConfig.CurrentLevel);
+        // A closed room's places are not usable; the first room's entries are.
+        Assert.Null(Room(1).getRandomEntryPoint());
+        Assert.NotNull(Room(0).getRandomEntryPoint());
+    }
+
+    [Fact]
+    public void ATapOnAClassroomReachesTheLessonPanelOpenerAndAShutGateStopsIt()
+    {
+        Boot();
+        var canvas = GameCanvasManager.Instance ?? new GameObject("GameCanvasManager").AddComponent<GameCanvasManager>();
+        var room = Room(0);
+        Camera2D.main.transform.position = new Vector3(room.GetComponent<BoxCollider2D>().worldCenter, 0f);
+
+        var clicks = new List<object>();
+        Quillmoor.Services.AnalyticsEvent.Sent += (e, _) => { if (e.eventName == "game_classroom_click") clicks.Add(e.Parameters["i"]); };
+        Assert.True(Game.Click("Classroom1"));
+        Assert.Equal(1, Log.Count(l => l.Contains("OpenLessonPanel")));
+        Assert.Equal(new object[] { 0L }, clicks);
+        Assert.True(room.IconBack.activeSelf);
+        Assert.False(room.IconBackPressed.activeSelf);
+
+        canvas.canLessonPanelOpen = false;
+        Game.Click("Classroom1");
+        Assert.Equal(new object[] { 0L }, clicks);
+        Assert.Equal(2, Log.Count(l => l.Contains("OpenLessonPanel")));
+    }
+
+    [Fact]
+    public void OpeningALessonShowsItsRoomFadingInGrowsTheMainSchoolAndClearsItsPlotWithSmoke()
+    {
+        Boot();
+        var world = SchoolWorld.Instance;
+        var lesson = ShopBase.ShopList[1];
+        Wallet.AddMoney(lesson.GetUnlockCost(), false);
+        Assert.True(lesson.Unlock());
+
+        var room = Room(1);
+        Assert.True(room.gameObject.activeSelf);
+        Assert.Equal(1, room.buildingConfig.CurrentLevel);
+        var desk = room.buildingConfig.allObjects.First(o => o.name == "Desk1");
+        Assert.True(desk.activeSelf);
+        Assert.True(desk.GetComponent<SpriteRenderer>().color.a < 0.1f);
+        Assert.Equal(2, world.MainSchool.buildingConfig.CurrentLevel);
+        Assert.False(world.OutsideLots[0].activeSelf);
+        Assert.True(world.OutsideLots[1].activeSelf);
+        Assert.Equal(1, SmokePSPool.Instance.madeCount);
+
+        Game.RunFor(1.6);
+        Assert.Equal(1f, desk.GetComponent<SpriteRenderer>().color.a);
+        Assert.Equal(4, UsableSeats(room));
+        Assert.Equal(1, UsablePlaces(room));
+        Assert.Equal(room, LessonsController.Instance.getNextLesson(new FakeStudent("s") { Visited = { Room(0) } }));
+    }
+
+    [Fact]
+    public void AnUpgradeReachingANewCourseFadesTheNextStageInWithSmoke()
+    {
+        Boot();
+        SetLesson(0, 24, 1);
+        var room = Room(0);
+        room.UpdateAllStatus(false, false);
+        Wallet.AddMoney(ShopBase.ShopList[0].GetUpgradeProductLevelCost(), false);
+        var made = SmokePSPool.Instance.madeCount;
+
+        Assert.True(ShopBase.ShopList[0].UpgradeProductLevel());
+        Assert.Equal(2, room.buildingConfig.CurrentLevel);
+        Assert.Equal("LV.25", room.lvTextMeshPro.text);
+        var desk5 = room.buildingConfig.allObjects.First(o => o.name == "Desk5");
+        Assert.True(desk5.activeSelf);
+        Assert.True(desk5.GetComponent<SpriteRenderer>().color.a < 0.1f);
+        Assert.True(SmokePSPool.Instance.madeCount > made);
+        Game.RunFor(1.1);
+        Assert.Equal(1f, desk5.GetComponent<SpriteRenderer>().color.a);
+    }
+
+    [Fact]
+    public void AFourthTeacherShowsAtOnceOnTheRefreshAndTakesTheLongestWaitingStudent()
+    {
+        Boot();
+        SetLesson(0, 1, 3);
+        var room = Room(0);
+        room.UpdateAllStatus(false, false);
+        foreach (var place in room.teacherControllers.Where(t => t.IsUsable)) place.assignStudent = new FakeStudent("taught");
+        var later = new FakeStudent("later").SitIn(room, 12.5f);
+        var first = new FakeStudent("first").SitIn(room, 10f);
+
+        ShopBase.ShopList[0].UpgradeEmployeeNum(forced: true);
+        room.UpdateAllStatus(true, true);
+
+        var fourth = room.teachersBuildingConfig.allObjects[3];
+        Assert.True(fourth.activeSelf);
+        Assert.True(fourth.GetComponent<SpriteRenderer>().color.a < 0.1f);
+        Assert.Same(first, room.teacherControllers[3].assignStudent);
+        Assert.NotNull(later.Seat);
+    }
+
+    [Fact]
+    public void WhileTheShopsBoostRunsARoomThatFirstRunsStartsItsParticlesAndTheControllerSwitchesAll()
+    {
+        Boot();
+        new GameObject("ADPopupController").AddComponent<ADPopupController>().ShopsBoostStatus.IsBoostEffectHappening = true;
+        ShopBase.ShopList[1].Unlock(forced: true);
+        Room(1).UpdateUnlockStatus();
+        Game.Step();
+        Assert.True(Room(1).BufferPS[0].isPlaying);
+        Assert.False(Room(0).BufferPS[0].isPlaying);
+
+        LessonsController.Instance.ActiveBuffer();
+        Assert.True(Room(0).BufferPS[0].isPlaying);
+        LessonsController.Instance.DeactiveBuffer();
+        Assert.False(Room(0).BufferPS[0].isPlaying || Room(1).BufferPS[0].isPlaying);
+    }
+
+    [Fact]
+    public void TheNextClassroomOfTheSceneBreaksATieByListOrder()
+    {
+        Boot();
+        for (var k = 1; k < 3; k++)
+        {
+            ShopBase.ShopList[k].Unlock(forced: true);
+            Room(k).UpdateUnlockStatus();
+        }
+        Game.Step();
+        var counts = new[] { 4, 2, 2 };
+        for (var k = 0; k < 3; k++)
+            for (var n = 0; n < counts[k]; n++) new FakeStudent($"r{k}s{n}").SitIn(Room(k), n);
+        var student = new FakeStudent("new");
+        Assert.Same(Room(1), LessonsController.Instance.getNextLesson(student));
+        student.Visited.Add(Room(1));
+        Assert.Same(Room(2), LessonsController.Instance.getNextLesson(student));
+        student.Visited.UnionWith(new[] { Room(0), Room(2) });
+        Assert.Null(LessonsController.Instance.getNextLesson(student));
+    }
+}

@@ -1,0 +1,81 @@
+using System.Numerics;
+using GamePathManager;
+using Quillmoor.Desktop;
+using Quillmoor.Engine;
+using Quillmoor.School;
+
+namespace Quillmoor.Tests.Game.school;
+
+/// <summary>The school scene's world as the game builds it from assets/scenes.</summary>
+public class SchoolWorldTests : GameTest
+{
+    SchoolWorld Boot()
+    {
+        Create();
+        BootToGame();
+        Game.RunFor(0.5);
+        return SchoolWorld.Instance;
+    }
+
+    [Fact]
+    public void TheSchoolSceneBuildsHeadlessWithElevenClassroomsACameraAtTheStartAndThePathGraph()
+    {
+        var world = Boot();
+        Assert.NotNull(world);
+        Assert.Equal(11, EngineObject.FindObjectsOfType<LessonController>(includeInactive: true).Count);
+        Assert.Same(world.Camera, Camera2D.main);
+        Assert.Equal(9f, world.Camera.orthographicSize);
+        Assert.Equal(new Vector2(world.Layout.Camera.Start.X, world.Layout.Camera.Start.Y),
+            new Vector2(world.Camera.transform.position.X, world.Camera.transform.position.Y));
+        Assert.Same(world.PathManager, PathManager.Instance);
+        Assert.Equal(world.Layout.Points.Length, world.Vertices.Count);
+        var route = PathManager.Instance.GetPath(world.Vertex("MainSchool.Entry1"), world.Vertex("Classroom1.Entry1"));
+        Assert.Equal(world.Vertex("Classroom1.Entry1").transform.position, route.path[^1]);
+        Assert.DoesNotContain(Log, l => l.Contains("rror") || l.Contains("placeholder"));
+    }
+
+    [Fact]
+    public void PlacesSitInsideTheStagesThatShowThem()
+    {
+        var world = Boot();
+        Assert.Equal("Desk3", world.Vertex("Classroom2.Seat3").transform.parent.name);
+        Assert.Equal("Teacher2", world.Vertex("Classroom2.Teacher2").transform.parent.name);
+        Assert.Equal("Room4", world.Vertex("Dormitory.Room4.Bed2").transform.parent.name);
+        Assert.Equal("Portal3", world.Vertex("Portals.Teleport3").transform.parent.name);
+        // Every point sits where the layout puts it, whatever it was placed under.
+        Assert.All(world.Layout.Points, p => Assert.True(Vector3.Distance(p.Position, world.Vertex(p.Name).transform.position) < 1e-4f, p.Name));
+
+        // One dormitory level gives the first room's six beds; the underground opens with stage 5.
+        Assert.Equal(1, world.DormitoryRooms.CurrentLevel);
+        Assert.Equal(6, world.Group(SchoolPointGroups.DormitoryBed).Count(v => v.gameObject.activeInHierarchy));
+        Assert.False(world.Vertex("Dormitory.Underground").gameObject.activeInHierarchy);
+        world.DormitoryRooms.Load(5);
+        Assert.Equal(30, world.Group(SchoolPointGroups.DormitoryBed).Count(v => v.gameObject.activeInHierarchy));
+        Assert.True(world.Vertex("Dormitory.Underground").gameObject.activeInHierarchy);
+
+        Assert.Equal(Train.Instance.GetCurrentCabinNum(), world.TrainCabins.allObjects.Count(o => o.activeSelf));
+        Assert.Equal(Portal.HasUnlockNum, world.Group(SchoolPointGroups.PortalTeleport).Count(v => v.gameObject.activeInHierarchy));
+    }
+
+    [Fact]
+    public void EverySpriteOfTheWorldIsOneTheArtDraws()
+    {
+        Boot();
+        var art = new Art();
+        var unknown = EngineObject.FindObjectsOfType<SpriteRenderer>(includeInactive: true)
+            .Select(sr => sr.sprite).Where(s => s != null && !art.IsKnown(s)).Distinct().ToList();
+        Assert.Empty(unknown);
+    }
+
+    [Fact]
+    public void OutdoorThingsLowerOnScreenAreDrawnLaterAndWalkersOutdoorsAreOverThem()
+    {
+        var world = Boot();
+        var trees = world.Trees.GetComponentsInChildren<SpriteRenderer>(includeInactive: true);
+        foreach (var a in trees.Take(40))
+            foreach (var b in trees.Take(40))
+                if (a.transform.position.Y < b.transform.position.Y - 0.3f) Assert.True(a.sortingOrder > b.sortingOrder);
+        var outdoor = world.Layout.Points.Where(p => p.SortingOrder == 20).Min(p => p.SortingOrder);
+        Assert.All(EngineObject.FindObjectsOfType<SpriteRenderer>(includeInactive: true), sr => Assert.True(sr.sortingOrder < outdoor, sr.name));
+    }
+}
