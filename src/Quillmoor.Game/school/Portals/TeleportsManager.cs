@@ -1,0 +1,25 @@
+using Quillmoor.Engine;
+using Quillmoor.Progression;
+
+namespace Quillmoor.School;
+
+/// <summary>
+/// The portals' area as a path area: a student that has visited every open classroom enters it and
+/// walks on to the main school's exit. In this form it is the path area and its portals; the portal
+/// building's levels, boost particles and queue lengths come with the portals' scene.
+/// </summary>
+public class TeleportsManager : BasePathController
+{
+    static TeleportsManager _instance;
+
+    [StaticReset]
+    static void ResetStatics() => _instance = null;
+
+    /// <summary>The scene's portal area, published when it is created; null without a live one.</summary>
+    public static TeleportsManager Instance => _instance != null && _instance.IsAlive() ? _instance : null;
+
+    /// <summary>One portal per <see cref="Portal"/>, in portal order (a value of the scene).</summary>
+    public List<TeleportManager> teleportManagers = new();
+
+    protected override void Awake() => _instance = this;
+}
