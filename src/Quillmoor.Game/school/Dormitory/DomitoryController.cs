@@ -63,10 +63,12 @@ public class DomitoryController : BasePathController
     /// <summary>Shows the stage of the number of beds (beds / 6 below 30 beds, else the last), then refreshes everything beds change.</summary>
     public void UpdateRooms()
     {
-        var beds = Parking.Instance.GetParkingSpotNum();
-        buildingConfig?.Load(beds < MaxStage * Parking.BedsPerLevel ? beds / Parking.BedsPerLevel : MaxStage, false, false, 1f);
+        buildingConfig?.Load(StageForBeds(Parking.Instance.GetParkingSpotNum()), false, false, 1f);
         UpdateRoomsWithoutBuildingConfig();
     }
+
+    /// <summary>The building stage of a number of beds: beds / 6 below 30 beds, else the last stage.</summary>
+    public static int StageForBeds(int beds) => beds < MaxStage * Parking.BedsPerLevel ? beds / Parking.BedsPerLevel : MaxStage;
 
     /// <summary>The bed counter, the queue (new beds may admit some), the underground button's bed text and the student counter.</summary>
     public void UpdateRoomsWithoutBuildingConfig()

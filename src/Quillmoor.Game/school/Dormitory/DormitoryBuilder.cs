@@ -80,6 +80,9 @@ public static class DormitoryBuilder
             stages.levelConfig.Add(snapshot);
         }
 
+        // Shown now, so that whatever starts first in the scene finds only the beds of the current stage.
+        stages.Load(DomitoryController.StageForBeds(Parking.Instance.GetParkingSpotNum()), false, false, 1f);
+
         new GameObject("BedsCount", root.transform).AddComponent<BedsCountController>();
         BuildQueue(layout, vertices, parent);
         return dormitory;
