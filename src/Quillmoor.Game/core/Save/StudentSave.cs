@@ -47,11 +47,15 @@ public static class StudentSave
     static StudentSaveData studentSaveData = new();
     static readonly Dictionary<Student, StudentSaveData.ProgressBarInfo> studentProgressBarInfoDict = new();
 
+    /// <summary>Records of finished checks, reused: a busy school begins a check every few frames.</summary>
+    static readonly Stack<StudentSaveData.ProgressBarInfo> spareInfos = new();
+
     [StaticReset]
     static void ResetStatics()
     {
         studentSaveData = new StudentSaveData();
         studentProgressBarInfoDict.Clear();
+        spareInfos.Clear();
     }
 
     /// <summary>The record in memory: empty at the start of a process, replaced by each successful load.</summary>
@@ -76,7 +80,7 @@ public static class StudentSave
     {
         if (!studentProgressBarInfoDict.TryGetValue(student, out var info))
         {
-            info = new StudentSaveData.ProgressBarInfo();
+            info = spareInfos.Count > 0 ? spareInfos.Pop() : new StudentSaveData.ProgressBarInfo();
             studentSaveData.progressBarInfos.Add(info);
             studentProgressBarInfoDict[student] = info;
         }
@@ -88,7 +92,7 @@ public static class StudentSave
     public static void StudentWaitComplete(Student student)
     {
         if (!studentProgressBarInfoDict.Remove(student, out var info)) return;
-        studentSaveData.progressBarInfos.Remove(info);
+        if (studentSaveData.progressBarInfos.Remove(info)) spareInfos.Push(info);
     }
 
     /// <summary>
