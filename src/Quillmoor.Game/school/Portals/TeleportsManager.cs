@@ -18,6 +18,9 @@ public class TeleportsManager : BasePathController
     /// <summary>The scene's portal area, published when it is created; null without a live one.</summary>
     public static TeleportsManager Instance => _instance != null && _instance.IsAlive() ? _instance : null;
 
+    /// <summary>The queue's spacing: from the teleport point to the first waiting student, and between students.</summary>
+    public float FinalToQueueDis = 1f, QueueIntervalDis = 0.2f;
+
     /// <summary>One portal per <see cref="Portal"/>, in portal order (a value of the scene).</summary>
     public List<TeleportManager> teleportManagers = new();
 

@@ -207,6 +207,8 @@ public partial class Student
                 break;
 
             case StudentState.TeleportQueueEntry:
+                if (assignTeleportManager == null) { Missing("a portal"); break; }
+                assignTeleportManager.EnqueueStudent(this);
                 break;
 
             case StudentState.TeleportToNextQueuePos:
