@@ -132,8 +132,23 @@ public static class GameConfig
     public static void LoadMscConfig()
     {
         if (hasLoadMsc) return;
-        mscDataJsonObject = ConfigAsset.ParseObject(Holder.msc_data);
+        var table = ConfigAsset.ParseObject(Holder.msc_data);
+        CheckMscConfig(table, ConfigAsset.FileOf(Holder.msc_data));
+        mscDataJsonObject = table;
         hasLoadMsc = true;
+    }
+
+    /// <summary>
+    /// The misc settings the school cannot run without: a dormitory queue that admits nobody would stop
+    /// every student at the door, so "DormitoryMaxQueue" must be a whole number of at least 1.
+    /// </summary>
+    static void CheckMscConfig(JsonObject table, string file)
+    {
+        const string key = "DormitoryMaxQueue";
+        if (!table.TryGetPropertyValue(key, out var node) || !ConfigValue.TryTo(node, out int maxQueue))
+            throw new GameConfigException(file, $"\"{key}\" must be a whole number (the most students waiting at the dormitory)");
+        if (maxQueue < 1)
+            throw new GameConfigException(file, $"\"{key}\" is {maxQueue}; the dormitory queue must let at least 1 student wait");
     }
 
     /// <summary>Parses the current language's table (again after a language change).</summary>

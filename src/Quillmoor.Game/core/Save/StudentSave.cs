@@ -1,25 +1,236 @@
+using System.Globalization;
+using System.Text.Json;
+using System.Text.Json.Nodes;
 using Quillmoor.Engine;
+using Quillmoor.Progression;
+using Quillmoor.School;
 
 namespace Quillmoor.Core;
 
 /// <summary>
-/// The student file in the data folder. Only <see cref="Clear"/> is needed before the school is
-/// built; the record itself comes with the student-file issue.
+/// The school's students across runs: how many live in the dormitory and, for each student whose
+/// teacher's check was running, which lesson and when the check began. Kept in "student_save.sav" in
+/// the data folder as JSON, with a copy under the same name followed by ".bak" that is read when the
+/// main file cannot be. Both files are written through a temporary file renamed into place, so a
+/// crash leaves the previous file whole.
 /// </summary>
 public static class StudentSave
 {
-    public const string FileName = "student_save.sav";
+    /// <summary>The student record.</summary>
+    public sealed class StudentSaveData
+    {
+        /// <summary>One student whose teacher's check was running.</summary>
+        public sealed class ProgressBarInfo
+        {
+            /// <summary>The lesson's classroom index + 1; 0 means no lesson.</summary>
+            public int lessonId;
+
+            /// <summary>When the check began, on the server-corrected local clock.</summary>
+            public DateTime progressStartTime;
+        }
+
+        /// <summary>Dormitory residents when the file was written.</summary>
+        public int studentActiveCount;
+
+        public List<ProgressBarInfo> progressBarInfos = new();
+    }
+
+    /// <summary>The file's name in the data folder.</summary>
+    public const string studentSaveFileName = "student_save.sav";
+
+    /// <summary>What the file's "kind" member says, so that another JSON file is not taken for a student record.</summary>
+    const string RecordKind = "StudentSaveData";
+
+    /// <summary>Times are written without an offset: they are readings of the game's own clock, not of the machine's zone.</summary>
+    const string TimeFormat = "yyyy-MM-dd'T'HH:mm:ss.fffffff";
+
+    static StudentSaveData studentSaveData = new();
+    static readonly Dictionary<Student, StudentSaveData.ProgressBarInfo> studentProgressBarInfoDict = new();
+
+    /// <summary>Records of finished checks, reused: a busy school begins a check every few frames.</summary>
+    static readonly Stack<StudentSaveData.ProgressBarInfo> spareInfos = new();
+
+    [StaticReset]
+    static void ResetStatics()
+    {
+        studentSaveData = new StudentSaveData();
+        studentProgressBarInfoDict.Clear();
+        spareInfos.Clear();
+    }
+
+    /// <summary>The record in memory: empty at the start of a process, replaced by each successful load.</summary>
+    public static StudentSaveData Data => studentSaveData;
 
     /// <summary>The main file's path; the backup is the same path followed by ".bak".</summary>
-    public static string FilePath => Path.Combine(Application.persistentDataPath, FileName);
+    public static string StudentSaveFilePath => Path.Combine(Application.persistentDataPath, studentSaveFileName);
 
-    /// <summary>Deletes the file and its backup; a missing file or a failed delete is ignored.</summary>
+    public static string BackupFilePath => StudentSaveFilePath + ".bak";
+
+    /// <summary>The file's name (as <see cref="studentSaveFileName"/>).</summary>
+    public const string FileName = studentSaveFileName;
+
+    /// <summary>The main file's path (as <see cref="StudentSaveFilePath"/>).</summary>
+    public static string FilePath => StudentSaveFilePath;
+
+    /// <summary>The resident count of the record in memory.</summary>
+    public static int saveStudentCount => studentSaveData.studentActiveCount;
+
+    /// <summary>A student's teacher's check has begun: its one record is refreshed, or a new one added.</summary>
+    public static void StudentWait(Student student)
+    {
+        if (!studentProgressBarInfoDict.TryGetValue(student, out var info))
+        {
+            info = spareInfos.Count > 0 ? spareInfos.Pop() : new StudentSaveData.ProgressBarInfo();
+            studentSaveData.progressBarInfos.Add(info);
+            studentProgressBarInfoDict[student] = info;
+        }
+        info.lessonId = student.VisitingLessonId + 1;
+        info.progressStartTime = student.GetProgressBarStartTime();
+    }
+
+    /// <summary>A student's check has ended: its record leaves the map and the list.</summary>
+    public static void StudentWaitComplete(Student student)
+    {
+        if (!studentProgressBarInfoDict.Remove(student, out var info)) return;
+        if (studentSaveData.progressBarInfos.Remove(info)) spareInfos.Push(info);
+    }
+
+    /// <summary>
+    /// Writes the file and its copy with the current resident count, once the tutorial's first step is
+    /// finished (before that, nothing). A failed write is logged and leaves the files as they were.
+    /// </summary>
+    public static void Save()
+    {
+        if (!(UserGuideController.Instance?.Step1_IsFinish ?? false)) return;
+        studentSaveData.studentActiveCount = StudentManager.Instance?.domitoryStudentsCount ?? studentSaveData.studentActiveCount;
+        var path = StudentSaveFilePath;
+        try
+        {
+            var bytes = Serialize(studentSaveData);
+            WriteAtomically(path, bytes);
+            WriteAtomically(BackupFilePath, bytes);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogError($"StudentSave: '{path}' could not be written ({e.Message}); the files are left as they were");
+            return;
+        }
+        Debug.Log(string.Format("Save studentActiveCount={0}", studentSaveData.studentActiveCount));
+        Debug.Log(string.Format("Save:{0}", path));
+    }
+
+    /// <summary>
+    /// Reads the file (or, when it cannot be read, its copy) into the record in memory, then puts each
+    /// recorded student back into its classroom when that lesson exists and is open. When neither file
+    /// can be read nothing changes and nobody is restored.
+    /// </summary>
+    public static void Load()
+    {
+        var path = StudentSaveFilePath;
+        if (!TryRead(path, out var data, out var error) && !TryRead(BackupFilePath, out data, out var backupError))
+        {
+            Debug.LogError($"StudentSave: no student record restored: '{path}' {error}; '{BackupFilePath}' {backupError}");
+            return;
+        }
+        studentSaveData = data;
+        // The students of earlier loads are gone with their scene.
+        studentProgressBarInfoDict.Clear();
+        var manager = StudentManager.Instance;
+        if (manager == null) return;
+        foreach (var info in studentSaveData.progressBarInfos.ToList())
+        {
+            var index = info.lessonId - 1;
+            if (info.lessonId == 0 || index < 0 || index >= ShopBase.ShopList.Count || !ShopBase.ShopList[index].IsUnlocked()) continue;
+            var student = manager.NewStudent(false);
+            manager.addDomitoryStudent(student);
+            studentProgressBarInfoDict[student] = info;
+            student.SetProcessState(info);
+        }
+    }
+
+    /// <summary>Deletes both files; a missing file or a failed delete is ignored. The record in memory stays.</summary>
     public static void Clear()
     {
-        foreach (var path in new[] { FilePath, FilePath + ".bak" })
+        foreach (var path in new[] { StudentSaveFilePath, BackupFilePath })
         {
             try { File.Delete(path); }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
         }
     }
+
+    // ---- The file ----
+
+    static byte[] Serialize(StudentSaveData data)
+    {
+        var infos = new JsonArray();
+        foreach (var info in data.progressBarInfos)
+            infos.Add(new JsonObject
+            {
+                ["lessonId"] = info.lessonId,
+                ["progressStartTime"] = info.progressStartTime.ToString(TimeFormat, CultureInfo.InvariantCulture),
+            });
+        var root = new JsonObject
+        {
+            ["kind"] = RecordKind,
+            ["studentActiveCount"] = data.studentActiveCount,
+            ["progressBarInfos"] = infos,
+        };
+        return JsonSerializer.SerializeToUtf8Bytes(root, new JsonSerializerOptions { WriteIndented = true });
+    }
+
+    /// <summary>A temporary file in the same folder, flushed to disk, then renamed over the target.</summary>
+    static void WriteAtomically(string path, byte[] bytes)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        var tmp = path + ".tmp";
+        using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
+        {
+            fs.Write(bytes);
+            fs.Flush(true);
+        }
+        File.Move(tmp, path, true);
+    }
+
+    /// <summary>Reads a student record; false with the reason for a missing file, unreadable data or another kind of content.</summary>
+    static bool TryRead(string path, out StudentSaveData data, out string error)
+    {
+        data = null;
+        if (!File.Exists(path))
+        {
+            error = "is missing";
+            return false;
+        }
+        try
+        {
+            var root = JsonNode.Parse(File.ReadAllText(path)) as JsonObject ?? throw new JsonException("not a JSON object");
+            if (root["kind"] is not JsonValue kind || kind.GetValueKind() != JsonValueKind.String || kind.GetValue<string>() != RecordKind)
+                throw new JsonException("not a student record");
+            var read = new StudentSaveData { studentActiveCount = Int(root, "studentActiveCount") };
+            if (root["progressBarInfos"] is not JsonArray infos) throw new JsonException("no progressBarInfos list");
+            foreach (var node in infos)
+            {
+                if (node is not JsonObject o) throw new JsonException("a progress record is not an object");
+                if (o["progressStartTime"] is not JsonValue time || time.GetValueKind() != JsonValueKind.String)
+                    throw new JsonException("a progress record has no start time");
+                read.progressBarInfos.Add(new StudentSaveData.ProgressBarInfo
+                {
+                    lessonId = Int(o, "lessonId"),
+                    progressStartTime = DateTime.ParseExact(time.GetValue<string>(), TimeFormat, CultureInfo.InvariantCulture),
+                });
+            }
+            data = read;
+            error = null;
+            return true;
+        }
+        catch (Exception e) when (e is JsonException or FormatException or IOException or UnauthorizedAccessException)
+        {
+            error = "cannot be read: " + e.Message;
+            return false;
+        }
+    }
+
+    static int Int(JsonObject o, string member) =>
+        o[member] is JsonValue v && v.GetValueKind() == JsonValueKind.Number && v.TryGetValue(out int n)
+            ? n
+            : throw new JsonException($"\"{member}\" is not a whole number");
 }

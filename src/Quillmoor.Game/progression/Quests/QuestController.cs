@@ -23,6 +23,12 @@ public class QuestController
     /// <summary>The number of quests whose award has been taken.</summary>
     public int hasFinishQuestNum => 0;
 
+    /// <summary>
+    /// A teacher of the classroom with this index (0..10) finished with a student, right after it paid.
+    /// No quest counts taught students in this form, so nothing is counted.
+    /// </summary>
+    public void OnLessonFinishTeachStudent(int lessonIndex) { }
+
     /// <summary>The current quest's goal was first met; a handler is registered at most once.</summary>
     public static event Action<Quest> OnQuestComplete
     {

@@ -51,10 +51,23 @@ public sealed class UserGuideController : Behaviour
     /// <summary>The first-session guide is done (step 1).</summary>
     public bool IsMainStepsFinish => Step1_IsFinish;
 
-    /// <summary>A flag: finished while the tutorial is off; else the cached preference (default 0) equals 1.</summary>
-    static bool Read(ref int cache, string key)
+    /// <summary>"user_guide_close" as this controller first read it (-1 before); the misc settings load once a process.</summary>
+    int guideClosedStatus = -1;
+
+    // Read once per controller: the flags are asked every frame (the train's wait), and the misc read boxes its value.
+    bool GuideClosed
     {
-        if (UserGuideClose) return IsFinishDefaultValueWhenCloseGuide;
+        get
+        {
+            if (guideClosedStatus == -1) guideClosedStatus = UserGuideClose ? 1 : 0;
+            return guideClosedStatus == 1;
+        }
+    }
+
+    /// <summary>A flag: finished while the tutorial is off; else the cached preference (default 0) equals 1.</summary>
+    bool Read(ref int cache, string key)
+    {
+        if (GuideClosed) return IsFinishDefaultValueWhenCloseGuide;
         if (cache == -1) cache = StoredNumbers.ReadInt(key, 0);
         return cache == 1;
     }
@@ -76,7 +89,7 @@ public sealed class UserGuideController : Behaviour
     public void OnLoadingSceneStart()
     {
         _instance = this;
-        if (UserGuideClose || Step1_IsFinish) return;
+        if (GuideClosed || Step1_IsFinish) return;
 
         var isFristLogin = PlayerPrefs.GetString("isFristLogin", "true");
         var lastLoginTime = PlayerPrefs.GetString("last_login_time", Tools.GetNowTimeString());

@@ -1,25 +1,33 @@
 using Quillmoor.Engine;
+using Quillmoor.Progression;
 
 namespace Quillmoor.School;
 
 /// <summary>
-/// The portals' area of the school scene, in its least form: whether the boost particles of every portal
-/// are on. The portals' queues and buildings come with the portals' scene objects.
+/// The portals' area as a path area: a student that has visited every open classroom enters it and
+/// walks on to the main school's exit. In this form it is the path area and its portals; the portal
+/// building's levels, boost particles and queue lengths come with the portals' scene.
 /// </summary>
-public class TeleportsManager : Behaviour
+public class TeleportsManager : BasePathController
 {
     static TeleportsManager _instance;
 
     [StaticReset]
     static void ResetStatics() => _instance = null;
 
-    /// <summary>The scene's portal area, or null.</summary>
+    /// <summary>The scene's portal area, published when it is created; null without a live one.</summary>
     public static TeleportsManager Instance => _instance != null && _instance.IsAlive() ? _instance : null;
 
-    /// <summary>The boost particles of every portal play.</summary>
-    public bool IsBufferActive { get; private set; }
+    /// <summary>The queue's spacing: from the teleport point to the first waiting student, and between students.</summary>
+    public float FinalToQueueDis = 1f, QueueIntervalDis = 0.2f;
+
+    /// <summary>One portal per <see cref="Portal"/>, in portal order (a value of the scene).</summary>
+    public List<TeleportManager> teleportManagers = new();
 
     protected override void Awake() => _instance = this;
+
+    /// <summary>The boost particles of every portal play (the checkouts boost turns them on).</summary>
+    public bool IsBufferActive { get; private set; }
 
     public void EnableBuffer() => IsBufferActive = true;
 

@@ -1,0 +1,170 @@
+using System.Numerics;
+using GamePathManager;
+using Quillmoor.Engine;
+
+namespace Quillmoor.School;
+
+/// <summary>
+/// Builds the dormitory of the school scene from the layout: the building with one room per stage
+/// (each with its beds and fireplace), the underground place, the room and underground buttons, the
+/// bed counter and the waiting line in front of the door. The path objects of the beds, fireplaces
+/// and the underground place move under the stage that shows them, so a hidden room offers no bed.
+/// </summary>
+public static class DormitoryBuilder
+{
+    /// <summary>The stage that shows the last room and the underground.</summary>
+    const int LastStage = 5;
+
+    const int FloorOrder = -20;
+    const int FurnitureOrder = -6;
+    const int ButtonOrder = 30;
+
+    /// <summary>
+    /// Makes the dormitory and its queue under <paramref name="parent"/> and returns the controller. The
+    /// vertices are the path objects of the layout's points by name (the world's path graph).
+    /// </summary>
+    public static DomitoryController Build(SchoolLayout layout, IReadOnlyDictionary<string, PathVertex> vertices, Transform parent = null)
+    {
+        var root = new GameObject("Dormitory", parent);
+        var stages = root.AddComponent<BuildingConfig>();
+        stages.ID = "dormitory";
+        var dormitory = root.AddComponent<DomitoryController>();
+        dormitory.buildingConfig = stages;
+        dormitory.entryPoints = Vertices(layout, vertices, SchoolPointGroups.DormitoryEntry);
+        dormitory.endPoints = Vertices(layout, vertices, SchoolPointGroups.DormitoryEnd);
+
+        var building = layout.GetObject("Dormitory");
+        if (building != null) SceneParts.Area("Building", root.transform, building, "building_dormitory_1", FloorOrder - 1);
+
+        // One room per stage, in stage order; each bed knows its room by its name.
+        var rooms = layout.Objects.Where(o => o.Kind == "room" && o.Name.StartsWith("Dormitory.", StringComparison.Ordinal))
+            .OrderBy(o => o.Stage).ToList();
+        var roomObjects = new Dictionary<string, GameObject>(StringComparer.Ordinal);
+        foreach (var room in rooms)
+        {
+            var go = new GameObject(room.Name["Dormitory.".Length..], root.transform);
+            SceneParts.Area("Floor", go.transform, room, "building_dormitory_" + ((room.Stage - 1) % 3 + 1), FloorOrder);
+            roomObjects[room.Name] = go;
+        }
+
+        foreach (var bedPoint in layout.GetGroup(SchoolPointGroups.DormitoryBed))
+        {
+            var roomName = bedPoint.Name[..bedPoint.Name.LastIndexOf('.')];
+            if (!roomObjects.TryGetValue(roomName, out var roomObject)) continue;
+            dormitory.beds.Add(BuildBed(layout, vertices, bedPoint, roomObject.transform));
+        }
+
+        var underground = new GameObject("Underground", root.transform);
+        var undergroundPoint = layout.GetGroup(SchoolPointGroups.DormitoryUnderground).FirstOrDefault();
+        if (undergroundPoint != null && vertices.TryGetValue(undergroundPoint.Name, out var undergroundVertex))
+        {
+            undergroundVertex.transform.SetParent(underground.transform, true);
+            dormitory.undergroundPoint = undergroundVertex;
+            SceneParts.Sprite("Stair", underground.transform, undergroundPoint.XY, "dirt", FurnitureOrder);
+            BuildUndergroundButton(underground.transform, undergroundPoint.XY + new Vector2(0.9f, 0.6f));
+        }
+
+        // A room button per room still to buy: the button of n x 6 beds opens room n + 1.
+        var buttons = new List<GameObject>();
+        for (var k = 1; k < rooms.Count; k++)
+            buttons.Add(BuildRoomButton(root.transform, rooms[k].Center, k * Parking.BedsPerLevel));
+
+        for (var stage = 1; stage <= LastStage; stage++)
+        {
+            var snapshot = new BuildingConfig.LevelConfig { level = stage };
+            for (var r = 0; r < rooms.Count; r++)
+                (rooms[r].Stage <= stage ? snapshot.ShowList : snapshot.HideList).Add(roomObjects[rooms[r].Name]);
+            for (var b = 0; b < buttons.Count; b++)
+                (b + 1 >= stage ? snapshot.ShowList : snapshot.HideList).Add(buttons[b]);
+            (stage >= LastStage ? snapshot.ShowList : snapshot.HideList).Add(underground);
+            stages.levelConfig.Add(snapshot);
+        }
+
+        // Shown now, so that whatever starts first in the scene finds only the beds of the current stage.
+        stages.Load(DomitoryController.StageForBeds(Parking.Instance.GetParkingSpotNum()), false, false, 1f);
+
+        new GameObject("BedsCount", root.transform).AddComponent<BedsCountController>();
+        BuildQueue(layout, vertices, parent);
+        return dormitory;
+    }
+
+    static BedController BuildBed(SchoolLayout layout, IReadOnlyDictionary<string, PathVertex> vertices, LayoutPoint bedPoint, Transform room)
+    {
+        var go = new GameObject(bedPoint.Name[(bedPoint.Name.LastIndexOf('.') + 1)..], room);
+        go.transform.position = new Vector3(bedPoint.XY, 0f);
+        var bed = go.AddComponent<BedController>();
+        bed.bedDefault = SceneParts.Sprite("BedDefault", go.transform, bedPoint.XY, "bed", FurnitureOrder).gameObject;
+        bed.bedUnmade = SceneParts.Sprite("BedUnmade", go.transform, bedPoint.XY, "bed_unmade", FurnitureOrder).gameObject;
+        if (vertices.TryGetValue(bedPoint.Name, out var point))
+        {
+            point.transform.SetParent(go.transform, true);
+            bed.point = point;
+        }
+        var fireplace = layout.GetPoint(bedPoint.Fireplace);
+        if (fireplace != null && vertices.TryGetValue(fireplace.Name, out var fireVertex))
+        {
+            // The room's fireplace is shared by its beds: made once, with the room.
+            if (fireVertex.transform.parent != room)
+            {
+                fireVertex.transform.SetParent(room, true);
+                SceneParts.Sprite("Fireplace", room, fireplace.XY, "fireplace", FurnitureOrder);
+            }
+            bed.fireplacePoint = fireVertex;
+            bed.psLeave = SceneParts.Puff("LeavePS", go.transform, fireplace.XY, new Color(1f, 0.75f, 0.3f, 1f));
+        }
+        return bed;
+    }
+
+    static GameObject BuildRoomButton(Transform parent, Vector2 at, int unlockBedNum)
+    {
+        var go = new GameObject("RoomButton" + unlockBedNum, parent);
+        go.transform.position = new Vector3(at, 0f);
+        var button = go.AddComponent<DormitoryButton>();
+        button.unlockBedNum = unlockBedNum;
+        button.lockImage = SceneParts.Sprite("Lock", go.transform, at, "icon_lock", ButtonOrder).gameObject;
+        var area = new GameObject("ButtonArea", go.transform);
+        area.transform.position = new Vector3(at, 0f);
+        button.buttonArea = area;
+        button.buttonImage = SceneParts.Sprite("Button", area.transform, at, "btn_green", ButtonOrder).gameObject;
+        button.buttonImagePressed = SceneParts.Sprite("ButtonPressed", area.transform, at, "btn_green_pressed", ButtonOrder).gameObject;
+        SceneParts.TapArea(go, new Vector2(1.6f, 0.8f));
+        return go;
+    }
+
+    static void BuildUndergroundButton(Transform parent, Vector2 at)
+    {
+        var go = new GameObject("UndergroundButton", parent);
+        go.transform.position = new Vector3(at, 0f);
+        var button = go.AddComponent<UndergroundButton>();
+        button.buttonImage = SceneParts.Sprite("Button", go.transform, at, "btn_round_green", ButtonOrder).gameObject;
+        button.buttonImageGray = SceneParts.Sprite("ButtonGray", go.transform, at, "btn_round_green_disabled", ButtonOrder).gameObject;
+        SceneParts.TapArea(go, new Vector2(0.9f, 0.9f));
+    }
+
+    static void BuildQueue(SchoolLayout layout, IReadOnlyDictionary<string, PathVertex> vertices, Transform parent)
+    {
+        var go = new GameObject("DormitoryQueue", parent);
+        go.AddComponent<QueueUpManager>();
+        var queue = go.AddComponent<DomitoryQueue>();
+        queue.finalPoint = First(layout, vertices, SchoolPointGroups.QueueFinal);
+        queue.queueEntryPoint = First(layout, vertices, SchoolPointGroups.QueueEntrance);
+        queue.middlePoint = First(layout, vertices, SchoolPointGroups.QueueMiddle);
+        queue.middle2Point = First(layout, vertices, SchoolPointGroups.QueueMiddle2);
+        queue.angryPoint = First(layout, vertices, SchoolPointGroups.QueueAngry);
+        var shape = layout.DormitoryQueue;
+        if (shape != null)
+        {
+            queue.QueueIntervalDisX = shape.IntervalX;
+            queue.QueueIntervalDisY = shape.IntervalY;
+            queue.cornerStudentCountFromFinal = shape.CornerCount;
+            queue.queueWaitRect = Rect.MinMaxRect(shape.WaitMin.X, shape.WaitMin.Y, shape.WaitMax.X, shape.WaitMax.Y);
+        }
+    }
+
+    /// <summary>The path objects of a group's points, in layout order.</summary>
+    internal static PathVertex[] Vertices(SchoolLayout layout, IReadOnlyDictionary<string, PathVertex> vertices, string group) =>
+        layout.GetGroup(group).Select(p => vertices.TryGetValue(p.Name, out var v) ? v : null).Where(v => v != null).ToArray();
+
+    internal static PathVertex First(SchoolLayout layout, IReadOnlyDictionary<string, PathVertex> vertices, string group) =>
+        Vertices(layout, vertices, group).FirstOrDefault();
+}

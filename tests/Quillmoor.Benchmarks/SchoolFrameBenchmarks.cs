@@ -1,0 +1,70 @@
+using BenchmarkDotNet.Attributes;
+using Quillmoor.Engine;
+using Quillmoor.Hosting;
+using Quillmoor.School;
+using Quillmoor.Tests.Game.school.Students;
+
+namespace Quillmoor.Benchmarks;
+
+/// <summary>
+/// One engine frame of a busy school: all eleven classrooms open with every teacher hired, and 200
+/// students walking between the main school, the classrooms, the portals and the dormitory, sitting,
+/// being taught and paying. Students who leave are replaced, so the count holds. The goal is under
+/// 0.5 ms a frame and nothing allocated by walking and teaching.
+/// </summary>
+[MemoryDiagnoser]
+public class SchoolFrameBenchmarks
+{
+    const int StudentCount = 200;
+
+    GameHost game;
+
+    /// <summary>Keeps the school at its number of students, as the ship would bring them.</summary>
+    sealed class Keeper : Behaviour
+    {
+        public GamePathManager.PathVertex landing;
+
+        protected override void Update()
+        {
+            var manager = StudentManager.Instance;
+            while (manager.students.Count < StudentCount)
+            {
+                var student = manager.NewStudent(true);
+                student.transform.position = landing.transform.position with { Z = 0 };
+                student.LastEndPoint = landing;
+                student.ProcessState(Student.StudentState.DomitoryExitToMainSchoolEntrance);
+            }
+        }
+    }
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        game = GameHost.Headless(new GameHostOptions { MemoryPreferences = true });
+        Debug.WriteToConsole = false;
+        StudentWorld.Register(() =>
+        {
+            Train.Instance.StopComingTrain();
+            foreach (var lesson in ShopBase.ShopList)
+            {
+                lesson.Unlock(forced: true);
+                lesson.status.item_2_level = lesson.GetMaxEmployeeNum();
+            }
+        });
+        game.Boot();
+        if (!game.RunUntil(() => SceneManager.GetActiveScene().name == GameScenes.Game, 20))
+            throw new InvalidOperationException("the school scene did not start");
+        var landing = PathManager().pathVertexes.First(v => v.name == "Ship.Entry1");
+        new GameObject("Keeper").AddComponent<Keeper>().landing = landing;
+        // Long enough for the students to spread over every classroom, the pools to fill and every list to reach its size.
+        game.RunFor(240);
+    }
+
+    static GamePathManager.PathManager PathManager() => GamePathManager.PathManager.Instance;
+
+    [Benchmark]
+    public void Frame() => game.Step();
+
+    [GlobalCleanup]
+    public void Cleanup() => StaticRegistry.ResetAll();
+}
