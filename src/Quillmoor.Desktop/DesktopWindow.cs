@@ -61,16 +61,27 @@ public sealed class DesktopWindow
 
         var target = LoadRenderTexture(ReferenceWidth, ReferenceHeight);
         SetTextureFilter(target.Texture, TextureFilter.Bilinear);
-        using var renderer = new SceneRenderer();
-        var input = new DesktopInput();
-        input.Install();
+        var renderer = new SceneRenderer();
+        // A screenshot run is repeatable: the pointer stays off the screen instead of wherever the
+        // display's mouse happens to be.
+        var input = screenshot ? null : new DesktopInput();
+        InstallHooks(renderer, input);
 
-        host.Boot();
+        var scene = args.TestScene != null ? TestScene.Find(args.TestScene) : null;
+        if (scene != null)
+        {
+            SceneManager.Register(scene.Name, scene.Build);
+            SceneManager.LoadSceneNow(scene.Name);
+        }
+        else host.Boot();
+
         var fps = -1;
         var focused = true;
         var frames = 0;
-        var drawTicks = new List<double>();
-        var watch = new Stopwatch();
+        var workMs = new List<double>();
+        var frameMs = new List<double>();
+        var work = new Stopwatch();
+        var frame = Stopwatch.StartNew();
         var screenshotFrames = (int)Math.Round(args.Seconds * 60);
 
         while (!WindowShouldClose() && !Application.quitRequested)
@@ -82,8 +93,9 @@ public sealed class DesktopWindow
             if (!screenshot && nowFocused != focused) { focused = nowFocused; host.Focus(focused); }
 
             var box = Letterbox(GetScreenWidth(), GetScreenHeight());
-            input.Poll(box);
-            watch.Restart();
+            InstallHooks(renderer, input);
+            input?.Poll(box);
+            work.Restart();
             manual?.Advance(1.0 / 60.0);
             host.Step();
             audio?.Update();
@@ -91,27 +103,43 @@ public sealed class DesktopWindow
             BeginTextureMode(target);
             renderer.Draw();
             EndTextureMode();
-            watch.Stop();
-            drawTicks.Add(watch.Elapsed.TotalMilliseconds);
+            work.Stop();
+            workMs.Add(work.Elapsed.TotalMilliseconds);
 
             BeginDrawing();
             ClearBackground(Color.Black);
             DrawTexturePro(target.Texture, new Rectangle(0, 0, ReferenceWidth, -ReferenceHeight), box, Vector2.Zero, 0f, Color.White);
             EndDrawing();
+            frameMs.Add(frame.Elapsed.TotalMilliseconds);
+            frame.Restart();
 
             frames++;
             if (screenshot && frames >= Math.Max(1, screenshotFrames))
             {
                 SaveScreenshot(target, args.Screenshot);
-                ReportFrameTimes(drawTicks);
+                ReportFrame(renderer, workMs, frameMs);
+                scene?.Report(Console.Out);
                 break;
             }
         }
 
         host.Quit();
+        // Textures and fonts go while the GL context still exists.
+        renderer.Dispose();
         UnloadRenderTexture(target);
         CloseWindow();
         return 0;
+    }
+
+    /// <summary>
+    /// Points the engine at the window's input, screen size and sprite sizes; a statics reset (a
+    /// restart of the game) puts the engine's defaults back, so this runs every frame and is cheap.
+    /// </summary>
+    static void InstallHooks(SceneRenderer renderer, DesktopInput input)
+    {
+        if (Quillmoor.Engine.Image.SpriteSize != renderer.SpriteSize) Quillmoor.Engine.Image.SpriteSize = renderer.SpriteSize;
+        if (input != null) input.Install();
+        else Screen.SetSize(ReferenceWidth, ReferenceHeight);
     }
 
     /// <summary>Where the 1080 x 1920 picture goes in a window of this size, keeping its shape.</summary>
@@ -133,15 +161,26 @@ public sealed class DesktopWindow
         Console.WriteLine($"screenshot: {path}");
     }
 
-    static void ReportFrameTimes(List<double> ms)
+    static void ReportFrame(SceneRenderer renderer, List<double> workMs, List<double> frameMs)
     {
-        if (ms.Count == 0) return;
-        // The first frames build textures and fonts; the steady state is what a player sees.
-        var steady = ms.Skip(Math.Min(30, ms.Count / 2)).ToList();
-        steady.Sort();
-        var avg = steady.Average();
-        var p95 = steady[(int)(steady.Count * 0.95) - (steady.Count > 0 && (int)(steady.Count * 0.95) == steady.Count ? 1 : 0)];
-        Console.WriteLine($"frame time: {steady.Count} frames, average {avg:F2} ms, 95th percentile {p95:F2} ms (update and draw)");
+        Console.WriteLine($"scene: {SceneManager.GetActiveScene().name}");
+        var (sprites, particles, images, texts) = renderer.LastFrame;
+        var (atlases, loads) = renderer.GlyphAtlases;
+        Console.WriteLine($"drawn: {sprites} sprites, {particles} particles, {images} images, {texts} texts; {atlases} glyph atlases loaded {loads} times");
+        if (workMs.Count == 0) return;
+        // The first frames make textures and glyph atlases; the steady state is what a player sees.
+        var skip = Math.Min(30, workMs.Count / 2);
+        var (workAvg, work95) = Summary(workMs.Skip(skip));
+        var (frameAvg, frame95) = Summary(frameMs.Skip(skip));
+        Console.WriteLine(FormattableString.Invariant(
+            $"frame time: {workMs.Count - skip} frames, average {frameAvg:F2} ms, 95th percentile {frame95:F2} ms (whole frame); update and draw {workAvg:F2} ms, 95th percentile {work95:F2} ms"));
+    }
+
+    static (double Average, double P95) Summary(IEnumerable<double> values)
+    {
+        var sorted = values.Order().ToList();
+        if (sorted.Count == 0) return (0, 0);
+        return (sorted.Average(), sorted[Math.Min(sorted.Count - 1, (int)(sorted.Count * 0.95))]);
     }
 
     /// <summary>The desktop's language as a code such as "en-US", from LANG (or the .NET culture).</summary>

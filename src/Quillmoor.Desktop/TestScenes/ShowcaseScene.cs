@@ -1,0 +1,148 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text;
+using System.Text.Json.Nodes;
+using Quillmoor.Engine;
+using Image = Quillmoor.Engine.Image;
+
+namespace Quillmoor.Desktop;
+
+/// <summary>
+/// One of everything the renderer draws, for the desktop tests' screenshot: a sprite of each art
+/// family in the world, a button in its three looks, and texts in every script the game writes
+/// (with a Thai word once with its marks and once without) on a plain panel.
+/// Its content is in TestScenes/showcase.json.
+/// </summary>
+public sealed class ShowcaseScene : TestScene
+{
+    public const string SceneName = "showcase";
+
+    const int Columns = 4;
+    const float CellWidth = Camera2D.ReferenceWidth / Columns;
+    const float CellHeight = 190f;
+    const float GridTop = 20f;
+    const float SpriteRoom = 170f;
+    const float MaxUpscale = 2f;
+    const int TextSize = 40;
+    const float PanelLeft = 30f;
+    const float PanelWidth = 1020f;
+    const float TextLeft = 60f;
+    const float TextWidth = 960f;
+    const float TextGap = 8f;
+
+    readonly List<(string Name, Rect Rect)> sprites = new();
+    readonly List<(string Name, Image Image)> buttons = new();
+    readonly List<(string Name, Text Text)> texts = new();
+    Color background;
+    Color panelColor;
+    Image panel;
+
+    public override string Name => SceneName;
+
+    public override void Build()
+    {
+        var content = LoadContent("showcase.json");
+        background = Color.FromHex(Str(content["background"]));
+        panelColor = Color.FromHex(Str(content["panel"]));
+        var ink = Color.FromHex(Str(content["ink"]));
+        Text.Language = Str(content["language"]);
+
+        var camera = MakeCamera(background);
+        var names = content["sprites"]?.AsArray() ?? throw new InvalidDataException("showcase.json: \"sprites\" is missing");
+        for (var i = 0; i < names.Count; i++)
+        {
+            var name = Str(names[i]);
+            var native = Image.SpriteSize(name);
+            var scale = MathF.Min(MaxUpscale, MathF.Min(SpriteRoom / native.X, SpriteRoom / native.Y));
+            var cx = CellWidth * (i % Columns + 0.5f);
+            var cy = GridTop + CellHeight * (i / Columns + 0.5f);
+            var go = new GameObject("Sprite " + name);
+            go.transform.position = World(camera, cx, cy);
+            go.transform.localScale = new Vector3(scale, scale, 1f);
+            go.AddComponent<SpriteRenderer>().sprite = name;
+            var size = native * scale;
+            sprites.Add((name, new Rect(cx - size.X / 2f, cy - size.Y / 2f, size.X, size.Y)));
+        }
+
+        var canvas = MakeCanvas("Canvas");
+        var button = content["button"]?.AsObject() ?? throw new InvalidDataException("showcase.json: \"button\" is missing");
+        var looks = button["looks"]?.AsArray() ?? throw new InvalidDataException("showcase.json: \"button.looks\" is missing");
+        var label = Str(button["label"]);
+        var buttonsTop = GridTop + CellHeight * ((names.Count + Columns - 1) / Columns) + 20f;
+        for (var i = 0; i < looks.Count; i++)
+        {
+            var look = Str(looks[i]);
+            var image = Place("Button " + look, canvas.transform, 60f + i * 330f, buttonsTop, 300f, 130f).gameObject.AddComponent<Image>();
+            image.sprite = look;
+            image.type = Image.Type.Sliced;
+            var caption = MakeText("Label", image.transform, label, 48, 0f, 0f, 300f, 120f, Color.white);
+            caption.alignment = TextAnchor.MiddleCenter;
+            buttons.Add((look, image));
+        }
+
+        var panelTop = buttonsTop + 160f;
+        panel = Place("Panel", canvas.transform, PanelLeft, panelTop, PanelWidth, Camera2D.ReferenceHeight - panelTop - 20f).gameObject.AddComponent<Image>();
+        panel.color = panelColor;
+
+        var list = content["texts"]?.AsArray() ?? throw new InvalidDataException("showcase.json: \"texts\" is missing");
+        var byName = new Dictionary<string, string>();
+        var y = panelTop + 16f;
+        foreach (var entry in list)
+        {
+            var name = Str(entry["name"]);
+            var text = entry["withoutMarksOf"] is { } of ? WithoutMarks(byName[Str(of)]) : Str(entry["text"]);
+            byName[name] = text;
+            var width = Int(entry["width"], (int)TextWidth);
+            var label2 = MakeText("Text " + name, canvas.transform, text, TextSize, TextLeft, y, width, 400f, ink);
+            var height = TextLayout.Default.PreferredHeight(text, label2.LayoutSettings(width, 400f)) + 2f;
+            label2.rectTransform.sizeDelta = new Vector2(width, height);
+            texts.Add((name, label2));
+            y += height + TextGap;
+        }
+    }
+
+    /// <summary>The text with its combining marks taken out.</summary>
+    static string WithoutMarks(string text)
+    {
+        var sb = new StringBuilder(text.Length);
+        foreach (var ch in text)
+            if (CharUnicodeInfo.GetUnicodeCategory(ch) != UnicodeCategory.NonSpacingMark) sb.Append(ch);
+        return sb.ToString();
+    }
+
+    public override void Report(TextWriter output)
+    {
+        output.WriteLine(new JsonObject { ["kind"] = "background", ["color"] = Hex(background) }.ToJsonString());
+        var p = RectJson("panel", "panel", UILayout.ScreenRect(panel.rectTransform));
+        p["color"] = Hex(panelColor);
+        output.WriteLine(p.ToJsonString());
+        foreach (var (name, rect) in sprites)
+        {
+            var s = RectJson("sprite", name, rect);
+            s["family"] = ArtLibrary.FamilyOf(name);
+            output.WriteLine(s.ToJsonString());
+        }
+        foreach (var (name, image) in buttons)
+            output.WriteLine(RectJson("button", name, UILayout.ScreenRect(image.rectTransform)).ToJsonString());
+        foreach (var (name, text) in texts)
+        {
+            // Where the layout put the lines: the box the glyphs' pictures should fill.
+            var box = UILayout.ScreenRect(text.rectTransform);
+            var layout = TextLayout.Default.Layout(text.text, text.LayoutSettings(text.rectTransform.rect.width, text.rectTransform.rect.height));
+            var lines = layout.Lines;
+            float left = float.MaxValue, right = float.MinValue;
+            foreach (var line in lines)
+            {
+                left = MathF.Min(left, line.X);
+                right = MathF.Max(right, line.X + line.Width);
+            }
+            var top = lines.Length > 0 ? lines[0].Top : 0f;
+            var bottom = lines.Length > 0 ? lines[^1].Top + lines[^1].Height : 0f;
+            var t = RectJson("text", name, new Rect(box.x + left, box.y + top, right - left, bottom - top));
+            t["text"] = text.text;
+            t["size"] = text.fontSize;
+            t["lines"] = lines.Length;
+            output.WriteLine(t.ToJsonString());
+        }
+    }
+}
