@@ -18,7 +18,8 @@ public sealed class SceneRenderer : IDisposable
 
     readonly Art art;
     readonly SpriteMetrics metrics;
-    readonly QuadPainter painter = new();
+    readonly SpriteAtlas atlas;
+    readonly QuadPainter painter;
     readonly WorldPass world;
     readonly UIPass ui;
     Camera2D[] cameras = new Camera2D[4];
@@ -28,8 +29,10 @@ public sealed class SceneRenderer : IDisposable
     {
         art = new Art(spritesFolder);
         metrics = new SpriteMetrics(art);
-        world = new WorldPass(painter, art, metrics);
-        ui = new UIPass(painter, art, metrics);
+        atlas = new SpriteAtlas(art);
+        painter = new QuadPainter(atlas);
+        world = new WorldPass(painter, atlas, metrics);
+        ui = new UIPass(painter, atlas, metrics);
     }
 
     /// <summary>The sprites' natural sizes from the art, for <see cref="Image.SpriteSize"/>.</summary>
@@ -84,6 +87,7 @@ public sealed class SceneRenderer : IDisposable
         ui.Texts.Dispose();
         world.Dispose();
         painter.Dispose();
+        atlas.Dispose();
         art.Dispose();
     }
 }

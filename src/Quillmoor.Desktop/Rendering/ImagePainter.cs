@@ -14,7 +14,7 @@ internal static class ImagePainter
     const int MaxTilesPerSide = 64;
 
     /// <summary>A stretched picture (texture coordinates <paramref name="uv0"/>-<paramref name="uv1"/>), cut at <paramref name="clipX"/>.</summary>
-    public static void Quad(QuadPainter p, Texture2D tex, in Matrix3x2 m, float x0, float y0, float x1, float y1,
+    public static void Quad(QuadPainter p, in SpriteTexture tex, in Matrix3x2 m, float x0, float y0, float x1, float y1,
         Vector2 uv0, Vector2 uv1, Color tint, float clipX = float.PositiveInfinity)
     {
         if (x0 >= clipX || x1 <= x0 || y1 <= y0) return;
@@ -31,7 +31,7 @@ internal static class ImagePainter
     /// texture's pixels; <paramref name="k"/> turns them into local units. Borders wider than the
     /// rectangle shrink together.
     /// </summary>
-    public static void NineSlice(QuadPainter p, Texture2D tex, in Matrix3x2 m, float x0, float y0, float x1, float y1,
+    public static void NineSlice(QuadPainter p, in SpriteTexture tex, in Matrix3x2 m, float x0, float y0, float x1, float y1,
         Vector4 border, float k, bool fillCenter, Color tint, float clipX = float.PositiveInfinity)
     {
         var w = x1 - x0;
@@ -56,7 +56,7 @@ internal static class ImagePainter
     }
 
     /// <summary>The picture repeated at a tile size from the top-left corner, the last row and column cut to fit.</summary>
-    public static void Tile(QuadPainter p, Texture2D tex, in Matrix3x2 m, float x0, float y0, float x1, float y1,
+    public static void Tile(QuadPainter p, in SpriteTexture tex, in Matrix3x2 m, float x0, float y0, float x1, float y1,
         float tileW, float tileH, Color tint, float clipX = float.PositiveInfinity)
     {
         if (x1 <= x0 || y1 <= y0) return;

@@ -18,13 +18,15 @@ internal sealed class QuadPainter : IDisposable
     const int GlOne = 1;
 
     readonly GreyShader grey = new();
-    Texture2D white;
+    readonly SpriteAtlas atlas;
     bool clipOn;
     Rect clip;
     float greyAmount;
 
-    /// <summary>A 1 x 1 white texture for plain rectangles and boxes.</summary>
-    public Texture2D White => white;
+    public QuadPainter(SpriteAtlas atlas) => this.atlas = atlas;
+
+    /// <summary>A white picture for plain rectangles and boxes.</summary>
+    public SpriteTexture White => atlas.White;
 
     /// <summary>Draw calls flushed so far this frame because the clip or the grey look changed.</summary>
     public int StateChanges { get; private set; }
@@ -32,12 +34,6 @@ internal sealed class QuadPainter : IDisposable
     /// <summary>Starts a frame's drawing into the current target.</summary>
     public void Begin()
     {
-        if (white.Id == 0)
-        {
-            var image = GenImageColor(1, 1, Color.White);
-            white = LoadTextureFromImage(image);
-            UnloadImage(image);
-        }
         // Mirrored pictures turn their corners the other way round; a 2D scene culls nothing.
         Rlgl.DisableBackfaceCulling();
         Rlgl.SetBlendFactorsSeparate(Rlgl.SRC_ALPHA, Rlgl.ONE_MINUS_SRC_ALPHA, GlOne, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.FUNC_ADD, Rlgl.FUNC_ADD);
@@ -52,7 +48,15 @@ internal sealed class QuadPainter : IDisposable
     {
         SetClip(false, default);
         SetGrey(0f);
+        atlas.Commit();
         EndBlendMode();
+    }
+
+    /// <summary>Draws what the batch holds now (the atlas's new pictures get their mipmaps first).</summary>
+    public void Flush()
+    {
+        atlas.Commit();
+        Rlgl.DrawRenderBatchActive();
     }
 
     /// <summary>Clips what follows to a rectangle of the target (or stops clipping).</summary>
@@ -61,6 +65,7 @@ internal sealed class QuadPainter : IDisposable
         if (!on)
         {
             if (!clipOn) return;
+            atlas.Commit();
             EndScissorMode();
             clipOn = false;
             StateChanges++;
@@ -72,6 +77,7 @@ internal sealed class QuadPainter : IDisposable
         var x1 = (int)MathF.Ceiling(rect.xMax);
         var y1 = (int)MathF.Ceiling(rect.yMax);
         // BeginScissorMode flushes the batch and takes the target's top-left coordinates.
+        atlas.Commit();
         BeginScissorMode(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
         clipOn = true;
         clip = rect;
@@ -84,7 +90,7 @@ internal sealed class QuadPainter : IDisposable
         amount = Math.Clamp(amount, 0f, 1f);
         if (amount == greyAmount) return;
         if (!grey.Available && amount > 0f) return;
-        Rlgl.DrawRenderBatchActive();
+        Flush();
         if (amount <= 0f) grey.End();
         else grey.Begin(amount);
         greyAmount = amount;
@@ -108,6 +114,14 @@ internal sealed class QuadPainter : IDisposable
         Rlgl.End();
         Rlgl.SetTexture(0);
     }
+
+    /// <summary>A picture's part (<paramref name="uv0"/>-<paramref name="uv1"/> of the picture) over a rectangle of local space.</summary>
+    public void Quad(in SpriteTexture s, in Matrix3x2 m, float x0, float y0, float x1, float y1, Vector2 uv0, Vector2 uv1, Color color) =>
+        Quad(s.Texture, m, x0, y0, x1, y1, s.Uv(uv0), s.Uv(uv1), color);
+
+    /// <summary>A triangle of a picture (for pie-shaped fills), texture coordinates in the picture's own 0..1.</summary>
+    public void Triangle(in SpriteTexture s, Vector2 a, Vector2 b, Vector2 c, Vector2 uvA, Vector2 uvB, Vector2 uvC, Color color) =>
+        Triangle(s.Texture, a, b, c, s.Uv(uvA), s.Uv(uvB), s.Uv(uvC), color);
 
     /// <summary>A rectangle of local space (x0, y0)-(x1, y1) carried onto the target by a matrix.</summary>
     public void Quad(Texture2D texture, in Matrix3x2 m, float x0, float y0, float x1, float y1, Vector2 uv0, Vector2 uv1, Color color) =>
@@ -133,6 +147,7 @@ internal sealed class QuadPainter : IDisposable
     {
         var t = MathF.Min(thickness, MathF.Min(x1 - x0, y1 - y0) / 2f);
         if (t <= 0f) return;
+        var white = atlas.White;
         var uv = new Vector2(0.5f, 0.5f);
         Quad(white, m, x0, y0, x1, y0 + t, uv, uv, color);
         Quad(white, m, x0, y1 - t, x1, y1, uv, uv, color);
@@ -149,7 +164,5 @@ internal sealed class QuadPainter : IDisposable
     public void Dispose()
     {
         grey.Dispose();
-        if (white.Id != 0) UnloadTexture(white);
-        white = default;
     }
 }

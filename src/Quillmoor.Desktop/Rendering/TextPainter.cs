@@ -85,7 +85,7 @@ internal sealed class TextPainter : IDisposable
         if (toLoad.Count > 0)
         {
             // The batch may still hold glyphs of the atlases about to be replaced.
-            Rlgl.DrawRenderBatchActive();
+            painter.Flush();
             for (var i = 0; i < toLoad.Count; i++) toLoad[i].Load();
             toLoad.Clear();
         }

@@ -15,15 +15,15 @@ namespace Quillmoor.Desktop;
 internal sealed class UIPass
 {
     readonly QuadPainter painter;
-    readonly Art art;
+    readonly SpriteAtlas atlas;
     readonly SpriteMetrics metrics;
     readonly TextPainter texts;
     readonly List<UIDrawItem> items = new();
 
-    public UIPass(QuadPainter painter, Art art, SpriteMetrics metrics)
+    public UIPass(QuadPainter painter, SpriteAtlas atlas, SpriteMetrics metrics)
     {
         this.painter = painter;
-        this.art = art;
+        this.atlas = atlas;
         this.metrics = metrics;
         texts = new TextPainter(painter, DrawInlineSprite);
     }
@@ -94,8 +94,8 @@ internal sealed class UIPass
     void DrawImage(Image image, in UIDrawItem item, in Matrix3x2 m, bool plain, Color tint, float fill)
     {
         var name = image.activeSprite;
-        var texture = name == null ? painter.White : art.Get(name);
-        if (texture.Id == 0) return;
+        var texture = name == null ? painter.White : atlas.Get(name);
+        if (!texture.IsValid) return;
         var r = item.screenRect;
         float x0 = r.x, y0 = r.y, x1 = r.x + r.width, y1 = r.y + r.height;
         if (plain)
@@ -130,7 +130,7 @@ internal sealed class UIPass
         }
     }
 
-    void DrawFilled(Image image, Texture2D texture, in Matrix3x2 m, float x0, float y0, float x1, float y1, Color tint, float clipX)
+    void DrawFilled(Image image, in SpriteTexture texture, in Matrix3x2 m, float x0, float y0, float x1, float y1, Color tint, float clipX)
     {
         var f = image.fillAmount;
         if (f <= 0f) return;
@@ -202,8 +202,8 @@ internal sealed class UIPass
     /// <summary>An inline sprite of a text, fitted into its square.</summary>
     void DrawInlineSprite(string name, Rect square, Matrix3x2 m, Color tint)
     {
-        var texture = art.Get(name);
-        if (texture.Id == 0) return;
+        var texture = atlas.Get(name);
+        if (!texture.IsValid) return;
         float x0 = square.x, y0 = square.y, x1 = square.x + square.width, y1 = square.y + square.height;
         FitAspect(metrics.Size(name), new Vector2(0.5f, 0.5f), ref x0, ref y0, ref x1, ref y1);
         painter.Quad(texture, m, x0, y0, x1, y1, Vector2.Zero, Vector2.One, tint);

@@ -21,17 +21,17 @@ internal sealed class WorldPass : IDisposable
     const int DotSide = 64;
 
     readonly QuadPainter painter;
-    readonly Art art;
+    readonly SpriteAtlas atlas;
     readonly SpriteMetrics metrics;
     Entry[] entries = new Entry[256];
     int count;
     readonly Dictionary<SpriteRenderer, ParticleEmitter> particleSprites = new();
     Texture2D dot;
 
-    public WorldPass(QuadPainter painter, Art art, SpriteMetrics metrics)
+    public WorldPass(QuadPainter painter, SpriteAtlas atlas, SpriteMetrics metrics)
     {
         this.painter = painter;
-        this.art = art;
+        this.atlas = atlas;
         this.metrics = metrics;
     }
 
@@ -149,8 +149,8 @@ internal sealed class WorldPass : IDisposable
               * Matrix3x2.CreateTranslation(at.X, at.Y);
         var x0 = -sr.pivot.X * w;
         var y0 = -(1f - sr.pivot.Y) * h;
-        var texture = art.Get(name);
-        if (texture.Id == 0) return;
+        var texture = atlas.Get(name);
+        if (!texture.IsValid) return;
         painter.SetGrey(grey);
         // A fill shows the left part of the picture.
         var clipX = x0 + w * fill;
@@ -176,12 +176,12 @@ internal sealed class WorldPass : IDisposable
     {
         var list = em.Particles;
         if (list.Length == 0) return;
-        Texture2D texture;
+        SpriteTexture texture;
         Color tint;
         var grey = 0f;
         if (sr != null && sr.sprite != null)
         {
-            texture = art.Get(sr.sprite);
+            texture = atlas.Get(sr.sprite);
             ReadMaterial(sr.sharedMaterial, out grey, out _, out var alpha);
             var c = sr.color;
             c.a *= alpha;
@@ -189,10 +189,10 @@ internal sealed class WorldPass : IDisposable
         }
         else
         {
-            texture = Dot();
+            texture = SpriteTexture.Whole(Dot());
             tint = Color.White;
         }
-        if (texture.Id == 0) return;
+        if (!texture.IsValid) return;
         painter.SetGrey(grey);
         for (var i = 0; i < list.Length; i++)
         {
