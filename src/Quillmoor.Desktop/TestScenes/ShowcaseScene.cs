@@ -10,7 +10,8 @@ namespace Quillmoor.Desktop;
 /// <summary>
 /// One of everything the renderer draws, for the desktop tests' screenshot: a sprite of each art
 /// family in the world, a button in its three looks, and texts in every script the game writes
-/// (with a Thai word once with its marks and once without) on a plain panel.
+/// (with a Thai word once with its marks and once without) on a plain panel, and a row of the other
+/// looks (pie and bar fills, grey, turned, masked) with particles over the last sprite.
 /// Its content is in TestScenes/showcase.json.
 /// </summary>
 public sealed class ShowcaseScene : TestScene
@@ -19,9 +20,9 @@ public sealed class ShowcaseScene : TestScene
 
     const int Columns = 4;
     const float CellWidth = Camera2D.ReferenceWidth / Columns;
-    const float CellHeight = 190f;
+    const float CellHeight = 180f;
     const float GridTop = 20f;
-    const float SpriteRoom = 170f;
+    const float SpriteRoom = 164f;
     const float MaxUpscale = 2f;
     const int TextSize = 40;
     const float PanelLeft = 30f;
@@ -29,10 +30,13 @@ public sealed class ShowcaseScene : TestScene
     const float TextLeft = 60f;
     const float TextWidth = 960f;
     const float TextGap = 8f;
+    const float FeatureSide = 110f;
+    const float FeatureGap = 14f;
 
     readonly List<(string Name, Rect Rect)> sprites = new();
     readonly List<(string Name, Image Image)> buttons = new();
     readonly List<(string Name, Text Text)> texts = new();
+    readonly List<(string Name, RectTransform Rect)> features = new();
     Color background;
     Color panelColor;
     Image panel;
@@ -68,7 +72,7 @@ public sealed class ShowcaseScene : TestScene
         var button = content["button"]?.AsObject() ?? throw new InvalidDataException("showcase.json: \"button\" is missing");
         var looks = button["looks"]?.AsArray() ?? throw new InvalidDataException("showcase.json: \"button.looks\" is missing");
         var label = Str(button["label"]);
-        var buttonsTop = GridTop + CellHeight * ((names.Count + Columns - 1) / Columns) + 20f;
+        var buttonsTop = GridTop + CellHeight * ((names.Count + Columns - 1) / Columns) + 12f;
         for (var i = 0; i < looks.Count; i++)
         {
             var look = Str(looks[i]);
@@ -80,7 +84,8 @@ public sealed class ShowcaseScene : TestScene
             buttons.Add((look, image));
         }
 
-        var panelTop = buttonsTop + 160f;
+        var featuresTop = buttonsTop + 130f + 14f;
+        var panelTop = featuresTop + FeatureSide + 14f;
         panel = Place("Panel", canvas.transform, PanelLeft, panelTop, PanelWidth, Camera2D.ReferenceHeight - panelTop - 20f).gameObject.AddComponent<Image>();
         panel.color = panelColor;
 
@@ -99,6 +104,74 @@ public sealed class ShowcaseScene : TestScene
             texts.Add((name, label2));
             y += height + TextGap;
         }
+
+        BuildFeatures(content, canvas, featuresTop);
+        BuildParticles(content, camera);
+    }
+
+    /// <summary>The row of other looks between the buttons and the panel.</summary>
+    void BuildFeatures(JsonObject content, Canvas canvas, float y)
+    {
+        var list = content["features"]?.AsArray();
+        if (list == null) return;
+        var x = TextLeft;
+        foreach (var entry in list)
+        {
+            var name = Str(entry["name"]);
+            var width = Int(entry["width"], (int)FeatureSide);
+            var rt = Place("Feature " + name, canvas.transform, x, y, width, FeatureSide);
+            x += width + FeatureGap;
+            var image = rt.gameObject.AddComponent<Image>();
+            image.sprite = Str(entry["sprite"]);
+            image.preserveAspect = true;
+            if (entry["fill"] is { } fill)
+            {
+                image.type = Image.Type.Filled;
+                image.fillMethod = Enum.Parse<Image.FillMethod>(Str(fill));
+                image.fillAmount = (float)(entry["amount"]?.GetValue<double>() ?? 1.0);
+                image.preserveAspect = image.fillMethod != Image.FillMethod.Horizontal;
+            }
+            if (entry["grey"] is { } grey) image.material.SetFloat(Quillmoor.Engine.Material.Grey, (float)grey.GetValue<double>());
+            if (entry["turn"] is { } turn)
+            {
+                // Turned about its middle.
+                rt.pivot = new Vector2(0.5f, 0.5f);
+                rt.anchoredPosition += new Vector2(width / 2f, -FeatureSide / 2f);
+                rt.localEulerZ = (float)turn.GetValue<double>();
+            }
+            if (entry["masked"]?.GetValue<bool>() == true)
+            {
+                // A picture twice the box's height, of which the mask shows the top half.
+                image.sprite = null;
+                image.color = new Color(1f, 1f, 1f, 0.01f);
+                rt.gameObject.AddComponent<RectMask2D>();
+                var inner = Place("Masked", rt, 0f, 0f, width, FeatureSide * 2f).gameObject.AddComponent<Image>();
+                inner.sprite = Str(entry["sprite"]);
+            }
+            features.Add((name, rt));
+        }
+    }
+
+    /// <summary>Soft dots rising from the last sprite of the grid.</summary>
+    void BuildParticles(JsonObject content, Camera2D camera)
+    {
+        if (content["particles"] == null || sprites.Count == 0) return;
+        var colour = Color.FromHex(Str(content["particles"]));
+        var at = sprites[^1].Rect.center;
+        var go = new GameObject("Particles");
+        go.transform.position = World(camera, at.X, at.Y);
+        var e = go.AddComponent<ParticleEmitter>();
+        e.rateOverTime = 30f;
+        e.startLifetimeMin = 1f;
+        e.startLifetimeMax = 1.5f;
+        e.startSpeedMin = 0.6f;
+        e.startSpeedMax = 1.2f;
+        e.spread = 70f;
+        e.startSize = 0.35f;
+        e.endSize = 0.1f;
+        e.startColor = colour;
+        e.endColor = colour.WithAlpha(0f);
+        e.shapeRadius = 0.4f;
     }
 
     /// <summary>The text with its combining marks taken out.</summary>
@@ -122,6 +195,8 @@ public sealed class ShowcaseScene : TestScene
             s["family"] = ArtLibrary.FamilyOf(name);
             output.WriteLine(s.ToJsonString());
         }
+        foreach (var (name, rt) in features)
+            output.WriteLine(RectJson("feature", name, UILayout.ScreenRect(rt)).ToJsonString());
         foreach (var (name, image) in buttons)
             output.WriteLine(RectJson("button", name, UILayout.ScreenRect(image.rectTransform)).ToJsonString());
         foreach (var (name, text) in texts)
