@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Quillmoor.Core;
 using Quillmoor.Engine;
@@ -78,10 +77,8 @@ public sealed class DesktopWindow
         var fps = -1;
         var focused = true;
         var frames = 0;
-        var workMs = new List<double>();
-        var frameMs = new List<double>();
-        var work = new Stopwatch();
-        var frame = Stopwatch.StartNew();
+        // Only a screenshot run keeps its frame times: a window open for hours would pile them up.
+        var times = screenshot ? new FrameTimes() : null;
         var screenshotFrames = (int)Math.Round(args.Seconds * 60);
 
         while (!WindowShouldClose() && !Application.quitRequested)
@@ -95,29 +92,30 @@ public sealed class DesktopWindow
             var box = Letterbox(GetScreenWidth(), GetScreenHeight());
             InstallHooks(renderer, input);
             input?.Poll(box);
-            work.Restart();
+            times?.BeginWork();
             manual?.Advance(1.0 / 60.0);
             host.Step();
             audio?.Update();
 
             BeginTextureMode(target);
+            times?.BeginDraw();
             renderer.Draw();
+            times?.EndDraw();
             EndTextureMode();
-            work.Stop();
-            workMs.Add(work.Elapsed.TotalMilliseconds);
+            times?.EndWork();
 
             BeginDrawing();
             ClearBackground(Color.Black);
             DrawTexturePro(target.Texture, new Rectangle(0, 0, ReferenceWidth, -ReferenceHeight), box, Vector2.Zero, 0f, Color.White);
             EndDrawing();
-            frameMs.Add(frame.Elapsed.TotalMilliseconds);
-            frame.Restart();
+            times?.EndFrame();
 
             frames++;
             if (screenshot && frames >= Math.Max(1, screenshotFrames))
             {
                 SaveScreenshot(target, args.Screenshot);
-                ReportFrame(renderer, workMs, frameMs);
+                ReportFrame(renderer);
+                times.Report(Console.Out);
                 scene?.Report(Console.Out);
                 break;
             }
@@ -161,26 +159,12 @@ public sealed class DesktopWindow
         Console.WriteLine($"screenshot: {path}");
     }
 
-    static void ReportFrame(SceneRenderer renderer, List<double> workMs, List<double> frameMs)
+    static void ReportFrame(SceneRenderer renderer)
     {
         Console.WriteLine($"scene: {SceneManager.GetActiveScene().name}");
         var (sprites, particles, images, texts) = renderer.LastFrame;
         var (atlases, loads) = renderer.GlyphAtlases;
         Console.WriteLine($"drawn: {sprites} sprites, {particles} particles, {images} images, {texts} texts; {atlases} glyph atlases loaded {loads} times");
-        if (workMs.Count == 0) return;
-        // The first frames make textures and glyph atlases; the steady state is what a player sees.
-        var skip = Math.Min(30, workMs.Count / 2);
-        var (workAvg, work95) = Summary(workMs.Skip(skip));
-        var (frameAvg, frame95) = Summary(frameMs.Skip(skip));
-        Console.WriteLine(FormattableString.Invariant(
-            $"frame time: {workMs.Count - skip} frames, average {frameAvg:F2} ms, 95th percentile {frame95:F2} ms (whole frame); update and draw {workAvg:F2} ms, 95th percentile {work95:F2} ms"));
-    }
-
-    static (double Average, double P95) Summary(IEnumerable<double> values)
-    {
-        var sorted = values.Order().ToList();
-        if (sorted.Count == 0) return (0, 0);
-        return (sorted.Average(), sorted[Math.Min(sorted.Count - 1, (int)(sorted.Count * 0.95))]);
     }
 
     /// <summary>The desktop's language as a code such as "en-US", from LANG (or the .NET culture).</summary>
