@@ -81,7 +81,9 @@ internal sealed class SpriteAtlas : IDisposable
             var page = pages[i];
             if (!page.Dirty) continue;
             GenTextureMipmaps(ref page.Texture);
-            SetTextureFilter(page.Texture, TextureFilter.Trilinear);
+            // Bilinear within the nearest mip level: on software rendering, blending two levels
+            // (trilinear) costs a quarter of the frame, and sprites are mostly drawn near their size.
+            SetTextureFilter(page.Texture, TextureFilter.Bilinear);
             page.Dirty = false;
         }
     }
