@@ -9,7 +9,7 @@ namespace Quillmoor.Desktop;
 /// <summary>
 /// Draws what the engine holds into the current render target (the 1080 x 1920 reference screen):
 /// the world through every camera in order of depth, by sorting layer and order, then the canvases'
-/// graphics in their order. Reads the engine's data only; the game never sees Raylib.
+/// graphics in their order and the UI's particle effects. Reads the engine's data only; the game never sees Raylib.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
@@ -20,6 +20,7 @@ public sealed class SceneRenderer : IDisposable
     readonly SpriteMetrics metrics;
     readonly SpriteAtlas atlas;
     readonly QuadPainter painter;
+    readonly ParticlePainter particles;
     readonly WorldPass world;
     readonly UIPass ui;
     Camera2D[] cameras = new Camera2D[4];
@@ -31,8 +32,9 @@ public sealed class SceneRenderer : IDisposable
         metrics = new SpriteMetrics(art);
         atlas = new SpriteAtlas(art);
         painter = new QuadPainter(atlas);
-        world = new WorldPass(painter, atlas, metrics);
-        ui = new UIPass(painter, atlas, metrics);
+        particles = new ParticlePainter(painter, atlas);
+        world = new WorldPass(painter, atlas, metrics, particles);
+        ui = new UIPass(painter, atlas, metrics, particles);
     }
 
     /// <summary>The sprites' natural sizes from the art, for <see cref="Image.SpriteSize"/>.</summary>
@@ -43,7 +45,7 @@ public sealed class SceneRenderer : IDisposable
 
     /// <summary>What the last frame drew: world sprites, particles, UI images and texts.</summary>
     public (int Sprites, int Particles, int Images, int Texts) LastFrame =>
-        (world.SpritesDrawn, world.ParticlesDrawn, ui.ImagesDrawn, ui.TextsDrawn);
+        (world.SpritesDrawn, particles.Drawn, ui.ImagesDrawn, ui.TextsDrawn);
 
     /// <summary>How many glyph atlases exist and how many times they were loaded in all.</summary>
     public (int Atlases, int Loads) GlyphAtlases => ui.Texts.Stats;
@@ -55,6 +57,7 @@ public sealed class SceneRenderer : IDisposable
         ClearBackground(n > 0 ? QuadPainter.ToBytes(cameras[0].backgroundColor) : Background);
         painter.Begin();
         world.BeginFrame();
+        particles.BeginFrame();
         for (var i = 0; i < n; i++) world.Draw(cameras[i]);
         Array.Clear(cameras, 0, n);
         ui.Draw();
@@ -85,7 +88,6 @@ public sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         ui.Texts.Dispose();
-        world.Dispose();
         painter.Dispose();
         atlas.Dispose();
         art.Dispose();

@@ -21,6 +21,7 @@ internal sealed class SpriteAtlas : IDisposable
     // Enough for the mip levels a sprite is shown at (down to an eighth) not to mix in a neighbour.
     const int Gutter = 8;
     const int WhiteSide = 8;
+    const int DotSide = 64;
 
     sealed class Page
     {
@@ -36,6 +37,7 @@ internal sealed class SpriteAtlas : IDisposable
     readonly List<Page> pages = new();
     byte[] buffer = Array.Empty<byte>();
     SpriteTexture white;
+    SpriteTexture dot;
 
     public SpriteAtlas(Art art) => this.art = art;
 
@@ -49,6 +51,19 @@ internal sealed class SpriteAtlas : IDisposable
         {
             if (!white.IsValid) white = PackWhite();
             return white;
+        }
+    }
+
+    /// <summary>A soft round white dot, for particles without a sprite.</summary>
+    public SpriteTexture Dot
+    {
+        get
+        {
+            if (dot.IsValid) return dot;
+            var image = GenImageGradientRadial(DotSide, DotSide, 0f, Color.White, new Color(255, 255, 255, 0));
+            try { dot = Pack(image); }
+            finally { UnloadImage(image); }
+            return dot;
         }
     }
 
@@ -203,5 +218,6 @@ internal sealed class SpriteAtlas : IDisposable
         pages.Clear();
         known.Clear();
         white = default;
+        dot = default;
     }
 }

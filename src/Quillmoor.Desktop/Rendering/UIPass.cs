@@ -10,7 +10,7 @@ namespace Quillmoor.Desktop;
 /// <summary>
 /// Draws the canvases' graphics in the order the engine lists them: images (simple, sliced, tiled,
 /// filled by a side or as a pie), texts, each turned and mirrored as its item says, clipped by its
-/// masks and drawn grey or faded by its material.
+/// masks and drawn grey or faded by its material; then the particle effects placed under canvases.
 /// </summary>
 internal sealed class UIPass
 {
@@ -18,10 +18,12 @@ internal sealed class UIPass
     readonly SpriteAtlas atlas;
     readonly SpriteMetrics metrics;
     readonly TextPainter texts;
+    readonly ParticlePainter particles;
     readonly List<UIDrawItem> items = new();
 
-    public UIPass(QuadPainter painter, SpriteAtlas atlas, SpriteMetrics metrics)
+    public UIPass(QuadPainter painter, SpriteAtlas atlas, SpriteMetrics metrics, ParticlePainter particles)
     {
+        this.particles = particles;
         this.painter = painter;
         this.atlas = atlas;
         this.metrics = metrics;
@@ -69,6 +71,14 @@ internal sealed class UIPass
         items.Clear();
         painter.SetClip(false, default);
         painter.SetGrey(0f);
+
+        // Then the UI's particle effects, over every canvas.
+        var emitters = RenderRegistry.Emitters;
+        for (var i = 0; i < emitters.Count; i++)
+        {
+            var em = emitters[i];
+            if (ParticlePainter.OnCanvas(em)) particles.Draw(em, null, null);
+        }
     }
 
     /// <summary>Mirrors the picture inside its rectangle, then turns it about the pivot (clockwise on screen).</summary>

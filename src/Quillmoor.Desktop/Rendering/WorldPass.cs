@@ -10,15 +10,12 @@ namespace Quillmoor.Desktop;
 /// Draws the world through a camera: sprites and particle systems sorted by sorting layer, then
 /// order, then depth (farther first), then the order they were enabled in. An emitter on an object
 /// with a sprite renderer draws its particles with that sprite, in that renderer's place; other
-/// emitters draw soft circles over the sprites.
+/// emitters draw soft dots over the sprites; emitters under a canvas are left to the UI.
 /// </summary>
-internal sealed class WorldPass : IDisposable
+internal sealed class WorldPass
 {
     /// <summary>Reference pixels of a sprite's picture per world unit.</summary>
     public const float PixelsPerUnit = 100f;
-
-    // The soft round dot particles are drawn with when they have no sprite.
-    const int DotSide = 64;
 
     readonly QuadPainter painter;
     readonly SpriteAtlas atlas;
@@ -26,10 +23,11 @@ internal sealed class WorldPass : IDisposable
     Entry[] entries = new Entry[256];
     int count;
     readonly Dictionary<SpriteRenderer, ParticleEmitter> particleSprites = new();
-    Texture2D dot;
+    readonly ParticlePainter particles;
 
-    public WorldPass(QuadPainter painter, SpriteAtlas atlas, SpriteMetrics metrics)
+    public WorldPass(QuadPainter painter, SpriteAtlas atlas, SpriteMetrics metrics, ParticlePainter particles)
     {
+        this.particles = particles;
         this.painter = painter;
         this.atlas = atlas;
         this.metrics = metrics;
@@ -37,9 +35,6 @@ internal sealed class WorldPass : IDisposable
 
     /// <summary>Sprites drawn in the last frame (off-screen ones not counted).</summary>
     public int SpritesDrawn { get; private set; }
-
-    /// <summary>Particles drawn in the last frame.</summary>
-    public int ParticlesDrawn { get; private set; }
 
     struct Entry : IComparable<Entry>
     {
@@ -63,7 +58,6 @@ internal sealed class WorldPass : IDisposable
     public void BeginFrame()
     {
         SpritesDrawn = 0;
-        ParticlesDrawn = 0;
     }
 
     /// <summary>Draws everything the registry holds through one camera.</summary>
@@ -74,7 +68,7 @@ internal sealed class WorldPass : IDisposable
         for (var i = 0; i < count; i++)
         {
             ref var e = ref entries[i];
-            if (e.Emitter != null) DrawParticles(camera, pxPerUnit, e.Emitter, e.Sprite);
+            if (e.Emitter != null) particles.Draw(e.Emitter, e.Sprite, camera);
             else DrawSprite(camera, pxPerUnit, e.Sprite);
         }
         // Entries hold references; let the objects go once drawn.
@@ -91,6 +85,8 @@ internal sealed class WorldPass : IDisposable
         for (var i = 0; i < emitters.Count; i++)
         {
             var em = emitters[i];
+            // Particles under a canvas are the UI's, drawn over it.
+            if (ParticlePainter.OnCanvas(em)) continue;
             var sr = em.gameObject.GetComponent<SpriteRenderer>();
             if (sr != null && sr.isActiveAndEnabled) particleSprites[sr] = em;
             else Add(new Entry { Layer = int.MaxValue, Sequence = sprites.Count + i, Emitter = em });
@@ -172,48 +168,6 @@ internal sealed class WorldPass : IDisposable
         SpritesDrawn++;
     }
 
-    void DrawParticles(Camera2D camera, float pxPerUnit, ParticleEmitter em, SpriteRenderer sr)
-    {
-        var list = em.Particles;
-        if (list.Length == 0) return;
-        SpriteTexture texture;
-        Color tint;
-        var grey = 0f;
-        if (sr != null && sr.sprite != null)
-        {
-            texture = atlas.Get(sr.sprite);
-            ReadMaterial(sr.sharedMaterial, out grey, out _, out var alpha);
-            var c = sr.color;
-            c.a *= alpha;
-            tint = QuadPainter.ToBytes(c);
-        }
-        else
-        {
-            texture = SpriteTexture.Whole(Dot());
-            tint = Color.White;
-        }
-        if (!texture.IsValid) return;
-        painter.SetGrey(grey);
-        for (var i = 0; i < list.Length; i++)
-        {
-            ref readonly var p = ref list[i];
-            var c = p.color;
-            var color = new Color(
-                (byte)Math.Clamp((int)(c.r * tint.R + 0.5f), 0, 255),
-                (byte)Math.Clamp((int)(c.g * tint.G + 0.5f), 0, 255),
-                (byte)Math.Clamp((int)(c.b * tint.B + 0.5f), 0, 255),
-                (byte)Math.Clamp((int)(c.a * tint.A + 0.5f), 0, 255));
-            if (color.A == 0) continue;
-            var at = camera.WorldToScreenPoint(em.WorldPosition(p));
-            var half = em.WorldSize(p) * pxPerUnit * 0.5f;
-            if (half <= 0f) continue;
-            if (at.X + half < 0f || at.Y + half < 0f || at.X - half > Camera2D.ReferenceWidth || at.Y - half > Camera2D.ReferenceHeight) continue;
-            var m = Matrix3x2.CreateRotation(-p.rotation * MathF.PI / 180f) * Matrix3x2.CreateTranslation(at.X, at.Y);
-            painter.Quad(texture, m, -half, -half, half, half, Vector2.Zero, Vector2.One, color);
-            ParticlesDrawn++;
-        }
-    }
-
     /// <summary>The renderer's parameters of a material: grey 0..1, horizontal fill 0..1 and alpha 0..1.</summary>
     internal static void ReadMaterial(Quillmoor.Engine.Material mat, out float grey, out float fill, out float alpha)
     {
@@ -227,19 +181,4 @@ internal sealed class WorldPass : IDisposable
         alpha = Math.Clamp(mat.GetFloat(Quillmoor.Engine.Material.Alpha, 1f), 0f, 1f);
     }
 
-    Texture2D Dot()
-    {
-        if (dot.Id != 0) return dot;
-        var image = Raylib.GenImageGradientRadial(DotSide, DotSide, 0f, Color.White, new Color(255, 255, 255, 0));
-        dot = Raylib.LoadTextureFromImage(image);
-        Raylib.UnloadImage(image);
-        Raylib.SetTextureFilter(dot, TextureFilter.Bilinear);
-        return dot;
-    }
-
-    public void Dispose()
-    {
-        if (dot.Id != 0) Raylib.UnloadTexture(dot);
-        dot = default;
-    }
 }

@@ -11,7 +11,8 @@ namespace Quillmoor.Desktop;
 /// One of everything the renderer draws, for the desktop tests' screenshot: a sprite of each art
 /// family in the world, a button in its three looks, and texts in every script the game writes
 /// (with a Thai word once with its marks and once without) on a plain panel, and a row of the other
-/// looks (pie and bar fills, grey, turned, masked) with particles over the last sprite.
+/// looks (pie and bar fills, grey, turned, masked), particles over the last sprite and UI
+/// particles in the panel's corner.
 /// Its content is in TestScenes/showcase.json.
 /// </summary>
 public sealed class ShowcaseScene : TestScene
@@ -107,6 +108,7 @@ public sealed class ShowcaseScene : TestScene
 
         BuildFeatures(content, canvas, featuresTop);
         BuildParticles(content, camera);
+        BuildUIParticles(content, canvas);
     }
 
     /// <summary>The row of other looks between the buttons and the panel.</summary>
@@ -150,6 +152,25 @@ public sealed class ShowcaseScene : TestScene
             }
             features.Add((name, rt));
         }
+    }
+
+    /// <summary>Soft dots in screen pixels from an emitter under the canvas, in the panel's empty corner.</summary>
+    void BuildUIParticles(JsonObject content, Canvas canvas)
+    {
+        if (content["uiParticles"] == null) return;
+        var colour = Color.FromHex(Str(content["uiParticles"]));
+        var rt = Place("UI particles", canvas.transform, PanelLeft + PanelWidth - 160f, Camera2D.ReferenceHeight - 80f, 10f, 10f);
+        var e = rt.gameObject.AddComponent<ParticleEmitter>();
+        e.rateOverTime = 40f;
+        e.startLifetimeMin = 0.8f;
+        e.startLifetimeMax = 1.2f;
+        e.startSpeedMin = 40f;
+        e.startSpeedMax = 90f;
+        e.spread = 360f;
+        e.startSize = 22f;
+        e.endSize = 6f;
+        e.startColor = colour;
+        e.endColor = colour.WithAlpha(0f);
     }
 
     /// <summary>Soft dots rising from the last sprite of the grid.</summary>
