@@ -119,7 +119,9 @@ internal sealed class UIPass
         var type = name == null && image.type != Image.Type.Filled ? Image.Type.Simple : image.type;
         if (image.preserveAspect && name != null && type is Image.Type.Simple or Image.Type.Filled)
             FitAspect(native, image.rectTransform.pivot, ref x0, ref y0, ref x1, ref y1);
-        var clipX = fill < 1f ? x0 + (x1 - x0) * fill : float.PositiveInfinity;
+        // A material's fill shows the left part; a filled image has its own fill, which wins (the
+        // game drives both at once for a sweeping ring).
+        var clipX = fill < 1f && type != Image.Type.Filled ? x0 + (x1 - x0) * fill : float.PositiveInfinity;
 
         switch (type)
         {
