@@ -11,7 +11,7 @@ namespace Quillmoor.Desktop;
 /// One of everything the renderer draws, for the desktop tests' screenshot: a sprite of each art
 /// family in the world, a button in its three looks, and texts in every script the game writes
 /// (with a Thai word once with its marks and once without) on a plain panel, and a row of the other
-/// looks (pie and bar fills, grey, turned, masked), particles over the last sprite and UI
+/// looks (pie and bar fills, grey, turned, masked), particles over a sprite and UI
 /// particles in the panel's corner.
 /// Its content is in TestScenes/showcase.json.
 /// </summary>
@@ -173,20 +173,21 @@ public sealed class ShowcaseScene : TestScene
         e.endColor = colour.WithAlpha(0f);
     }
 
-    /// <summary>Soft dots rising from the last sprite of the grid.</summary>
+    /// <summary>Soft dots rising a little over one sprite of the grid.</summary>
     void BuildParticles(JsonObject content, Camera2D camera)
     {
-        if (content["particles"] == null || sprites.Count == 0) return;
-        var colour = Color.FromHex(Str(content["particles"]));
-        var at = sprites[^1].Rect.center;
+        if (content["particles"] is not JsonObject settings) return;
+        var colour = Color.FromHex(Str(settings["colour"]));
+        var over = Str(settings["over"]);
+        var at = sprites.Find(s => s.Name == over).Rect.center;
         var go = new GameObject("Particles");
         go.transform.position = World(camera, at.X, at.Y);
         var e = go.AddComponent<ParticleEmitter>();
         e.rateOverTime = 30f;
         e.startLifetimeMin = 1f;
         e.startLifetimeMax = 1.5f;
-        e.startSpeedMin = 0.6f;
-        e.startSpeedMax = 1.2f;
+        e.startSpeedMin = 0.3f;
+        e.startSpeedMax = 0.6f;
         e.spread = 70f;
         e.startSize = 0.35f;
         e.endSize = 0.1f;
