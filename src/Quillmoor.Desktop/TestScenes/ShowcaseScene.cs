@@ -56,16 +56,29 @@ public sealed class ShowcaseScene : TestScene
         var names = content["sprites"]?.AsArray() ?? throw new InvalidDataException("showcase.json: \"sprites\" is missing");
         for (var i = 0; i < names.Count; i++)
         {
-            var name = Str(names[i]);
-            var native = Image.SpriteSize(name);
-            var scale = MathF.Min(MaxUpscale, MathF.Min(SpriteRoom / native.X, SpriteRoom / native.Y));
+            // A name, or a name drawn tiled or sliced over a size in reference pixels.
+            var entry = names[i] as JsonObject;
+            var name = entry != null ? Str(entry["sprite"]) : Str(names[i]);
             var cx = CellWidth * (i % Columns + 0.5f);
             var cy = GridTop + CellHeight * (i / Columns + 0.5f);
             var go = new GameObject("Sprite " + name);
             go.transform.position = World(camera, cx, cy);
-            go.transform.localScale = new Vector3(scale, scale, 1f);
-            go.AddComponent<SpriteRenderer>().sprite = name;
-            var size = native * scale;
+            var sr = go.AddComponent<SpriteRenderer>();
+            sr.sprite = name;
+            Vector2 size;
+            if (entry != null)
+            {
+                size = new Vector2(Int(entry["width"], 100), Int(entry["height"], 100));
+                sr.drawMode = Enum.Parse<SpriteDrawMode>(Str(entry["mode"]));
+                sr.size = size / WorldPass.PixelsPerUnit;
+            }
+            else
+            {
+                var native = Image.SpriteSize(name);
+                var scale = MathF.Min(MaxUpscale, MathF.Min(SpriteRoom / native.X, SpriteRoom / native.Y));
+                go.transform.localScale = new Vector3(scale, scale, 1f);
+                size = native * scale;
+            }
             sprites.Add((name, new Rect(cx - size.X / 2f, cy - size.Y / 2f, size.X, size.Y)));
         }
 
