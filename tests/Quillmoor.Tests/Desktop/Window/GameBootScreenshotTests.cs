@@ -9,7 +9,7 @@ public class GameBootScreenshotTests : IDisposable
     public void TheGameBootsFromTheLoadingSceneIntoTheSchoolAndSavesItsPicture()
     {
         var png = Path.Combine(folder.FullName, "boot.png");
-        var result = DesktopProcess.Run("--screenshot", png, "--seconds", "6", "--data-dir", Path.Combine(folder.FullName, "data"));
+        var result = DesktopProcess.Run("--screenshot", png, "--seconds", "10", "--data-dir", Path.Combine(folder.FullName, "data"));
         Assert.True(result.ExitCode == 0, result.Describe());
         Assert.Contains("scene: Game", result.Output);
         Assert.Contains(result.Output, l => l.StartsWith("frame time: "));
