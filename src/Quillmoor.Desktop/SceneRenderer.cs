@@ -47,6 +47,13 @@ public sealed class SceneRenderer : IDisposable
     public (int Sprites, int Particles, int Images, int Texts) LastFrame =>
         (world.SpritesDrawn, particles.Drawn, ui.ImagesDrawn, ui.TextsDrawn);
 
+    /// <summary>The sprite names a text's <c>&lt;sprite=n&gt;</c> shows, by n (a setting; coins, diamonds, ... by default).</summary>
+    public IReadOnlyList<string> InlineSprites
+    {
+        get => ui.Texts.InlineSprites;
+        set => ui.Texts.InlineSprites = value ?? TextPainter.DefaultInlineSprites;
+    }
+
     /// <summary>How many glyph atlases exist and how many times they were loaded in all.</summary>
     public (int Atlases, int Loads) GlyphAtlases => ui.Texts.Stats;
 

@@ -15,7 +15,7 @@ namespace Quillmoor.Desktop;
 /// </summary>
 internal sealed class TextPainter : IDisposable
 {
-    /// <summary>The sprites <c>&lt;sprite=n&gt;</c> shows, by n (a setting; the game may replace it).</summary>
+    /// <summary>The sprites <c>&lt;sprite=n&gt;</c> shows by default, by n (see <see cref="SceneRenderer.InlineSprites"/>).</summary>
     public static readonly ImmutableArray<string> DefaultInlineSprites =
         ImmutableArray.Create("coin", "diamond", "magic", "card_blue", "icon_clock", "icon_student", "icon_star", "icon_heart");
 
