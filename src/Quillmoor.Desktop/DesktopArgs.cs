@@ -19,6 +19,9 @@ public sealed record DesktopArgs
     public double Seconds { get; init; } = 5;
     public bool Help { get; init; }
 
+    /// <summary>A scene of the desktop's own (see <see cref="TestScene"/>) shown instead of the game; for tests and measurements, so not in the usage text.</summary>
+    public string TestScene { get; init; }
+
     public static string DefaultDataDir() =>
         Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create), "quillmoor");
 
@@ -51,6 +54,12 @@ public sealed record DesktopArgs
                         if (parts.Length != 2 || !int.TryParse(parts[0], out var w) || !int.TryParse(parts[1], out var h) || w < 100 || h < 100 || w > 8192 || h > 8192)
                             throw new FormatException("--window takes WxH, for example 540x960");
                         result = result with { Width = w, Height = h };
+                        break;
+                    case "--test-scene":
+                        var scene = Next();
+                        if (Quillmoor.Desktop.TestScene.Find(scene) == null)
+                            throw new FormatException($"--test-scene: no scene '{scene}' (there are: {string.Join(", ", Quillmoor.Desktop.TestScene.Names)})");
+                        result = result with { TestScene = scene };
                         break;
                     case "--help": case "-h": result = result with { Help = true }; break;
                     default: throw new FormatException($"unknown argument '{a}'");

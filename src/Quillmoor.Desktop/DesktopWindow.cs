@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Quillmoor.Core;
 using Quillmoor.Engine;
@@ -61,16 +60,25 @@ public sealed class DesktopWindow
 
         var target = LoadRenderTexture(ReferenceWidth, ReferenceHeight);
         SetTextureFilter(target.Texture, TextureFilter.Bilinear);
-        using var renderer = new SceneRenderer();
-        var input = new DesktopInput();
-        input.Install();
+        var renderer = new SceneRenderer();
+        // A screenshot run is repeatable: the pointer stays off the screen instead of wherever the
+        // display's mouse happens to be.
+        var input = screenshot ? null : new DesktopInput();
+        InstallHooks(renderer, input);
 
-        host.Boot();
+        var scene = args.TestScene != null ? TestScene.Find(args.TestScene) : null;
+        if (scene != null)
+        {
+            SceneManager.Register(scene.Name, scene.Build);
+            SceneManager.LoadSceneNow(scene.Name);
+        }
+        else host.Boot();
+
         var fps = -1;
         var focused = true;
         var frames = 0;
-        var drawTicks = new List<double>();
-        var watch = new Stopwatch();
+        // Only a screenshot run keeps its frame times: a window open for hours would pile them up.
+        var times = screenshot ? new FrameTimes() : null;
         var screenshotFrames = (int)Math.Round(args.Seconds * 60);
 
         while (!WindowShouldClose() && !Application.quitRequested)
@@ -82,36 +90,54 @@ public sealed class DesktopWindow
             if (!screenshot && nowFocused != focused) { focused = nowFocused; host.Focus(focused); }
 
             var box = Letterbox(GetScreenWidth(), GetScreenHeight());
-            input.Poll(box);
-            watch.Restart();
+            InstallHooks(renderer, input);
+            input?.Poll(box);
+            times?.BeginWork();
             manual?.Advance(1.0 / 60.0);
             host.Step();
             audio?.Update();
 
             BeginTextureMode(target);
+            times?.BeginDraw();
             renderer.Draw();
+            times?.EndDraw();
             EndTextureMode();
-            watch.Stop();
-            drawTicks.Add(watch.Elapsed.TotalMilliseconds);
+            times?.EndWork();
 
             BeginDrawing();
             ClearBackground(Color.Black);
             DrawTexturePro(target.Texture, new Rectangle(0, 0, ReferenceWidth, -ReferenceHeight), box, Vector2.Zero, 0f, Color.White);
             EndDrawing();
+            times?.EndFrame();
 
             frames++;
             if (screenshot && frames >= Math.Max(1, screenshotFrames))
             {
                 SaveScreenshot(target, args.Screenshot);
-                ReportFrameTimes(drawTicks);
+                ReportFrame(renderer);
+                times.Report(Console.Out);
+                scene?.Report(Console.Out);
                 break;
             }
         }
 
         host.Quit();
+        // Textures and fonts go while the GL context still exists.
+        renderer.Dispose();
         UnloadRenderTexture(target);
         CloseWindow();
         return 0;
+    }
+
+    /// <summary>
+    /// Points the engine at the window's input, screen size and sprite sizes; a statics reset (a
+    /// restart of the game) puts the engine's defaults back, so this runs every frame and is cheap.
+    /// </summary>
+    static void InstallHooks(SceneRenderer renderer, DesktopInput input)
+    {
+        if (Quillmoor.Engine.Image.SpriteSize != renderer.SpriteSize) Quillmoor.Engine.Image.SpriteSize = renderer.SpriteSize;
+        if (input != null) input.Install();
+        else Screen.SetSize(ReferenceWidth, ReferenceHeight);
     }
 
     /// <summary>Where the 1080 x 1920 picture goes in a window of this size, keeping its shape.</summary>
@@ -133,15 +159,12 @@ public sealed class DesktopWindow
         Console.WriteLine($"screenshot: {path}");
     }
 
-    static void ReportFrameTimes(List<double> ms)
+    static void ReportFrame(SceneRenderer renderer)
     {
-        if (ms.Count == 0) return;
-        // The first frames build textures and fonts; the steady state is what a player sees.
-        var steady = ms.Skip(Math.Min(30, ms.Count / 2)).ToList();
-        steady.Sort();
-        var avg = steady.Average();
-        var p95 = steady[(int)(steady.Count * 0.95) - (steady.Count > 0 && (int)(steady.Count * 0.95) == steady.Count ? 1 : 0)];
-        Console.WriteLine($"frame time: {steady.Count} frames, average {avg:F2} ms, 95th percentile {p95:F2} ms (update and draw)");
+        Console.WriteLine($"scene: {SceneManager.GetActiveScene().name}");
+        var (sprites, particles, images, texts) = renderer.LastFrame;
+        var (atlases, loads) = renderer.GlyphAtlases;
+        Console.WriteLine($"drawn: {sprites} sprites, {particles} particles, {images} images, {texts} texts; {atlases} glyph atlases loaded {loads} times");
     }
 
     /// <summary>The desktop's language as a code such as "en-US", from LANG (or the .NET culture).</summary>
