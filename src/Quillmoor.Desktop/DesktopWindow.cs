@@ -80,6 +80,7 @@ public sealed class DesktopWindow
         // Only a screenshot run keeps its frame times: a window open for hours would pile them up.
         var times = screenshot ? new FrameTimes() : null;
         var screenshotFrames = (int)Math.Round(args.Seconds * 60);
+        var advert = new AdvertOverlay();
 
         while (!WindowShouldClose() && !Application.quitRequested)
         {
@@ -91,7 +92,9 @@ public sealed class DesktopWindow
 
             var box = Letterbox(GetScreenWidth(), GetScreenHeight());
             InstallHooks(renderer, input);
-            input?.Poll(box);
+            // An advert on the screen takes the pointer; the game sees no taps under it.
+            advert.HandleInput(box);
+            if (!AdvertOverlay.IsShowing) input?.Poll(box);
             times?.BeginWork();
             manual?.Advance(1.0 / 60.0);
             host.Step();
@@ -100,6 +103,7 @@ public sealed class DesktopWindow
             BeginTextureMode(target);
             times?.BeginDraw();
             renderer.Draw();
+            AdvertOverlay.Draw();
             times?.EndDraw();
             EndTextureMode();
             times?.EndWork();
