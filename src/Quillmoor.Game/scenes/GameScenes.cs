@@ -78,6 +78,11 @@ public static class GameScenes
         new GameObject("Canvas");
         new GameObject("UserGuideController", typeof(UserGuideController));
         BuildAds();
+        MainScreenBuilder.Build();
+        OutsideLotsBuilder.Build();
+        LessonPanelBuilder.Build();
+        EnrollmentPanelBuilder.Build();
+        TrainPanelBuilder.Build();
     }
 
     /// <summary>The number of the ad ship's landing points.</summary>
