@@ -15,7 +15,7 @@ internal static class LessonPanelBuilder
 {
     const int PanelOrder = 20;
     const int CourseListOrder = 30;
-    static readonly Vector2 FrameSize = new(1000f, 1620f);
+    static readonly Vector2 FrameSize = new(1000f, 1500f);
     const float BlockWidth = 920f;
 
     public static void Build()
@@ -63,16 +63,16 @@ internal static class LessonPanelBuilder
     {
         var block = Image("Course", content, "panel_row", Center, new Vector2(0f, 512f), new Vector2(BlockWidth, 290f), sliced: true).rectTransform;
         v.AnimItem1 = block.gameObject;
-        v.LessonIcon = Image("LessonIcon", block, "icon_lesson_0_0", Left, new Vector2(130f, 22f), new Vector2(190f));
-        Effect("LessonIcon", block, "fx_sparkle", Left, new Vector2(130f, 22f), new Vector2(240f));
-        v.LessonLevel = Label("LessonLevel", block, Left, new Vector2(130f, -105f), new Vector2(200f, 50f), 38, Gold);
+        v.LessonIcon = Image("LessonIcon", block, "icon_lesson_0_0", Left, new Vector2(130f, 32f), new Vector2(180f));
+        Effect("LessonIcon", block, "fx_sparkle", Left, new Vector2(130f, 32f), new Vector2(230f));
+        v.LessonLevel = Label("LessonLevel", block, Left, new Vector2(130f, -92f), new Vector2(200f, 50f), 38, Gold);
         v.LessonName = Label("LessonName", block, Center, new Vector2(90f, 100f), new Vector2(560f, 56f), 42, Ink, TextAnchor.MiddleLeft);
         v.LessonDesc = Label("LessonDesc", block, Center, new Vector2(90f, 38f), new Vector2(560f, 64f), 26, InkSoft, TextAnchor.UpperLeft);
         v.NextLesson = Label("NextLesson", block, Center, new Vector2(-30f, -34f), new Vector2(220f, 44f), 28, InkSoft, TextAnchor.MiddleLeft);
         v.NextLessonLevel = Label("NextLessonLevel", block, Center, new Vector2(150f, -34f), new Vector2(140f, 44f), 30, Ink, TextAnchor.MiddleLeft);
         v.NextLessonFactor = SpriteLabel("NextLessonFactor", block, Center, new Vector2(300f, -34f), new Vector2(150f, 44f), 32, TextAnchor.MiddleLeft);
-        v.CurrentLevelScrollbar = Bar("CurrentLevelScrollbar", block, Center, new Vector2(90f, -96f), new Vector2(560f, 36f), "bar_fill_gold");
-        Effect("LessonLevelBar", block, "fx_sweep", Center, new Vector2(90f, -96f), new Vector2(580f, 60f));
+        v.CurrentLevelScrollbar = Bar("CurrentLevelScrollbar", block, Center, new Vector2(90f, -88f), new Vector2(560f, 36f), "bar_fill_gold");
+        Effect("LessonLevelBar", block, "fx_sweep", Center, new Vector2(90f, -88f), new Vector2(580f, 60f));
         v.LessonBonusBtn = IconButton("LessonBonusBtn", block, "btn_round_blue", "icon_book", Right, new Vector2(-60f, 96f), 88f);
     }
 

@@ -65,12 +65,12 @@ internal static class MainScreenBuilder
         strip.color = new Color(0.16f, 0.1f, 0.06f, 0.45f);
         var banner = strip.gameObject.AddComponent<TopBanner>();
 
-        var money = Image("MoneyPill", strip.transform, "frame_inner", Left, new Vector2(270f, 22f), new Vector2(470f, 100f), sliced: true);
-        Image("Coin", money.transform, "icon_coin", Left, new Vector2(8f, 4f), new Vector2(120f));
+        var money = Image("MoneyPill", strip.transform, "frame_inner", Left, new Vector2(300f, 22f), new Vector2(470f, 100f), sliced: true);
+        Image("Coin", money.transform, "icon_coin", Left, new Vector2(16f, 4f), new Vector2(120f));
         banner.Left = Label("Left", money.transform, Center, new Vector2(10f, 0f), new Vector2(300f, 80f), 50, Ink);
         banner.AddCoin = IconButton("AddCoin", money.transform, "btn_round_green", "icon_plus", Right, new Vector2(-6f, 0f), 80f);
-        var income = Image("IncomePill", strip.transform, "tooltip", Left, new Vector2(270f, -58f), new Vector2(360f, 54f), sliced: true);
-        banner.Income = Label("Income", income.transform, Center, Vector2.Zero, new Vector2(340f, 50f), 32, Green);
+        var income = Image("IncomePill", strip.transform, "tooltip", Left, new Vector2(300f, -58f), new Vector2(360f, 54f), sliced: true);
+        banner.Income = Label("Income", income.transform, Center, Vector2.Zero, new Vector2(340f, 50f), 32, Gold);
 
         var gems = Image("DiamondPill", strip.transform, "frame_inner", Right, new Vector2(-215f, 22f), new Vector2(360f, 100f), sliced: true);
         Image("Diamond", gems.transform, "icon_diamond", Left, new Vector2(8f, 4f), new Vector2(110f));
