@@ -26,6 +26,18 @@ public abstract class SchoolSceneTest : GameTest
         Game.RunFor(0.1);
     }
 
+    /// <summary>Adds objects to the school scene, built right after the scene's own (call after the game is made, before it boots).</summary>
+    protected static void AlsoBuildInSchool(Action extra)
+    {
+        var build = typeof(GameScenes).GetMethod("BuildGame", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static)
+            ?? throw new InvalidOperationException("GameScenes has no BuildGame");
+        SceneManager.Register(GameScenes.Game, () =>
+        {
+            build.Invoke(null, null);
+            extra();
+        });
+    }
+
     protected static T Find<T>(string path) where T : class =>
         (GameObject.Find(path) ?? throw new InvalidOperationException($"no object at '{path}'")).GetComponent<T>()
         ?? throw new InvalidOperationException($"'{path}' has no {typeof(T).Name}");
