@@ -69,8 +69,13 @@ public static class GameScenes
         OverlayBuilder.BuildCurtain();
         OverlayBuilder.BuildBlackMask();
         new GameObject("UserGuideController", typeof(UserGuideController));
-        SchoolWorldBuilder.Build();
+        var world = SchoolWorldBuilder.Build();
         BuildAds();
+        MainScreenBuilder.Build();
+        OutsideLotsBuilder.Build(world);
+        LessonPanelBuilder.Build();
+        EnrollmentPanelBuilder.Build();
+        TrainPanelBuilder.Build();
     }
 
     /// <summary>The number of the ad ship's landing points.</summary>

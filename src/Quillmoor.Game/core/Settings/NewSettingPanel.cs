@@ -4,7 +4,7 @@ namespace Quillmoor.Core;
 
 /// <summary>
 /// The settings panel. This form holds the music and effects switches only, read from the
-/// preferences "BGM_setting" and "SFX_setting" (1 on, 0 off, on by default).
+/// preferences "BGM_setting" and "SFX_setting" (1 on, 0 off, on by default); the panel itself is not ready.
 /// </summary>
 public class NewSettingPanel : Behaviour
 {
@@ -33,4 +33,7 @@ public class NewSettingPanel : Behaviour
         if (SFX_setting == -1) SFX_setting = PlayerPrefs.GetInt("SFX_setting", 1);
         return SFX_setting == 1;
     }
+
+    /// <summary>Opens the settings panel.</summary>
+    public void Show() => Debug.LogWarning("NewSettingPanel: the settings panel is not ready");
 }

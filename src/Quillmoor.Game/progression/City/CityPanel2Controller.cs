@@ -1,14 +1,16 @@
 using System.Text.Json.Nodes;
 using Quillmoor.Core;
 using Quillmoor.Engine;
+using Quillmoor.Store;
 
 namespace Quillmoor.Progression;
 
 /// <summary>
-/// The city ladder: the number of the current city and the city factors, from the rows of the game
-/// data section "evolutions". The city map panel and the city change come with the progression issue.
+/// The city ladder: the number of the current city, the city factors and the next city's price, from
+/// the rows of the game data section "evolutions". The city map panel and the city change come with the
+/// progression issue; until then no scene carries the controller.
 /// </summary>
-public class CityPanel2Controller : Behaviour
+public class CityPanel2Controller : PanelControllerBase
 {
     /// <summary>One row of "evolutions", one city; rows in city order.</summary>
     public sealed class CityConfig
@@ -25,6 +27,7 @@ public class CityPanel2Controller : Behaviour
 
     static int _hasUnlockCityNum = -1;
     static List<CityConfig> _citysConfig;
+    static CityPanel2Controller _instance;
 
     /// <summary>Set just before the school scene is reloaded by a city change.</summary>
     public static bool IsGameSceneStartFromUnlockCity;
@@ -37,9 +40,17 @@ public class CityPanel2Controller : Behaviour
     {
         _hasUnlockCityNum = -1;
         _citysConfig = null;
+        _instance = null;
         IsGameSceneStartFromUnlockCity = false;
         OnUnlockNewCity = null;
     }
+
+    /// <summary>The city map panel's controller, or null.</summary>
+    public static CityPanel2Controller Instance => _instance != null && _instance.IsAlive() ? _instance : null;
+
+    protected override void Awake() => _instance = this;
+
+    public override bool IsPanel() => true;
 
     /// <summary>The number of the current city, from 1; read from the preferences on first use and written back.</summary>
     public static int HasUnlockCityNum
@@ -101,4 +112,14 @@ public class CityPanel2Controller : Behaviour
 
     /// <summary>The factor of the current city.</summary>
     public static double GetCityFactor() => GetCityFactorByIndex(HasUnlockCityNum - 1);
+
+    /// <summary>The price of the city row with this 0-based index, times the city-cost card bonus.</summary>
+    public static double GetCityPrice(int index) => CitysConfig[index].price * CardDataWarpper.GetBonus(Card.CardType.CityCost, 0);
+
+    /// <summary>The next city's price; positive infinity at the last city.</summary>
+    public static double GetCityUnlockPrice() =>
+        HasUnlockCityNum < MaxCityNum ? GetCityPrice(HasUnlockCityNum) : double.PositiveInfinity;
+
+    /// <summary>A next city exists and the money covers its price.</summary>
+    public static bool CanUnlockNewCity => HasUnlockCityNum < MaxCityNum && Wallet.Money >= GetCityUnlockPrice();
 }

@@ -2,7 +2,10 @@ using Quillmoor.Engine;
 
 namespace Quillmoor.Progression;
 
-/// <summary>The quest chain, in its least form: no quest finished yet, and the two quest events.</summary>
+/// <summary>
+/// The quest chain, in its least form: no quest is loaded and none finished yet, and the two quest
+/// events. The chain itself comes with the quests.
+/// </summary>
 public class QuestController
 {
     static QuestController _instance;
@@ -28,6 +31,12 @@ public class QuestController
     /// No quest counts taught students in this form, so nothing is counted.
     /// </summary>
     public void OnLessonFinishTeachStudent(int lessonIndex) { }
+
+    /// <summary>The quest being worked on; none while the chain has no quests.</summary>
+    public Quest currentQuest => null;
+
+    /// <summary>The current quest's goal is met; false without a current quest.</summary>
+    public bool IsCurrentQuestFinish => false;
 
     /// <summary>The current quest's goal was first met; a handler is registered at most once.</summary>
     public static event Action<Quest> OnQuestComplete

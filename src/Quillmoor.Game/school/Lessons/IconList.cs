@@ -9,6 +9,9 @@ public sealed class IconList
     /// <summary>Sprites per classroom: the classroom's icon and eighteen course icons.</summary>
     public const int SpritesPerClassroom = 19;
 
+    /// <summary>The highest classroom index (eleven classrooms, 0 to 10).</summary>
+    public const int MaxClassroomIndex = 10;
+
     /// <summary>The sprite names in order (a scene value).</summary>
     public List<string> list = new();
 
@@ -18,7 +21,7 @@ public sealed class IconList
     /// <summary>A course icon, the classroom index clamped to 0..10 and the course to 0..17.</summary>
     public string GetLessonIcon(int classroomIndex, int lessonIndex)
     {
-        var c = Math.Clamp(classroomIndex, 0, 10);
+        var c = Math.Clamp(classroomIndex, 0, MaxClassroomIndex);
         var l = Math.Clamp(lessonIndex, 0, 17);
         return At(c * SpritesPerClassroom + 1 + l);
     }

@@ -28,6 +28,27 @@ public sealed class StoreController
     /// <summary>The catalogue's root record; null until <see cref="InitConfig"/> ran.</summary>
     public JsonObject storeConfig { get; private set; }
 
+    /// <summary>Where the player last entered the store from ("0" coin plus, "1" diamond plus, "2" store button, "4" piggy banks).</summary>
+    public string lastEnterStoreSource { get; private set; }
+
+    /// <summary>When the player last entered the store, as a digit time stamp.</summary>
+    public long lastEnterStoreTime { get; private set; }
+
+    /// <summary>Records an entry into the store and reports it ("T0C" to UPTrace).</summary>
+    public static void ReportEnterStore(string source)
+    {
+        instance.lastEnterStoreSource = source;
+        instance.lastEnterStoreTime = Pellwright.Tools.GetNowTimeLong();
+        var city = Quillmoor.Progression.CityPanel2Controller.HasUnlockCityNum;
+        Quillmoor.Services.Analytics.CreateRawEvent("T0C")
+            .Record("U", Quillmoor.Platform.Device.DeviceFacts.deviceUniqueIdentifier)
+            .Record("M", (long)city)
+            .Record("F", 1L)
+            .Record("G", (long)(Quillmoor.School.ShopBase.HasUnlockNum + 100 * city))
+            .Record("S", source)
+            .Send(Quillmoor.Services.AnalyticsEvent.ReportPlatform.UPTrace);
+    }
+
     /// <summary>Takes the parsed catalogue; a missing list stops the start (the catalogue is part of the game).</summary>
     public void InitConfig(JsonObject config)
     {

@@ -38,4 +38,10 @@ public static class StoreDataWrapper
         if (CityPanel2Controller.HasUnlockCityNum <= 1) return;
         // The offer timers of the packages arrive with the store's catalogue.
     }
+
+    /// <summary>Some store item can be taken for free; none can before the catalogue's items exist.</summary>
+    public static bool HasFreeStoreItem => false;
+
+    /// <summary>The store item of a piggy bank; none before the catalogue's items exist.</summary>
+    public static PiggyBankStoreItem GetPiggyBankStoreItem(PiggyBankType type) => null;
 }

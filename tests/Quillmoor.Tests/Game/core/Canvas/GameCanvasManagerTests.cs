@@ -55,9 +55,10 @@ public class GameCanvasManagerTests : SchoolSceneTest
     {
         BootSchool();
         var panels = GameObject.Find("Canvas/Panels").transform;
-        var lesson = UiKitBuilder.Panel("LessonPanel", panels, new Vector2(900f, 1200f)).Panel.AddComponent<LessonPanelController>();
+        // The school's own lesson and train panels; the statistics panel comes with its own feature.
+        var lesson = LessonPanelController.Instance;
         var stats = UiKitBuilder.Panel("StatsPanel", panels, new Vector2(900f, 1200f)).Panel.AddComponent<StatsPanelController>();
-        var train = UiKitBuilder.Panel("TrainPanel", panels, new Vector2(900f, 1200f)).Panel.AddComponent<TrainPanelController>();
+        var train = TrainPanelController.Instance;
 
         Manager.canLessonPanelOpen = false;
         Manager.OpenLessonPanel(4);

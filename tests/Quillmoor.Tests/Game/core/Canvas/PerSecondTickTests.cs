@@ -60,7 +60,9 @@ public class PerSecondTickTests : SchoolSceneTest
 
         SceneManager.LoadScene(GameScenes.Game);
         Game.Step();
-        Assert.Null(Manager.OnGameSceneUpdatePerSec);
+        // The new scene's tick holds only what the new scene's panels added, not the old callbacks.
+        Assert.DoesNotContain(Manager.OnGameSceneUpdatePerSec?.GetInvocationList() ?? Array.Empty<Delegate>(),
+            d => d.Target?.GetType() == typeof(PerSecondTickTests) || d.Method.DeclaringType?.DeclaringType == typeof(PerSecondTickTests));
         Game.RunFor(2);
         Assert.Equal(1, late);
     }

@@ -81,16 +81,19 @@ public class ClassroomSceneTests : GameTest
 
         var clicks = new List<object>();
         Quillmoor.Services.AnalyticsEvent.Sent += (e, _) => { if (e.eventName == "game_classroom_click") clicks.Add(e.Parameters["i"]); };
-        Assert.True(Game.Click("Classroom1"));
+        // A shut gate: the tap reaches the opener, which opens nothing.
+        canvas.canLessonPanelOpen = false;
+        Game.Click("Classroom1");
         Assert.Equal(1, Log.Count(l => l.Contains("OpenLessonPanel")));
+        Assert.Empty(clicks);
+
+        canvas.canLessonPanelOpen = true;
+        Assert.True(Game.Click("Classroom1"));
+        Assert.Equal(2, Log.Count(l => l.Contains("OpenLessonPanel")));
         Assert.Equal(new object[] { 0L }, clicks);
         Assert.True(room.IconBack.activeSelf);
         Assert.False(room.IconBackPressed.activeSelf);
-
-        canvas.canLessonPanelOpen = false;
-        Game.Click("Classroom1");
-        Assert.Equal(new object[] { 0L }, clicks);
-        Assert.Equal(2, Log.Count(l => l.Contains("OpenLessonPanel")));
+        Assert.True(LessonPanelController.Instance.IsPanelOpening());
     }
 
     [Fact]

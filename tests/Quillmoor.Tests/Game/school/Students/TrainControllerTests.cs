@@ -123,7 +123,7 @@ public class TrainControllerTests : StudentGameTest
     {
         BootSchool();
         var station = TrainClickArea.Instance;
-        Assert.Equal("20 a minute", station.shownText);
+        Assert.Equal("20/min", station.shownText);
 
         station.OnMessagePointDown();
         Assert.True(station.IconBackPressed.activeSelf);

@@ -1,0 +1,36 @@
+using Quillmoor.Engine;
+
+namespace Quillmoor.Core;
+
+/// <summary>
+/// The in-game log window, in its least form: whether it was asked for. It is asked for when the misc
+/// setting "InGameDebug" is on or the player is on the remote debug whitelist; the window comes with the
+/// debug tools.
+/// </summary>
+public class InnerLogManager : Behaviour
+{
+    static InnerLogManager _instance;
+
+    [StaticReset]
+    static void ResetStatics() => _instance = null;
+
+    /// <summary>The log manager, or null.</summary>
+    public static InnerLogManager Instance => _instance != null && _instance.IsAlive() ? _instance : null;
+
+    /// <summary>The window was made.</summary>
+    public bool isShowed;
+
+    protected override void Awake() => _instance = this;
+
+    /// <summary>Shows the log window when the debug setting or the whitelist allows it.</summary>
+    public static void ToShowLog()
+    {
+        var manager = Instance;
+        if (manager == null) return;
+        var remote = RemoteConfigManager.Instance;
+        if (GameConfig.GetMscConfigValue<bool>("InGameDebug") || (remote != null && remote.isDebugAddEnable)) manager.ShowLog();
+    }
+
+    /// <summary>Makes the window, the first time only.</summary>
+    public void ShowLog() => isShowed = true;
+}
