@@ -5,9 +5,9 @@ using Quillmoor.School;
 namespace Quillmoor;
 
 /// <summary>
-/// Builds the school scene's staged buildings other than the classrooms: the main school with its
-/// decoration by open lessons, the dormitory with its rooms (beds, fireplaces) and the underground
-/// place, the train with its cabins, and the portals' area with its eight arches. Each records under
+/// Builds the school scene's staged buildings other than the classrooms, the dormitory and the train
+/// (those come with the students' side): the main school with its decoration by open lessons and the
+/// portals' area with its eight arches. Each records under
 /// which of its parts the layout's points go, so that a hidden stage hides its places too.
 /// </summary>
 internal sealed class SchoolBuildingsBuilder
@@ -58,74 +58,6 @@ internal sealed class SchoolBuildingsBuilder
         controller.buildingConfig = config;
         Areas["MainSchool."] = go.transform;
         return controller;
-    }
-
-    public void BuildDormitory(Transform parent)
-    {
-        var rect = Require("Dormitory");
-        var go = WorldSprites.Empty(parent, "Dormitory", rect.Center);
-        world.Dormitory = go;
-        WorldSprites.Tiled(go.transform, "Floor", look.DormFloor, rect.Min, rect.Max, WorldSorting.RoomFloor);
-        WorldSprites.Sprite(go.transform, "Sign", look.DormSign, look.DormSignAt, WorldSorting.Sign, look.DormSignScale);
-
-        var roomsGo = WorldSprites.Empty(go.transform, "Rooms", rect.Center);
-        var config = roomsGo.AddComponent<BuildingConfig>();
-        config.ID = "dormitory rooms";
-        var stages = new StagedParts();
-        var rooms = layout.Objects.Where(o => o.Kind == "room" && o.Name.StartsWith("Dormitory.", StringComparison.Ordinal)).ToList();
-        var k = 0;
-        foreach (var r in rooms)
-        {
-            k++;
-            var roomGo = stages.Add(WorldSprites.Empty(roomsGo.transform, "Room" + k, r.Center), r.Stage);
-            WorldSprites.Stretched(roomGo.transform, "Floor", WorldSprites.Fill(look.DormRoomFloor, k), r.Min, r.Max, WorldSorting.RoomFloor + 2);
-            var colour = look.BedColours[(k - 1) % look.BedColours.Length];
-            foreach (var p in layout.Points.Where(p => p.Name.StartsWith(r.Name + ".", StringComparison.Ordinal)))
-            {
-                Places[p.Name] = roomGo.transform;
-                var local = p.Name[(r.Name.Length + 1)..];
-                if (p.Group == SchoolPointGroups.DormitoryBed)
-                    world.Beds.Add(WorldSprites.Sprite(roomGo.transform, local, WorldSprites.Fill(look.DormBed, k, colour), p.XY, WorldSorting.Bed, look.BedScale).gameObject);
-                else if (p.Group == SchoolPointGroups.DormitoryFireplace)
-                    WorldSprites.Sprite(roomGo.transform, local, look.DormFireplace, p.XY, WorldSorting.Bed, look.FireplaceScale, WorldSprites.Feet);
-            }
-            // Where a room is not built yet, its ground waits under a lock.
-            var locked = stages.Add(WorldSprites.Empty(roomsGo.transform, "Room" + k + "Locked", r.Center), 0, r.Stage);
-            WorldSprites.Stretched(locked.transform, "Floor", WorldSprites.Fill(look.DormLocked, k), r.Min, r.Max, WorldSorting.RoomFloor + 3).color = look.DormLockedTint;
-            WorldSprites.Sprite(locked.transform, "Lock", look.DormLock, r.Center, WorldSorting.Bed, look.LockScale);
-        }
-        var underground = layout.GetPoint("Dormitory.Underground");
-        if (underground != null)
-        {
-            var ug = stages.Add(WorldSprites.Empty(roomsGo.transform, "Underground", underground.XY), underground.Stage);
-            WorldSprites.AddSprite(ug, look.DormUnderground, WorldSorting.Bed - 1);
-            ug.transform.localScale = new Vector3(look.UndergroundScale, look.UndergroundScale, 1f);
-            Places[underground.Name] = ug.transform;
-        }
-        stages.Apply(config);
-        world.DormitoryRooms = config;
-        Areas["Dormitory."] = go.transform;
-    }
-
-    public void BuildTrain(Transform parent)
-    {
-        var anchor = Require("Train");
-        var go = WorldSprites.Empty(parent, "Train", anchor.Center);
-        world.Train = go;
-        world.Locomotive = WorldSprites.Sprite(go.transform, "Locomotive", look.Locomotive, anchor.Center,
-            WorldSorting.Scenery(anchor.Center.Y) + 1, look.TrainScale).gameObject;
-        var cabinsGo = WorldSprites.Empty(go.transform, "Cabins", anchor.Center);
-        var config = cabinsGo.AddComponent<BuildingConfig>();
-        config.ID = "train cabins";
-        var stages = new StagedParts();
-        for (var c = 1; c <= look.Cabins; c++)
-        {
-            var at = new Vector2(look.FirstCabinX + look.CabinSpacing * (c - 1), anchor.Center.Y);
-            stages.Add(WorldSprites.Sprite(cabinsGo.transform, "Cabin" + c, WorldSprites.Fill(look.Cabin, c), at,
-                WorldSorting.Scenery(at.Y), look.TrainScale).gameObject, c);
-        }
-        stages.Apply(config);
-        world.TrainCabins = config;
     }
 
     public void BuildPortals(Transform parent)

@@ -8,7 +8,7 @@ namespace Quillmoor;
 
 /// <summary>
 /// How the school scene looks, read from its content file: the sprite of each ground strip and
-/// building, the parts of classrooms, dormitory, train and portals, the trees, the decoration and the
+/// building, the parts of classrooms and portals, the trees, the decoration and the
 /// per-city sprite and colour units. A broken file stops the start with a message naming file, section
 /// and row.
 /// </summary>
@@ -40,16 +40,6 @@ internal sealed class SchoolScenery
     public ImmutableArray<Decor> RoomDecor;
     public float BoostRate, BoostLife, BoostSpeedMin, BoostSpeedMax, BoostRadius, BoostSizeStart, BoostSizeEnd;
     public Color BoostColour, BoostEndColour;
-
-    public string DormFloor, DormRoomFloor, DormBed, DormFireplace, DormLocked, DormLock, DormUnderground, DormSign;
-    public float BedScale, FireplaceScale, LockScale, UndergroundScale, DormSignScale;
-    public ImmutableArray<string> BedColours;
-    public Vector2 DormSignAt;
-    public Color DormLockedTint;
-
-    public string Locomotive, Cabin;
-    public int Cabins;
-    public float FirstCabinX, CabinSpacing, TrainScale;
 
     public string PortalsFloor, PortalBuilt, PortalOff, PortalsSign;
     public float PortalScale, PortalsSignScale;
@@ -121,33 +111,6 @@ internal sealed class SchoolScenery
         (s.BoostSizeStart, s.BoostSizeEnd) = Pair(j, boost, "size", "classroom", "boost");
         s.BoostColour = Colour(j, boost, "colour", "classroom", "boost");
         s.BoostEndColour = Colour(j, boost, "endColour", "classroom", "boost");
-
-        var dorm = j.Object(root, "dormitory", "dormitory", null);
-        s.DormFloor = j.Text(dorm, "floor", "dormitory", null);
-        s.DormRoomFloor = j.Text(dorm, "roomFloor", "dormitory", null);
-        s.DormBed = j.Text(dorm, "bed", "dormitory", null);
-        s.BedScale = (float)j.Number(dorm, "bedScale", "dormitory", null, 1);
-        s.BedColours = j.Texts(dorm, "bedColours", "dormitory", null).ToImmutableArray();
-        if (s.BedColours.IsEmpty) throw j.Bad("dormitory", null, "\"bedColours\" must name at least one colour");
-        s.DormFireplace = j.Text(dorm, "fireplace", "dormitory", null);
-        s.FireplaceScale = (float)j.Number(dorm, "fireplaceScale", "dormitory", null, 1);
-        s.DormLocked = j.Text(dorm, "locked", "dormitory", null);
-        s.DormLockedTint = Colour(j, dorm, "lockedTint", "dormitory", null);
-        s.DormLock = j.Text(dorm, "lock", "dormitory", null);
-        s.LockScale = (float)j.Number(dorm, "lockScale", "dormitory", null, 1);
-        s.DormUnderground = j.Text(dorm, "underground", "dormitory", null);
-        s.UndergroundScale = (float)j.Number(dorm, "undergroundScale", "dormitory", null, 1);
-        s.DormSign = j.Text(dorm, "sign", "dormitory", null);
-        s.DormSignAt = j.Vec2(dorm, "signAt", "dormitory", null);
-        s.DormSignScale = (float)j.Number(dorm, "signScale", "dormitory", null, 1);
-
-        var train = j.Object(root, "train", "train", null);
-        s.Locomotive = j.Text(train, "locomotive", "train", null);
-        s.Cabin = j.Text(train, "cabin", "train", null);
-        s.Cabins = j.Whole(train, "cabins", "train", null, min: 1);
-        s.FirstCabinX = (float)j.Number(train, "firstCabinX", "train", null);
-        s.CabinSpacing = (float)j.Number(train, "cabinSpacing", "train", null);
-        s.TrainScale = (float)j.Number(train, "scale", "train", null, 1);
 
         var portals = j.Object(root, "portals", "portals", null);
         s.PortalsFloor = j.Text(portals, "floor", "portals", null);

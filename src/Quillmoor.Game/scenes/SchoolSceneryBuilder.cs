@@ -54,7 +54,6 @@ internal sealed class SchoolSceneryBuilder
             var feet = o.Min == o.Max ? o.Center : new Vector2(o.Center.X, o.Min.Y);
             var sr = WorldSprites.Sprite(parent, b.Object, b.Sprite, feet, WorldSorting.Scenery(feet.Y), b.Scale,
                 o.Min == o.Max ? null : WorldSprites.Feet);
-            if (b.Object == "Station") world.Station = sr.gameObject;
             if (b.Shadow) Target("shadows", buildings.Shadow(parent, b.Object + "Shadow", o));
         }
         foreach (var s in buildings.Shadows) Target("shadows", s);

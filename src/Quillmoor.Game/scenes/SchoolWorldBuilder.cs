@@ -1,5 +1,6 @@
 using System.Numerics;
 using GamePathManager;
+using Quillmoor.Core;
 using Quillmoor.Engine;
 using Quillmoor.Progression;
 using Quillmoor.School;
@@ -37,8 +38,6 @@ public static class SchoolWorldBuilder
         var buildings = new SchoolBuildingsBuilder(layout, look, world);
         scenery.BuildGround(t);
         world.MainSchool = buildings.BuildMainSchool(t);
-        buildings.BuildDormitory(t);
-        buildings.BuildTrain(t);
         buildings.BuildPortals(t);
         scenery.BuildExteriors(t, buildings);
 
@@ -51,7 +50,9 @@ public static class SchoolWorldBuilder
         scenery.BuildDecor(t);
         scenery.BuildAnchors(t);
 
-        // The points go into the parts whose stages show them; the rest under the path graph.
+        // The points go into the parts whose stages show them; the rest under the path graph. The
+        // dormitory's and the train's points are left to their own builders, which move the ones their
+        // stages show.
         Transform PlaceOf(LayoutPoint p)
         {
             if (buildings.Places.TryGetValue(p.Name, out var place)) return place;
@@ -73,6 +74,7 @@ public static class SchoolWorldBuilder
         WorldSprites.Empty(t, "ClassroomStageWatcher", Vector2.Zero).AddComponent<ClassroomStageWatcher>();
         scenery.BuildBackSprites(t);
         BuildSmokePool(t, look);
+        BuildStudents(world, t);
 
         ShowGameState(world, rooms);
         world.Camera = PlaceCamera(layout, look);
@@ -90,16 +92,35 @@ public static class SchoolWorldBuilder
     }
 
     /// <summary>
-    /// Closed lessons' rooms start hidden (their plots show instead), and the buildings whose own
-    /// controllers come with their parts show the stage of the game state: the dormitory's rooms by its
-    /// beds, the train's cabins, the built portals.
+    /// The students' side of the world: the dormitory (building, rooms, beds, queue), the train and its
+    /// station, the students' manager and pool, and last the areas the world lacks (the portals' path
+    /// area and the street's leave point). The world's handle points at what they made.
+    /// </summary>
+    static void BuildStudents(SchoolWorld world, Transform parent)
+    {
+        var dormitory = DormitoryBuilder.Build(world.Layout, world.Vertices, parent);
+        world.Dormitory = dormitory.gameObject;
+        world.DormitoryRooms = dormitory.buildingConfig;
+        world.Beds = dormitory.beds.Select(b => b.gameObject).ToList();
+
+        var train = TrainBuilder.Build(world.Layout, world.Vertices, parent);
+        world.Train = train.gameObject;
+        world.Locomotive = train.locomotiveTransform.gameObject;
+        world.TrainCabins = train.buildingConfig;
+        world.Station = parent.GetComponentInChildren<TrainClickArea>(includeInactive: true)?.gameObject;
+        TrainClickArea.TrainPanelOpener = () => GameCanvasManager.Instance?.OpenTrainPanel();
+
+        StudentsBuilder.Build(parent);
+        StudentsBuilder.BuildMissingAreas(world.Layout, world.Vertices, parent);
+    }
+
+    /// <summary>
+    /// Closed lessons' rooms start hidden (their plots show instead), and the portals show the stage of
+    /// the built portals. The dormitory and the train show their own stages when they start.
     /// </summary>
     static void ShowGameState(SchoolWorld world, List<ClassroomBuilder> rooms)
     {
         foreach (var room in rooms) room.Object.SetActive(room.Controller.Lesson?.IsUnlocked() ?? false);
-        var beds = Parking.Instance.GetParkingSpotNum();
-        world.DormitoryRooms.Load(beds < 30 ? beds / Parking.BedsPerLevel : 5, false, false, 1f);
-        world.TrainCabins.Load(Train.Instance.GetCurrentCabinNum(), false, false, 1f);
         world.PortalSlots.Load(Portal.HasUnlockNum, false, false, 1f);
     }
 

@@ -40,7 +40,10 @@ public class SchoolWorldTests : GameTest
         var world = Boot();
         Assert.Equal("Desk3", world.Vertex("Classroom2.Seat3").transform.parent.name);
         Assert.Equal("Teacher2", world.Vertex("Classroom2.Teacher2").transform.parent.name);
-        Assert.Equal("Room4", world.Vertex("Dormitory.Room4.Bed2").transform.parent.name);
+        // A bed's place sits on its bed, in the room that shows it.
+        var bed = world.Vertex("Dormitory.Room4.Bed2").transform.parent;
+        Assert.NotNull(bed.GetComponent<BedController>());
+        Assert.Equal("Room4", bed.parent.name);
         Assert.Equal("Portal3", world.Vertex("Portals.Teleport3").transform.parent.name);
         // Every point sits where the layout puts it, whatever it was placed under.
         Assert.All(world.Layout.Points, p => Assert.True(Vector3.Distance(p.Position, world.Vertex(p.Name).transform.position) < 1e-4f, p.Name));
@@ -53,7 +56,8 @@ public class SchoolWorldTests : GameTest
         Assert.Equal(30, world.Group(SchoolPointGroups.DormitoryBed).Count(v => v.gameObject.activeInHierarchy));
         Assert.True(world.Vertex("Dormitory.Underground").gameObject.activeInHierarchy);
 
-        Assert.Equal(Train.Instance.GetCurrentCabinNum(), world.TrainCabins.allObjects.Count(o => o.activeSelf));
+        var cabins = world.TrainCabins.levelConfig.SelectMany(l => l.ShowList.Concat(l.HideList)).Distinct();
+        Assert.Equal(Train.Instance.GetCurrentCabinNum(), cabins.Count(o => o.activeSelf));
         Assert.Equal(Portal.HasUnlockNum, world.Group(SchoolPointGroups.PortalTeleport).Count(v => v.gameObject.activeInHierarchy));
     }
 
@@ -76,6 +80,20 @@ public class SchoolWorldTests : GameTest
             foreach (var b in trees.Take(40))
                 if (a.transform.position.Y < b.transform.position.Y - 0.3f) Assert.True(a.sortingOrder > b.sortingOrder);
         var outdoor = world.Layout.Points.Where(p => p.SortingOrder == 20).Min(p => p.SortingOrder);
-        Assert.All(EngineObject.FindObjectsOfType<SpriteRenderer>(includeInactive: true), sr => Assert.True(sr.sortingOrder < outdoor, sr.name));
+        Assert.All(EngineObject.FindObjectsOfType<SpriteRenderer>(includeInactive: true).Where(sr => !IsWalkerOrTapMark(sr)),
+            sr => Assert.True(sr.sortingOrder < outdoor, sr.name));
+    }
+
+    /// <summary>The students themselves, and the buttons and the station's icon, which are drawn over the walkers to stay tappable.</summary>
+    static bool IsWalkerOrTapMark(SpriteRenderer sr)
+    {
+        var station = TrainClickArea.Instance;
+        for (var t = sr.transform; t != null; t = t.parent)
+        {
+            if (t.GetComponent<Student>() != null || t.GetComponent<DormitoryButton>() != null || t.GetComponent<UndergroundButton>() != null)
+                return true;
+            if (station != null && (t.gameObject == station.IconBack || t.gameObject == station.IconBackPressed)) return true;
+        }
+        return false;
     }
 }
