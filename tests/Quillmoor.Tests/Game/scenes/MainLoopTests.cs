@@ -40,7 +40,7 @@ public class MainLoopTests : Quillmoor.Tests.Game.SchoolPanelsTest
         Assert.Contains(bought, b => b == "cabins");
         // The main screen shows the income of the last purchase (three significant digits and a suffix).
         var income = ShopBase.GetTotalShopsPerMinProfit();
-        Assert.InRange(ParseIncome(MainPanelController.Instance.mainPanel.topBanner.Income.text), income * 0.999, income * 1.001);
+        Assert.InRange(ParseIncome(MainPanelController.Instance.mainPanel.topBanner.Income.text), income * 0.995, income * 1.005);
         Assert.Empty(Errors());
     }
 
