@@ -129,7 +129,10 @@ public static class StudentSave
         var path = StudentSaveFilePath;
         if (!TryRead(path, out var data, out var error) && !TryRead(BackupFilePath, out data, out var backupError))
         {
-            Debug.LogError($"StudentSave: no student record restored: '{path}' {error}; '{BackupFilePath}' {backupError}");
+            // A first start (or one after a city change) has no file: that is no fault.
+            var message = $"StudentSave: no student record restored: '{path}' {error}; '{BackupFilePath}' {backupError}";
+            if (File.Exists(path) || File.Exists(BackupFilePath)) Debug.LogError(message);
+            else Debug.Log(message);
             return;
         }
         studentSaveData = data;
