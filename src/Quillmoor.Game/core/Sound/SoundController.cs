@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Quillmoor.Engine;
 using Quillmoor.Services;
 
@@ -213,7 +214,16 @@ public class SoundController : Behaviour
     public void PlayTrain() => Sound3DComponent.GetInstance("train")?.Play();
 
     /// <summary>Plays the coin sound of a classroom by its index (0 is classroom number 1).</summary>
-    public void PlayClassroomCoin(int index) => Sound3DComponent.GetInstance(string.Format("classroom_coin_{0}", index + 1))?.Play();
+    public void PlayClassroomCoin(int index) => Sound3DComponent.GetInstance(ClassroomCoinId(index))?.Play();
+
+    // The ids of the classrooms' coin sounds, made once: a payment happens many times a minute.
+    static readonly System.Collections.Immutable.ImmutableArray<string> classroomCoinIds =
+        Enumerable.Range(1, 11).Select(i => string.Format(System.Globalization.CultureInfo.InvariantCulture, "classroom_coin_{0}", i)).ToArray().ToImmutableArray();
+
+    static string ClassroomCoinId(int index) =>
+        index >= 0 && index < classroomCoinIds.Length
+            ? classroomCoinIds[index]
+            : string.Format(System.Globalization.CultureInfo.InvariantCulture, "classroom_coin_{0}", index + 1);
 
     /// <summary>The positional clip of a type, or null while no sound controller exists.</summary>
     public static AudioClip GetEnvironmentSFXClip(EnvironmentSFXType type)
