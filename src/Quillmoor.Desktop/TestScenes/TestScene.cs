@@ -14,13 +14,14 @@ namespace Quillmoor.Desktop;
 public abstract class TestScene
 {
     /// <summary>The scenes there are, by name.</summary>
-    public static readonly ImmutableArray<string> Names = ImmutableArray.Create(ShowcaseScene.SceneName, CrowdScene.SceneName);
+    public static readonly ImmutableArray<string> Names = ImmutableArray.Create(ShowcaseScene.SceneName, CrowdScene.SceneName, PopupScene.SceneName);
 
     /// <summary>A new scene of that name, or null.</summary>
     public static TestScene Find(string name) => name switch
     {
         ShowcaseScene.SceneName => new ShowcaseScene(),
         CrowdScene.SceneName => new CrowdScene(),
+        PopupScene.SceneName => new PopupScene(),
         _ => null,
     };
 

@@ -61,7 +61,8 @@ public static class GameScenes
         loader.IsWaitingForTime = false;
     }
 
-    static void BuildGame()
+    /// <summary>Builds the school scene's objects into the scene being built (the desktop's test scenes reuse it).</summary>
+    public static void BuildGame()
     {
         new GameObject("Main Camera", typeof(CameraController));
         AddConfigurationHolder();
