@@ -71,7 +71,7 @@ public static class GameScenes
         OverlayBuilder.BuildBlackMask();
         new GameObject("UserGuideController", typeof(UserGuideController));
         var world = SchoolWorldBuilder.Build();
-        BuildAds();
+        BuildAds(world);
         MainScreenBuilder.Build();
         OutsideLotsBuilder.Build(world);
         LessonPanelBuilder.Build();
@@ -83,15 +83,34 @@ public static class GameScenes
     const int ShipLandingPoints = 3;
 
     /// <summary>The rewarded-ad objects of the school: the boosts' bar and offers, the income-double panel, the notice, the readiness report, the ship.</summary>
-    static void BuildAds()
+    static void BuildAds(SchoolWorld world)
     {
         new GameObject("ADPopup", typeof(ADPopup), typeof(ADPopupController));
         new GameObject("ADPanel", typeof(ADPanelController));
         new GameObject("ADNotReadyPanel", typeof(ADNotReadyController));
         new GameObject("ADReadyReport", typeof(ADReadyReport));
         var ship = new GameObject("Ship").AddComponent<ShipController>();
-        for (var i = 1; i <= ShipLandingPoints; i++)
-            ship.entryPoints.Add(new GameObject("LandingPoint" + i, ship.transform));
+        // The ship's students step ashore at the school's landing points and walk to the main school.
+        var landings = world.Group(SchoolPointGroups.ShipEntry);
+        if (landings.Length > 0)
+            foreach (var point in landings) ship.entryPoints.Add(point.gameObject);
+        else
+            for (var i = 1; i <= ShipLandingPoints; i++)
+                ship.entryPoints.Add(new GameObject("LandingPoint" + i, ship.transform));
+        ShipController.NewShipStudent = LandShipStudent;
+    }
+
+    /// <summary>A ship student at a landing point: no resident, it starts on the walk to the main school.</summary>
+    static GameObject LandShipStudent(GameObject point)
+    {
+        var manager = StudentManager.Instance;
+        if (manager == null) return null;
+        var student = manager.NewStudent(true);
+        student.comingFromAd = true;
+        student.LastEndPoint = point.GetComponent<GamePathManager.PathVertex>();
+        student.transform.position = point.transform.position;
+        student.ProcessState(Student.StudentState.DomitoryExitToMainSchoolEntrance);
+        return student.gameObject;
     }
 
     static void BuildZeduradLoading()

@@ -23,4 +23,21 @@ public class SchoolComesAliveTests : GameTest
         Assert.True(Wallet.Money > before, $"no student paid: money {before} -> {Wallet.Money}");
         Assert.DoesNotContain(Log, l => l.Contains("rror"));
     }
+
+    [Fact]
+    public void TheAdShipsStudentsStepAshoreAndWalkToTheMainSchoolWithoutABed()
+    {
+        Create(new GameHostOptions { Seed = 7 });
+        BootToGame();
+        var manager = StudentManager.Instance;
+        var residents = manager.domitoryStudentsCount;
+
+        Quillmoor.School.ShipController.Instance.ComingShip();
+        Game.RunFor(8);
+
+        Assert.NotEmpty(manager.shipStudents);
+        Assert.All(manager.shipStudents, s => Assert.True(s.comingFromAd));
+        Assert.All(manager.shipStudents, s => Assert.NotEqual(Student.StudentState.DomitoryEntranceToBed, s.currentState));
+        Assert.DoesNotContain(Log, l => l.Contains("rror"));
+    }
 }

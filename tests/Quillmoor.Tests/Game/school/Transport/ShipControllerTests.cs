@@ -66,7 +66,7 @@ public class ShipControllerTests : BoostTest
         Assert.True(Game.RunUntil(() => Ship.Phase == ShipPhase.Leaving, 3));
 
         Assert.Equal(new[] { 1, 1, 1, 2, 2, 2, 3 }, Ship.Landings.Select(l => l.Wave));
-        Assert.Equal(new[] { "LandingPoint1", "LandingPoint2", "LandingPoint3" }, Ship.Landings.Take(3).Select(l => l.Point));
+        Assert.Equal(new[] { "Ship.Entry1", "Ship.Entry2", "Ship.Entry3" }, Ship.Landings.Take(3).Select(l => l.Point));
         var waveTimes = Ship.Landings.GroupBy(l => l.Wave).Select(g => g.First().Time).ToList();
         Assert.Equal(0.5, waveTimes[1] - waveTimes[0], 2);
         Assert.Equal(0.5, waveTimes[2] - waveTimes[1], 2);
