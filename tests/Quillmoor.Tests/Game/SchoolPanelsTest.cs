@@ -29,7 +29,7 @@ public abstract class SchoolPanelsTest : GameTest
     /// <summary>Adds objects to the school scene, built right after the scene's own (call after the game is made, before it boots).</summary>
     protected static void AlsoBuildInSchool(Action extra)
     {
-        var build = typeof(GameScenes).GetMethod("BuildGame", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static)
+        var build = typeof(GameScenes).GetMethod("BuildGame", System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static)
             ?? throw new InvalidOperationException("GameScenes has no BuildGame");
         SceneManager.Register(GameScenes.Game, () =>
         {
