@@ -72,6 +72,7 @@ public static class GameScenes
         new GameObject("UserGuideController", typeof(UserGuideController));
         var world = SchoolWorldBuilder.Build();
         BuildAds(world);
+        AdViewsBuilder.Build();
         MainScreenBuilder.Build();
         OutsideLotsBuilder.Build(world);
         LessonPanelBuilder.Build();
