@@ -7,15 +7,8 @@ namespace Quillmoor.School;
 internal static class SceneParts
 {
     /// <summary>An object with a sprite at a world position under a parent.</summary>
-    internal static SpriteRenderer Sprite(string name, Transform parent, Vector2 at, string sprite, int order)
-    {
-        var go = new GameObject(name, parent);
-        go.transform.position = new Vector3(at, 0f);
-        var sr = go.AddComponent<SpriteRenderer>();
-        sr.sprite = sprite;
-        sr.sortingOrder = order;
-        return sr;
-    }
+    internal static SpriteRenderer Sprite(string name, Transform parent, Vector2 at, string sprite, int order) =>
+        WorldSprites.Sprite(parent, name, sprite, at, order);
 
     /// <summary>A sliced sprite covering a rectangle of the layout.</summary>
     internal static SpriteRenderer Area(string name, Transform parent, LayoutObject rect, string sprite, int order)
