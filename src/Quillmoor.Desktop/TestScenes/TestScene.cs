@@ -14,7 +14,7 @@ namespace Quillmoor.Desktop;
 public abstract class TestScene
 {
     /// <summary>The scenes there are, by name.</summary>
-    public static readonly ImmutableArray<string> Names = ImmutableArray.Create(ShowcaseScene.SceneName, CrowdScene.SceneName, PopupScene.SceneName);
+    public static readonly ImmutableArray<string> Names = ImmutableArray.Create(ShowcaseScene.SceneName, CrowdScene.SceneName, PopupScene.SceneName, AdvertScene.SceneName);
 
     /// <summary>A new scene of that name, or null.</summary>
     public static TestScene Find(string name) => name switch
@@ -22,6 +22,7 @@ public abstract class TestScene
         ShowcaseScene.SceneName => new ShowcaseScene(),
         CrowdScene.SceneName => new CrowdScene(),
         PopupScene.SceneName => new PopupScene(),
+        AdvertScene.SceneName => new AdvertScene(),
         _ => null,
     };
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Quillmoor.Engine;
 using Quillmoor.Services;
@@ -21,6 +22,10 @@ public sealed class AdSideBarView : Behaviour
         public Text Status;
         public Image Fill;
         public float RestX;
+
+        // The last time text read from the bar and what it shows as, so a steady text costs nothing.
+        internal string LastTime;
+        internal string ShownTime;
     }
 
     public Slot Bus;
@@ -57,7 +62,22 @@ public sealed class AdSideBarView : Behaviour
         if (pos.X != x) slot.Root.anchoredPosition = new Vector2(x, pos.Y);
         if (slot.Button.interactable != side.Button.Interactable) slot.Button.interactable = side.Button.Interactable;
         // The time text is the offer's time left while it shows; nothing in the other phases.
-        Put(slot.Status, status == "Show" ? time : "");
+        Put(slot.Status, status == "Show" ? Readable(slot, time) : "");
         if (slot.Fill != null && slot.Fill.fillAmount != fill) slot.Fill.fillAmount = fill;
+    }
+
+    /// <summary>
+    /// The time left as a player reads it: the teaching and portal boosts count in fractional seconds
+    /// ("15.933s"), which the button shows in the ship's whole-second form ("16s"); other texts pass as they are.
+    /// </summary>
+    static string Readable(Slot slot, string time)
+    {
+        if (ReferenceEquals(time, slot.LastTime)) return slot.ShownTime;
+        slot.LastTime = time;
+        slot.ShownTime = time.Length > 1 && time[^1] == 's'
+            && float.TryParse(time.AsSpan(0, time.Length - 1), NumberStyles.Float, CultureInfo.InvariantCulture, out var sec)
+            ? Pellwright.Tools.ConvertSecToFormat(sec)
+            : time;
+        return slot.ShownTime;
     }
 }

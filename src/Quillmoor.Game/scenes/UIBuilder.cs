@@ -123,6 +123,8 @@ internal static class UIBuilder
         text.color = color;
         text.alignment = alignment;
         text.raycastTarget = false;
+        // Boxes are sized by eye: a line a little taller than its box still draws, where truncating would show nothing.
+        text.verticalOverflow = VerticalWrapMode.Overflow;
         return text;
     }
 

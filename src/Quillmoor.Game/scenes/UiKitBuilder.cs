@@ -95,6 +95,8 @@ public static class UiKitBuilder
         label.alignment = alignment;
         label.text = text;
         label.raycastTarget = false;
+        // Boxes are sized by eye: a line a little taller than its box still draws, where truncating would show nothing.
+        label.verticalOverflow = VerticalWrapMode.Overflow;
         return label;
     }
 

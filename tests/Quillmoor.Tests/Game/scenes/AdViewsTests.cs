@@ -33,4 +33,31 @@ public class AdViewsTests : Quillmoor.Tests.Game.SchoolPanelsTest
         Assert.False(ADPanelController.Instance.IsOpen);
         Assert.False(panel.GetComponent<Canvas>().enabled);
     }
+
+    [Fact]
+    public void AShownTeachingBoostCountsWholeSecondsOnItsButtonAndATapOpensTheOffer()
+    {
+        StartSchool();
+        var popup = ADPopupController.Instance;
+        popup.ShopsBoostStatus.boostConfig = new Quillmoor.Progression.BoostConfig2
+        {
+            id = "SHOPS", min_delay = 1, max_delay = 1, min_value = 30, max_value = 30, show_time = 10,
+        };
+        popup.hasReloadRemoteConfig = true;
+        Assert.True(Game.RunUntil(() => popup.ShopsBoostStatus.IsShowing, 10), "the teaching offer never showed");
+        Game.RunFor(1.2);
+
+        var bar = GameObject.Find("Canvas/MainLayer/ADSideBar");
+        var slot = bar.transform.Find("ShopsBtn");
+        Assert.True(slot.gameObject.activeInHierarchy);
+        // The bar's own text counts in fractions of a second; the button shows whole ones, as the ship's does.
+        ADPopup.Instance.ShopsLeftTimeValue = "7.75s";
+        Game.RunFor(0.05);
+        var shown = slot.GetComponentsInChildren<Text>().Select(t => t.text).Single(t => t.EndsWith('s'));
+        Assert.Equal("7s", shown);
+
+        Assert.True(Game.Click("Canvas/MainLayer/ADSideBar/ShopsBtn/Button"));
+        Game.RunFor(0.5);
+        Assert.True(popup.IsOpen);
+    }
 }
