@@ -1,3 +1,4 @@
+using System.Numerics;
 using PlayFabClient;
 using Quillmoor.Core;
 using Quillmoor.Engine;
@@ -99,6 +100,19 @@ public static class GameScenes
             for (var i = 1; i <= ShipLandingPoints; i++)
                 ship.entryPoints.Add(new GameObject("LandingPoint" + i, ship.transform));
         ShipController.NewShipStudent = LandShipStudent;
+        DressShip(ship, world);
+    }
+
+    /// <summary>The ship's picture, moored at the layout's "Ship" place and sailing in from "Ship.Offshore".</summary>
+    static void DressShip(ShipController ship, SchoolWorld world)
+    {
+        var dock = world.Layout?.Objects.FirstOrDefault(o => o.Name == "Ship");
+        var away = world.Layout?.Objects.FirstOrDefault(o => o.Name == "Ship.Offshore");
+        if (dock == null || away == null) return;
+        ship.dockPosition = new Vector3(dock.Center, 0f);
+        ship.awayPosition = new Vector3(away.Center, 0f);
+        ship.body = WorldSprites.Sprite(ship.transform, "Body", ship.comingSprite, dock.Center, WorldSorting.Scenery(dock.Center.Y) + 1);
+        ship.body.gameObject.SetActive(false);
     }
 
     /// <summary>A ship student at a landing point: no resident, it starts on the walk to the main school.</summary>

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using Pellwright;
 using Quillmoor.Engine;
 using Quillmoor.Progression;
@@ -11,7 +12,9 @@ namespace Quillmoor.School;
 /// The ad ship of the school scene. When the bus boost's ad has paid it sails in (at most one ship per
 /// 5000 ms of calls), unloads students at its landing points in waves, <see cref="studentUnloadInterval"/>
 /// seconds apart, and sails away. Its students are not residents: they go straight to the main school.
-/// Until the ship's animator comes with the scene's animations, the ship keeps its own phases.
+/// The ship keeps its own phases in place of an animator; when the scene gives it a <see cref="body"/>, the
+/// body sails from <see cref="awayPosition"/> to <see cref="dockPosition"/>, waits there while the students
+/// step ashore, and sails back out of sight.
 /// </summary>
 public class ShipController : Behaviour
 {
@@ -58,6 +61,17 @@ public class ShipController : Behaviour
     /// <summary>Seconds of the sailing in and of the sailing away (scene values).</summary>
     public float comingSeconds = 3f;
     public float leavingSeconds = 3f;
+
+    /// <summary>The ship's picture (scene value; none headless), shown only while the ship is out of its "away" phase.</summary>
+    public SpriteRenderer body;
+
+    /// <summary>The picture facing left (sailing in from the right) and facing right (sailing away).</summary>
+    public string comingSprite = "ship_left";
+    public string leavingSprite = "ship";
+
+    /// <summary>Where the ship moors and where it sails in from and back to, world units (scene values).</summary>
+    public Vector3 dockPosition;
+    public Vector3 awayPosition;
 
     /// <summary>The last student unloaded, or null.</summary>
     public GameObject LastStudent;
@@ -158,6 +172,31 @@ public class ShipController : Behaviour
                 Enter(ShipPhase.Away);
                 break;
         }
+        MoveBody();
+    }
+
+    /// <summary>Puts the picture where the phase has the ship: easing in to the dock, moored, easing out to sea.</summary>
+    void MoveBody()
+    {
+        if (body == null) return;
+        var shown = Phase != ShipPhase.Away;
+        if (body.gameObject.activeSelf != shown) body.gameObject.SetActive(shown);
+        if (!shown) return;
+        var t = Phase switch
+        {
+            ShipPhase.Coming => comingSeconds > 0f ? Math.Clamp(phaseElapsed / comingSeconds, 0f, 1f) : 1f,
+            ShipPhase.Leaving => leavingSeconds > 0f ? Math.Clamp(phaseElapsed / leavingSeconds, 0f, 1f) : 1f,
+            _ => 1f,
+        };
+        var sprite = Phase == ShipPhase.Leaving ? leavingSprite : comingSprite;
+        if (body.sprite != sprite) body.sprite = sprite;
+        body.transform.position = Phase switch
+        {
+            // Slowing as it nears the pier, gathering speed as it leaves.
+            ShipPhase.Coming => Vector3.Lerp(awayPosition, dockPosition, 1f - (1f - t) * (1f - t)),
+            ShipPhase.Leaving => Vector3.Lerp(dockPosition, awayPosition, t * t),
+            _ => dockPosition,
+        };
     }
 
     void Enter(ShipPhase phase)

@@ -38,7 +38,7 @@ public class ArtPlaceholderTests
         Assert.Contains(pixels, p => p.R == 255 && p.G == 0 && p.B == 255);
         Assert.Contains(pixels, p => p.R == 0 && p.G == 0 && p.B == 0);
         Assert.Contains(pixels, p => p.R == 255 && p.G == 255 && p.B == 255); // the cross
-        Assert.Single(log.Split('\n').Where(l => l.Contains(name)));
+        Assert.Single(log.Split('\n'), l => l.Contains(name));
     }
 
     [Theory]

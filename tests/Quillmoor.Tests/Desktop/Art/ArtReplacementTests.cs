@@ -88,7 +88,7 @@ public sealed class ArtReplacementTests : IDisposable
         {
             Console.SetError(old);
         }
-        Assert.Single(log.ToString().Split('\n').Where(l => l.Contains(folder)));
+        Assert.Single(log.ToString().Split('\n'), l => l.Contains(folder));
         Assert.Equal(ArtLibrary.NativeSize("diamond"), ArtLibrary.NativeSize("diamond", folder));
     }
 }

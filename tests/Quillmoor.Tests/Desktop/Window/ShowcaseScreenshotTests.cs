@@ -26,7 +26,7 @@ public class ShowcaseScreenshotTests : IClassFixture<ShowcaseRun>
 
         var sprites = run.All("sprite").ToList();
         var families = sprites.Select(s => (string)s["family"]).ToHashSet();
-        Assert.Empty(ArtLibrary.KnownFamilies.Where(f => !families.Contains(f)));
+        Assert.All(ArtLibrary.KnownFamilies, f => Assert.Contains(f, families));
         var background = run.ColourOf("background");
         foreach (var s in sprites)
         {

@@ -74,7 +74,7 @@ public class GameConfigTests : GameTest
         Assert.Equal(8, GameConfig.GetMscConfigValue<int>("DormitoryMaxQueue"));
         Assert.Equal(50.0, GameConfig.GetMscConfigValue<double>("NewUserAddMoneyNum"));
         Assert.IsAssignableFrom<JsonNode>(GameConfig.GetMscConfigValue<JsonNode>("OfflineIncomeTriggerSec"));
-        Assert.Empty(Log.Where(l => l.StartsWith("Error in GetMscConfigValue")));
+        Assert.DoesNotContain(Log, l => l.StartsWith("Error in GetMscConfigValue"));
 
         Assert.False(GameConfig.GetMscConfigValue<bool>("no_such_key"));
         Assert.Equal(0, GameConfig.GetMscConfigValue<int>("no_such_key"));

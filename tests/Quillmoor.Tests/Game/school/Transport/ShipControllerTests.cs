@@ -61,8 +61,18 @@ public class ShipControllerTests : BoostTest
             landed.Add(point);
             return student;
         };
+        var body = Ship.body;
+        Assert.False(body.gameObject.activeSelf);
         Ship.ComingShip();
+        Game.RunFor(Ship.comingSeconds / 2);
+        // Sailing in: shown between the open sea and the pier, facing the pier.
+        Assert.True(body.gameObject.activeSelf);
+        Assert.Equal(Ship.comingSprite, body.sprite);
+        var x = body.transform.position.X;
+        Assert.InRange(x, Ship.dockPosition.X + 0.01f, Ship.awayPosition.X - 0.01f);
         Assert.True(Game.RunUntil(() => Ship.Phase == ShipPhase.Unloading, Ship.comingSeconds + 0.1));
+        Game.RunFor(0.1);
+        Assert.Equal(Ship.dockPosition, body.transform.position);
         Assert.True(Game.RunUntil(() => Ship.Phase == ShipPhase.Leaving, 3));
 
         Assert.Equal(new[] { 1, 1, 1, 2, 2, 2, 3 }, Ship.Landings.Select(l => l.Wave));
@@ -73,7 +83,11 @@ public class ShipControllerTests : BoostTest
         Assert.Equal(7, landed.Count);
         Assert.Equal("ShipStudent", Ship.GetLastStudent().name);
 
+        Game.RunFor(0.1);
+        Assert.Equal(Ship.leavingSprite, body.sprite);
         Assert.True(Game.RunUntil(() => Ship.Phase == ShipPhase.Away, Ship.leavingSeconds + 0.1));
+        Game.RunFor(0.1);
+        Assert.False(body.gameObject.activeSelf);
     }
 
     [Fact]
