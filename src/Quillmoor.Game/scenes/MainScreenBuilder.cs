@@ -20,7 +20,8 @@ internal static class MainScreenBuilder
     public static void Build()
     {
         var root = SchoolCanvas();
-        var screen = Stretch("MainPanel", root);
+        // On the bottom layer, so the dim behind an open panel covers the main screen too.
+        var screen = Stretch("MainPanel", root.Find("MainLayer") ?? root);
         var v = screen.gameObject.AddComponent<MainPanel>();
         v.topBanner = BuildBanner(screen);
 

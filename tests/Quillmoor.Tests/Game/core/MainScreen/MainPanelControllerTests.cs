@@ -96,7 +96,7 @@ public class MainPanelControllerTests : Quillmoor.Tests.Game.SchoolPanelsTest
     public void TheIncomeDoubleButtonOpensItsPanelAndReportsTheClick()
     {
         StartSchool();
-        Assert.True(Game.Click("Canvas/MainPanel/ADBtn"));
+        Assert.True(Game.Click("Canvas/MainLayer/MainPanel/ADBtn"));
 
         Assert.True(ADPanelController.Instance.IsOpen);
         var item = Sent.Last("T06", AnalyticsEvent.ReportPlatform.UPTrace);
@@ -105,6 +105,10 @@ public class MainPanelControllerTests : Quillmoor.Tests.Game.SchoolPanelsTest
         Assert.Equal(2L, ready.Parameters["I"]);
         Assert.Equal(ready.Parameters["R"], ready.Parameters["E"]);
         Assert.Equal(0L, ready.Parameters["S"]);
+
+        // The open panel's dim lies over the main screen: a second tap on the button lands on the dim.
+        Game.RunFor(0.5);
+        Assert.False(Game.Click("Canvas/MainLayer/MainPanel/ADBtn"));
     }
 
     [Fact]
