@@ -33,8 +33,8 @@ public sealed class SceneRenderer : IDisposable
         atlas = new SpriteAtlas(art);
         painter = new QuadPainter(atlas);
         particles = new ParticlePainter(painter, atlas);
-        world = new WorldPass(painter, atlas, metrics, particles);
         ui = new UIPass(painter, atlas, metrics, particles);
+        world = new WorldPass(painter, atlas, metrics, particles, ui.Texts);
     }
 
     /// <summary>The sprites' natural sizes from the art, for <see cref="Image.SpriteSize"/>.</summary>
@@ -45,7 +45,7 @@ public sealed class SceneRenderer : IDisposable
 
     /// <summary>What the last frame drew: world sprites, particles, UI images and texts.</summary>
     public (int Sprites, int Particles, int Images, int Texts) LastFrame =>
-        (world.SpritesDrawn, particles.Drawn, ui.ImagesDrawn, ui.TextsDrawn);
+        (world.SpritesDrawn, particles.Drawn, ui.ImagesDrawn, ui.TextsDrawn + world.TextsDrawn);
 
     /// <summary>The sprite names a text's <c>&lt;sprite=n&gt;</c> shows, by n (a setting; coins, diamonds, ... by default).</summary>
     public IReadOnlyList<string> InlineSprites

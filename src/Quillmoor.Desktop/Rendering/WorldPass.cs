@@ -10,7 +10,9 @@ namespace Quillmoor.Desktop;
 /// Draws the world through a camera: sprites and particle systems sorted by sorting layer, then
 /// order, then depth (farther first), then the order they were enabled in. An emitter on an object
 /// with a sprite renderer draws its particles with that sprite, in that renderer's place; other
-/// emitters draw soft dots over the sprites; emitters under a canvas are left to the UI.
+/// emitters draw soft dots over the sprites; emitters under a canvas are left to the UI. Texts that
+/// stand in the world (no canvas above them: plot prices, level labels) are drawn over the camera's
+/// sprites, at their rectangle's size in the world.
 /// </summary>
 internal sealed class WorldPass
 {
@@ -24,9 +26,11 @@ internal sealed class WorldPass
     int count;
     readonly Dictionary<SpriteRenderer, ParticleEmitter> particleSprites = new();
     readonly ParticlePainter particles;
+    readonly TextPainter texts;
 
-    public WorldPass(QuadPainter painter, SpriteAtlas atlas, SpriteMetrics metrics, ParticlePainter particles)
+    public WorldPass(QuadPainter painter, SpriteAtlas atlas, SpriteMetrics metrics, ParticlePainter particles, TextPainter texts)
     {
+        this.texts = texts;
         this.particles = particles;
         this.painter = painter;
         this.atlas = atlas;
@@ -35,6 +39,9 @@ internal sealed class WorldPass
 
     /// <summary>Sprites drawn in the last frame (off-screen ones not counted).</summary>
     public int SpritesDrawn { get; private set; }
+
+    /// <summary>World texts drawn in the last frame.</summary>
+    public int TextsDrawn { get; private set; }
 
     struct Entry : IComparable<Entry>
     {
@@ -58,6 +65,7 @@ internal sealed class WorldPass
     public void BeginFrame()
     {
         SpritesDrawn = 0;
+        TextsDrawn = 0;
     }
 
     /// <summary>Draws everything the registry holds through one camera.</summary>
@@ -74,6 +82,30 @@ internal sealed class WorldPass
         // Entries hold references; let the objects go once drawn.
         Array.Clear(entries, 0, count);
         painter.SetGrey(0f);
+        DrawTexts(camera, pxPerUnit);
+    }
+
+    void DrawTexts(Camera2D camera, float pxPerUnit)
+    {
+        var all = RenderRegistry.Texts;
+        for (var i = 0; i < all.Count; i++)
+        {
+            var text = all[i];
+            if (text.text.Length == 0 || text.canvas != null) continue;
+            var color = text.color;
+            if (color.a <= 0f) continue;
+            // The rectangle around the object's point, in its own units (y up), onto the screen (y down).
+            var local = text.rectTransform.rect;
+            var scale = text.transform.lossyScale;
+            var at = camera.WorldToScreenPoint(text.transform.position);
+            var kx = MathF.Abs(scale.X) * pxPerUnit;
+            var ky = MathF.Abs(scale.Y) * pxPerUnit;
+            var box = new Rect(at.X + local.xMin * kx, at.Y - local.yMax * ky, local.width * kx, local.height * ky);
+            if (box.width <= 0f || box.height <= 0f) continue;
+            if (box.xMax < 0f || box.yMax < 0f || box.x > Camera2D.ReferenceWidth || box.y > Camera2D.ReferenceHeight) continue;
+            texts.Draw(text, new UIDrawItem(text, null, box, text.rectTransform.pivot, 0f, false, false, color, false, default), Matrix3x2.Identity, true);
+            TextsDrawn++;
+        }
     }
 
     void Collect()

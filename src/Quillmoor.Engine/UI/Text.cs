@@ -103,6 +103,18 @@ public class Text : Graphic, ILayoutElement
     public float flexibleHeight => -1f;
     public int layoutPriority => 0;
 
+    protected internal override void OnEnable()
+    {
+        base.OnEnable();
+        RenderRegistry.Add(this);
+    }
+
+    protected internal override void OnDisable()
+    {
+        base.OnDisable();
+        RenderRegistry.Remove(this);
+    }
+
     void Set<T>(ref T field, T value)
     {
         if (EqualityComparer<T>.Default.Equals(field, value)) return;
