@@ -1,19 +1,15 @@
 namespace Quillmoor.Tests.Desktop.Window;
 
 /// <summary>The real game started in a window (a child process): the loading scene into the school, and a screenshot.</summary>
-public class GameBootScreenshotTests : IDisposable
+public class GameBootScreenshotTests : ScreenshotTest
 {
-    readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("quillmoor-boot-");
-
     [DisplayFact]
     public void TheGameBootsFromTheLoadingSceneIntoTheSchoolAndSavesItsPicture()
     {
-        var png = Path.Combine(folder.FullName, "boot.png");
-        var result = DesktopProcess.Run("--screenshot", png, "--seconds", "10", "--data-dir", Path.Combine(folder.FullName, "data"));
-        Assert.True(result.ExitCode == 0, result.Describe());
+        var result = Shoot(null, 10);
         Assert.Contains("scene: Game", result.Output);
         Assert.Contains(result.Output, l => l.StartsWith("frame time: "));
-        var picture = new Picture(png);
+        var picture = new Picture(PicturePath);
         Assert.Equal((1080, 1920), (picture.Width, picture.Height));
 
         // The picture shows what the scene holds: anything drawn makes it more than one colour,
@@ -22,11 +18,5 @@ public class GameBootScreenshotTests : IDisposable
         var nothingDrawn = drawn.StartsWith("drawn: 0 sprites, 0 particles, 0 images, 0 texts");
         if (nothingDrawn) Assert.Equal(1, picture.DistinctColours());
         else Assert.True(picture.DistinctColours() > 50, $"{drawn}, yet the picture has {picture.DistinctColours()} colours");
-    }
-
-    public void Dispose()
-    {
-        try { folder.Delete(recursive: true); }
-        catch (IOException) { }
     }
 }

@@ -4,24 +4,19 @@ using Raylib_cs;
 namespace Quillmoor.Tests.Desktop.Window;
 
 /// <summary>A label standing in the world (no canvas, scaled to world units) drawn by a window (a child process).</summary>
-public class WorldTextScreenshotTests : IDisposable
+public class WorldTextScreenshotTests : ScreenshotTest
 {
-    readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("quillmoor-worldtext-");
-
     [DisplayFact]
     public void AWorldLabelIsDrawnCentredInItsRectangleAtItsScaledSize()
     {
-        var png = Path.Combine(folder.FullName, "worldtext.png");
-        var result = DesktopProcess.Run("--test-scene", "worldtext", "--screenshot", png, "--seconds", "0.5",
-            "--data-dir", Path.Combine(folder.FullName, "data"));
-        Assert.True(result.ExitCode == 0, result.Describe());
+        var result = Shoot("worldtext", 0.5);
         var label = JsonNode.Parse(result.Output.Single(l => l.Contains("\"kind\":\"label\"")))!.AsObject();
         var box = ShowcaseRun.BoxOf(label);
         var em = (double)label["size"];
         var background = new Color(0x33, 0x73, 0x4C, 0xFF);
         Assert.Equal("#33734C", (string)label["background"]);
 
-        var picture = new Picture(png);
+        var picture = new Picture(PicturePath);
         var ink = picture.InkIn(box.Grow(em, em / 2), background, 40);
         var where = $"the label laid out at {box}, ink at {ink.Bounds}";
         Assert.True(ink.Count > em * em * 0.5, $"{where}: almost nothing drawn");
@@ -30,11 +25,5 @@ public class WorldTextScreenshotTests : IDisposable
         Assert.True(ink.Bounds.H >= 0.5 * em, $"{where}: smaller than its font size");
         var centre = ink.Bounds.X + ink.Bounds.W / 2;
         Assert.True(Math.Abs(centre - (box.X + box.W / 2)) <= 0.1 * em, $"{where}: not centred");
-    }
-
-    public void Dispose()
-    {
-        try { folder.Delete(recursive: true); }
-        catch (IOException) { }
     }
 }

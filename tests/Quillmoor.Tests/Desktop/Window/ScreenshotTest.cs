@@ -1,0 +1,31 @@
+namespace Quillmoor.Tests.Desktop.Window;
+
+/// <summary>
+/// Base of the tests that run the built game in a window (a child process) until a screenshot: each test
+/// gets a folder of its own for the picture and the game's data, removed afterwards.
+/// </summary>
+public abstract class ScreenshotTest : IDisposable
+{
+    readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("quillmoor-window-");
+
+    /// <summary>Where the last run saved its picture.</summary>
+    protected string PicturePath => Path.Combine(folder.FullName, "screenshot.png");
+
+    /// <summary>Plays the game (or a test scene when <paramref name="scene"/> is given) for that much game time and saves the picture.</summary>
+    private protected DesktopProcess.Result Shoot(string scene, double seconds)
+    {
+        var args = new List<string>();
+        if (scene != null) args.AddRange(["--test-scene", scene]);
+        args.AddRange(["--screenshot", PicturePath, "--seconds", seconds.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            "--data-dir", Path.Combine(folder.FullName, "data")]);
+        var result = DesktopProcess.Run(args.ToArray());
+        Assert.True(result.ExitCode == 0, result.Describe());
+        return result;
+    }
+
+    public void Dispose()
+    {
+        try { folder.Delete(recursive: true); }
+        catch (IOException) { }
+    }
+}
