@@ -38,7 +38,8 @@ internal static class PanelParts
         var cell = Image(name, parent, "frame_inner", Center, pos, size, sliced: true).rectTransform;
         var iconImage = Image("Icon", cell, icon, Left, new Vector2(50f, 0f), new Vector2(64f));
         var textWidth = size.X - 110f;
-        var label = Label("Name", cell, Right, new Vector2(-textWidth / 2f - 12f, 24f), new Vector2(textWidth, 56f), 24, InkSoft, TextAnchor.MiddleLeft);
+        // The name sits on the value; a long one wraps upwards, into the cell's top margin, not onto the value.
+        var label = Label("Name", cell, Right, new Vector2(-textWidth / 2f - 12f, 24f), new Vector2(textWidth, 56f), 24, InkSoft, TextAnchor.LowerLeft);
         var value = Label("Value", cell, Right, new Vector2(-textWidth / 2f - 12f, -28f), new Vector2(textWidth, 46f), 36, Ink, TextAnchor.MiddleLeft);
         return new Attribute(label, value, iconImage.rectTransform);
     }
