@@ -26,6 +26,11 @@ public sealed class AdvertOverlay
 
     bool wasDown;
 
+    // The game's bold face for the card's words, loaded on the first advert; Raylib's own font if it cannot be read.
+    Font? face;
+    string countdownText = "";
+    int countdownShown = -1;
+
     /// <summary>True while an advert covers the game (the game's own input is held back).</summary>
     public static bool IsShowing => AdNetwork.Local?.Advert is { IsShowing: true };
 
@@ -43,7 +48,7 @@ public sealed class AdvertOverlay
     }
 
     /// <summary>Draws the card over the frame, into the current render target.</summary>
-    public static void Draw()
+    public void Draw()
     {
         var advert = AdNetwork.Local?.Advert;
         if (advert is not { IsShowing: true }) return;
@@ -59,7 +64,12 @@ public sealed class AdvertOverlay
         var left = advert.Seconds > 0 ? (float)(advert.SecondsLeft / advert.Seconds) : 0f;
         DrawRing(centre, 150, 180, 0, 360, 64, new Color(230, 214, 190, 255));
         DrawRing(centre, 150, 180, -90, -90 + 360 * left, 64, Ring);
-        Centred(advert.CountdownSeconds.ToString(System.Globalization.CultureInfo.InvariantCulture), 950, 110, Ink);
+        if (advert.CountdownSeconds != countdownShown)
+        {
+            countdownShown = advert.CountdownSeconds;
+            countdownText = countdownShown.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+        Centred(countdownText, 940, 110, Ink);
         Centred("Watch to the end for your reward", 1300, 40, Ink);
 
         DrawCircleV(CloseCentre, CloseRadius, CloseFill);
@@ -67,9 +77,28 @@ public sealed class AdvertOverlay
         DrawLineEx(CloseCentre + new Vector2(18, -18), CloseCentre + new Vector2(-18, 18), 8, Color.White);
     }
 
-    static void Centred(string text, int y, int size, Color colour)
+    void Centred(string text, int y, int size, Color colour)
     {
-        var width = MeasureText(text, size);
-        DrawText(text, (DesktopWindow.ReferenceWidth - width) / 2, y, size, colour);
+        var font = Face();
+        var width = MeasureTextEx(font, text, size, 0f).X;
+        DrawTextEx(font, text, new Vector2(MathF.Round((DesktopWindow.ReferenceWidth - width) / 2f), y), size, 0f, colour);
+    }
+
+    Font Face()
+    {
+        if (face is { } loaded) return loaded;
+        var path = Path.Combine(Quillmoor.Engine.Assets.DefaultRoot(), "fonts", "NotoSans-Bold.ttf");
+        var font = File.Exists(path) ? LoadFontEx(path, 110, null, 0) : GetFontDefault();
+        if (font.Texture.Id == 0) font = GetFontDefault();
+        else SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        face = font;
+        return font;
+    }
+
+    /// <summary>Lets the card's font go (before the window closes).</summary>
+    public void Unload()
+    {
+        if (face is { } loaded && loaded.Texture.Id != GetFontDefault().Texture.Id) UnloadFont(loaded);
+        face = null;
     }
 }

@@ -103,7 +103,7 @@ public sealed class DesktopWindow
             BeginTextureMode(target);
             times?.BeginDraw();
             renderer.Draw();
-            AdvertOverlay.Draw();
+            advert.Draw();
             times?.EndDraw();
             EndTextureMode();
             times?.EndWork();
@@ -128,6 +128,7 @@ public sealed class DesktopWindow
         host.Quit();
         // Textures and fonts go while the GL context still exists.
         renderer.Dispose();
+        advert.Unload();
         UnloadRenderTexture(target);
         CloseWindow();
         return 0;
