@@ -5,7 +5,9 @@ namespace Quillmoor.Desktop;
 /// <summary>
 /// Frames of the UI's little animations, eight per effect ("fx_sparkle_0" to "fx_sparkle_7"): a
 /// sparkle burst, a flash over a button, a light sweep over a bar, an expanding ring, a smoke puff and
-/// a coin burst; plus the falling-snow overlay ("snow"). Frame numbers beyond 7 wrap round.
+/// a coin burst; plus the falling-snow overlay ("snow") and the tutorial's guide arrow ("fx_arrow", one
+/// frame: a bright downward arrow in a soft glow, its tip at the bottom middle). Frame numbers beyond
+/// 7 wrap round.
 /// </summary>
 internal sealed class EffectArt : ArtFamily
 {
@@ -16,7 +18,7 @@ internal sealed class EffectArt : ArtFamily
     public override IReadOnlyList<string> Examples { get; } = new[]
     {
         "fx_sparkle_1", "fx_sparkle_4", "fx_flash_2", "fx_sweep_3", "fx_ring_2", "fx_ring_5", "fx_smoke_2", "fx_smoke_6",
-        "fx_coins_3", "snow",
+        "fx_coins_3", "snow", "fx_arrow",
     };
 
     public override bool Takes(SpriteName n) => n.First is "fx" or "effect" or "snow";
@@ -26,6 +28,7 @@ internal sealed class EffectArt : ArtFamily
     public override Vector2 Size(SpriteName n) => Kind(n) switch
     {
         "snow" => new Vector2(256, 256),
+        "arrow" => new Vector2(112, 144),
         "sweep" => new Vector2(256, 64),
         "flash" => new Vector2(300, 128),
         _ => new Vector2(128, 128),
@@ -41,6 +44,9 @@ internal sealed class EffectArt : ArtFamily
         {
             case "snow":
                 Snow(c);
+                return;
+            case "arrow":
+                Arrow(c);
                 return;
             case "flash":
             {
@@ -96,6 +102,20 @@ internal sealed class EffectArt : ArtFamily
                 return;
             }
         }
+    }
+
+    /// <summary>A thick arrow pointing down, its tip a few pixels above the bottom edge, in a golden glow.</summary>
+    private static void Arrow(ArtCanvas c)
+    {
+        float w = c.Width, h = c.Height, cx = w / 2;
+        float tip = h - 6, head = h * 0.5f, shaft = w * 0.17f, wing = w * 0.36f;
+        var arrow = Shape.Polygon(
+            cx - shaft, 22, cx + shaft, 22, cx + shaft, head, cx + wing, head,
+            cx, tip, cx - wing, head, cx - shaft, head);
+        c.Soft(arrow.Grow(6), Palette.Flame, 12, 0.85f);
+        c.Part(arrow, Palette.Gold, 4f);
+        c.Fill(Shape.Polygon(cx - shaft * 0.45f, 30, cx + shaft * 0.1f, 30, cx + shaft * 0.1f, head + 4, cx - shaft * 0.45f, head + 4), Palette.White, 0.55f);
+        c.Sparkle(cx + wing * 0.7f, 30, 9, Palette.White, 0.9f);
     }
 
     private static void Snow(ArtCanvas c)

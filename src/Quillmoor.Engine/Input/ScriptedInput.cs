@@ -16,6 +16,8 @@ public sealed class ScriptedInput : IInputSource
     readonly bool[] tapped = new bool[InputSample.KeyCount];
     readonly StringBuilder typed = new();
     float scroll;
+    readonly List<(int Id, Vector2 Position)> fingers = new();
+    int nextFingerId;
 
     /// <summary>The pointer position in screen pixels, y down.</summary>
     public Vector2 position { get; set; } = OffScreen;
@@ -25,6 +27,37 @@ public sealed class ScriptedInput : IInputSource
 
     /// <summary>The touch count reported; negative follows <see cref="pressed"/> (one finger while pressed).</summary>
     public int touchCount { get; set; } = -1;
+
+    /// <summary>
+    /// Acts as a touch screen: the frames report the fingers set with <see cref="SetFingers"/> (none
+    /// until then), and the pointer follows the first finger. Off by default: a mouse.
+    /// </summary>
+    public bool touchScreen { get; set; }
+
+    /// <summary>
+    /// Puts fingers on the screen at these points (and makes this a touch screen). Finger i keeps its id
+    /// while it stays down; fewer points lift the last fingers, more touch new ones down.
+    /// </summary>
+    public void SetFingers(params Vector2[] points)
+    {
+        touchScreen = true;
+        points ??= Array.Empty<Vector2>();
+        if (fingers.Count > points.Length) fingers.RemoveRange(points.Length, fingers.Count - points.Length);
+        for (var i = 0; i < points.Length; i++)
+        {
+            if (i < fingers.Count) fingers[i] = (fingers[i].Id, points[i]);
+            else fingers.Add((nextFingerId++, points[i]));
+        }
+    }
+
+    /// <summary>Lifts the finger at this place in the list; the fingers after it keep their ids.</summary>
+    public void LiftFinger(int index)
+    {
+        if (index >= 0 && index < fingers.Count) fingers.RemoveAt(index);
+    }
+
+    /// <summary>Lifts every finger (the source stays a touch screen).</summary>
+    public void LiftFingers() => fingers.Clear();
 
     public void Press(Vector2 at) { position = at; pressed = true; }
     public void MoveTo(Vector2 to) => position = to;
@@ -43,6 +76,11 @@ public sealed class ScriptedInput : IInputSource
 
     public void Read(InputSample sample)
     {
+        if (touchScreen)
+        {
+            sample.touchScreen = true;
+            foreach (var (id, at) in fingers) sample.AddFinger(id, at);
+        }
         sample.pointerPosition = position;
         sample.pointerHeld = pressed;
         sample.touchCount = touchCount >= 0 ? touchCount : pressed ? 1 : 0;

@@ -30,10 +30,10 @@ public static class Screen
     }
 
     /// <summary>Turns a screen point into the 1080 x 1920 reference screen the world camera works in.</summary>
-    internal static System.Numerics.Vector2 ToReference(System.Numerics.Vector2 p) =>
+    public static System.Numerics.Vector2 ToReference(System.Numerics.Vector2 p) =>
         new(p.X * ReferenceWidth / width, p.Y * ReferenceHeight / height);
 
     /// <summary>Turns a reference screen point back into this screen.</summary>
-    internal static System.Numerics.Vector2 FromReference(System.Numerics.Vector2 p) =>
+    public static System.Numerics.Vector2 FromReference(System.Numerics.Vector2 p) =>
         new(p.X * width / ReferenceWidth, p.Y * height / ReferenceHeight);
 }

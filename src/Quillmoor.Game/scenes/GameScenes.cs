@@ -72,6 +72,7 @@ public static class GameScenes
         OverlayBuilder.BuildBlackMask();
         new GameObject("UserGuideController", typeof(UserGuideController));
         var world = SchoolWorldBuilder.Build();
+        GuideArrowsBuilder.Build(world);
         BuildAds(world);
         AdViewsBuilder.Build();
         MainScreenBuilder.Build();

@@ -24,7 +24,6 @@ internal sealed class SchoolScenery
     internal sealed record TreeArea(Vector2 Min, Vector2 Max, int Until);
     internal sealed record Unit(ImmutableArray<int> Variants, string Sprite, Color Colour, string Targets);
 
-    public float OrthographicSize;
     public Color Background;
     public ImmutableArray<Ground> Grounds;
     public ImmutableArray<Look> Buildings;
@@ -68,8 +67,6 @@ internal sealed class SchoolScenery
         var s = new SchoolScenery();
 
         var cam = j.Object(root, "camera", "camera", null);
-        s.OrthographicSize = (float)j.Number(cam, "orthographicSize", "camera", null);
-        if (s.OrthographicSize <= 0) throw j.Bad("camera", null, "\"orthographicSize\" must be above 0");
         s.Background = Colour(j, cam, "background", "camera", null);
 
         s.Grounds = Rows(j, root, "ground", (row, name) =>

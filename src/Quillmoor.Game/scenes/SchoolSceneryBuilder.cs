@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quillmoor.Engine;
+using Quillmoor.Progression;
 using Quillmoor.School;
 
 namespace Quillmoor;
@@ -141,16 +142,24 @@ internal sealed class SchoolSceneryBuilder
             WorldSprites.Sprite(decor, "Decor" + ++n, d.Sprite, d.At, WorldSorting.Scenery(d.At.Y), d.Scale, WorldSprites.Feet);
     }
 
-    /// <summary>An empty object at each of the layout's anchors (camera targets, the ship's offshore point...).</summary>
+    /// <summary>
+    /// An empty object at each of the layout's anchors (camera targets, the ship's offshore point...),
+    /// and the camera's target list over them in <see cref="CameraTarget"/> order.
+    /// </summary>
     public void BuildAnchors(Transform parent)
     {
-        var anchors = WorldSprites.Empty(parent, "Anchors", Vector2.Zero).transform;
+        var anchors = WorldSprites.Empty(parent, "Anchors", Vector2.Zero);
         foreach (var o in layout.Objects.Where(o => o.Kind is "cameraTarget" or "anchor" or "ship"))
         {
-            var go = WorldSprites.Empty(anchors, o.Name, o.Center);
-            const string prefix = "CameraTarget.";
+            var go = WorldSprites.Empty(anchors.transform, o.Name, o.Center);
+            const string prefix = LayoutAnchors.CameraTargetPrefix;
             if (o.Name.StartsWith(prefix, StringComparison.Ordinal)) world.CameraTargets[o.Name[prefix.Length..]] = go;
         }
+        var targets = anchors.AddComponent<CameraTargets>();
+        // The layout reader has made sure that every target exists.
+        targets.objs = Enum.GetValues<CameraTarget>().OrderBy(t => (int)t)
+            .Select(t => world.CameraTargets.GetValueOrDefault(t.ToString())).ToArray();
+        world.Targets = targets;
     }
 
     /// <summary>The per-city units over the renderers the content names.</summary>

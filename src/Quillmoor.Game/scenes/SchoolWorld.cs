@@ -30,6 +30,9 @@ public sealed class SchoolWorld : Behaviour
     /// <summary>The camera's named targets ("classroom", "dormitory", "train", "ship"...) by name.</summary>
     public Dictionary<string, GameObject> CameraTargets = new();
 
+    /// <summary>The camera's target list, indexed by <see cref="Quillmoor.Progression.CameraTarget"/>.</summary>
+    public Quillmoor.Progression.CameraTargets Targets;
+
     public MainSchoolController MainSchool;
     public LessonsController Lessons;
 

@@ -77,7 +77,7 @@ public static class SchoolWorldBuilder
         BuildStudents(world, t);
 
         ShowGameState(world, rooms);
-        world.Camera = PlaceCamera(layout, look);
+        world.Camera = PlaceCamera(world, layout, look, t);
         root.SetActive(true);
         return world;
     }
@@ -152,13 +152,34 @@ public static class SchoolWorldBuilder
         };
     }
 
-    static Camera2D PlaceCamera(SchoolLayout layout, SchoolScenery look)
+    /// <summary>
+    /// The scene's camera at the layout's start, at its starting size, with the layout's limits, sizes
+    /// and speeds, its targets, and the opening glide to the dormitory.
+    /// </summary>
+    static Camera2D PlaceCamera(SchoolWorld world, SchoolLayout layout, SchoolScenery look, Transform parent)
     {
         var go = GameObject.Find("/" + CameraName) ?? new GameObject(CameraName);
         var camera = go.GetComponent<Camera2D>() ?? go.AddComponent<Camera2D>();
-        camera.orthographicSize = look.OrthographicSize;
+        var values = layout.Camera;
+        camera.orthographicSize = values.CurSize;
         camera.backgroundColor = look.Background;
-        go.transform.position = new Vector3(layout.Camera.Start, 0f);
+        go.transform.position = new Vector3(values.Start, 0f);
+
+        var controller = go.GetComponent<CameraController>() ?? go.AddComponent<CameraController>();
+        controller.mainCamera = camera;
+        controller.moveMinX = values.MoveMinX;
+        controller.moveMaxX = values.MoveMaxX;
+        controller.curSize = values.CurSize;
+        controller.maxSize = values.MaxSize;
+        controller.minSize = values.MinSize;
+        controller.maxDampSize = values.MaxDampSize;
+        controller.scaleSpeed = values.ScaleSpeed;
+        controller.mouseScaleSpeed = values.MouseScaleSpeed;
+        controller.moveLerpSpeed = values.MoveLerpSpeed;
+        controller.moveByCodeSpeed = values.MoveByCodeSpeed;
+        controller.cameraTargets = world.Targets;
+
+        WorldSprites.Empty(parent, "CityOutsideManager", Vector2.Zero).AddComponent<CityOutsideManager>();
         return camera;
     }
 }

@@ -43,14 +43,14 @@ internal static class SchoolLayoutReader
 
         var (boundsMin, boundsMax) = lj.Rect(layout, "bounds", "bounds", null);
         var cameraRow = lj.Object(layout, "camera", "camera", null);
-        var camera = new LayoutCamera((float)lj.Number(cameraRow, "moveMinX", "camera", null),
-            (float)lj.Number(cameraRow, "moveMaxX", "camera", null), lj.Vec2(cameraRow, "start", "camera", null));
+        var camera = ReadCamera(lj, cameraRow);
         ReadVertexTypes(lj, layout, b);
         ReadPoints(lj, layout, b);
         var templates = lj.Object(layout, "templates", "templates", null);
         ReadDormitoryRooms(lj, layout, templates, b);
         ReadClassrooms(lj, layout, templates, b);
         ReadObjects(lj, layout, b);
+        CheckAnchors(lj, b);
         var queue = ReadQueue(lj, layout);
 
         var gj = new LayoutJson(graphFile);
@@ -285,6 +285,46 @@ internal static class SchoolLayoutReader
             else min = max = j.Vec2(row, "at", "objects", name);
             AddObject(j, b, "objects", new LayoutObject(name, kind, min, max,
                 j.Flag(row, "solid", "objects", name, false), j.Whole(row, "stage", "objects", name, 1, 0)));
+        }
+    }
+
+    /// <summary>The camera's values; those left out keep the camera's defaults, and the zoom range must not be empty.</summary>
+    static LayoutCamera ReadCamera(LayoutJson j, JsonObject row)
+    {
+        var d = new LayoutCamera(0f, 0f, Vector2.Zero);
+        float Value(string key, float fallback) => (float)j.Number(row, key, "camera", null, fallback);
+        var camera = new LayoutCamera((float)j.Number(row, "moveMinX", "camera", null), (float)j.Number(row, "moveMaxX", "camera", null),
+            j.Vec2(row, "start", "camera", null))
+        {
+            CurSize = Value("curSize", d.CurSize),
+            MaxSize = Value("maxSize", d.MaxSize),
+            MinSize = Value("minSize", d.MinSize),
+            MaxDampSize = Value("maxDampSize", d.MaxDampSize),
+            ScaleSpeed = Value("scaleSpeed", d.ScaleSpeed),
+            MouseScaleSpeed = Value("mouseScaleSpeed", d.MouseScaleSpeed),
+            MoveLerpSpeed = Value("moveLerpSpeed", d.MoveLerpSpeed),
+            MoveByCodeSpeed = Value("moveByCodeSpeed", d.MoveByCodeSpeed),
+        };
+        if (camera.MinSize <= 0f) throw j.Bad("camera", null, $"\"minSize\" must be above 0, not {camera.MinSize}");
+        if (camera.MinSize > camera.MaxDampSize)
+            throw j.Bad("camera", null, $"\"minSize\" ({camera.MinSize}) is above \"maxDampSize\" ({camera.MaxDampSize})");
+        if (camera.CurSize <= 0f) throw j.Bad("camera", null, $"\"curSize\" must be above 0, not {camera.CurSize}");
+        return camera;
+    }
+
+    /// <summary>Every camera target, guide arrow and headmaster marker arrow the scene places must be in the objects.</summary>
+    static void CheckAnchors(LayoutJson j, Builder b)
+    {
+        foreach (var target in Enum.GetNames<Quillmoor.Progression.CameraTarget>())
+            Require(LayoutAnchors.CameraTargetPrefix + target, "the camera target");
+        foreach (var arrow in LayoutAnchors.GuideArrows) Require(arrow, "the guide arrow's place");
+        var markers = b.Objects.Where(o => o.Kind == LayoutAnchors.PresidentMarkerKind).ToList();
+        if (markers.Count == 0) throw j.Bad("objects", null, $"no headmaster marker (kind \"{LayoutAnchors.PresidentMarkerKind}\")");
+        foreach (var marker in markers) Require(marker.Name + LayoutAnchors.MarkerArrowSuffix, "the headmaster marker's arrow place");
+
+        void Require(string name, string what)
+        {
+            if (!b.ObjectsByName.ContainsKey(name)) throw j.Bad("objects", name, $"{what} \"{name}\" is missing");
         }
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using GamePathManager;
 using Quillmoor.Desktop;
 using Quillmoor.Engine;
+using Quillmoor.Progression;
 using Quillmoor.School;
 
 namespace Quillmoor.Tests.Game.school;
@@ -25,8 +26,11 @@ public class SchoolWorldTests : GameTest
         Assert.Equal(11, EngineObject.FindObjectsOfType<LessonController>(includeInactive: true).Count);
         Assert.Same(world.Camera, Camera2D.main);
         Assert.Equal(9f, world.Camera.orthographicSize);
-        Assert.Equal(new Vector2(world.Layout.Camera.Start.X, world.Layout.Camera.Start.Y),
-            new Vector2(world.Camera.transform.position.X, world.Camera.transform.position.Y));
+        // The camera started at the layout's start and is on its opening glide to the dormitory.
+        var camera = world.Camera.GetComponent<CameraController>();
+        Assert.True(camera.IsFollowing);
+        Assert.Same(world.CameraTargets["dormitory"], camera.FollowingTarget);
+        Assert.InRange(world.Camera.transform.position.X, world.CameraTargets["dormitory"].transform.position.X, world.Layout.Camera.Start.X);
         Assert.Same(world.PathManager, PathManager.Instance);
         Assert.Equal(world.Layout.Points.Length, world.Vertices.Count);
         var route = PathManager.Instance.GetPath(world.Vertex("MainSchool.Entry1"), world.Vertex("Classroom1.Entry1"));
@@ -84,13 +88,14 @@ public class SchoolWorldTests : GameTest
             sr => Assert.True(sr.sortingOrder < outdoor, sr.name));
     }
 
-    /// <summary>The students themselves, and the buttons and the station's icon, which are drawn over the walkers to stay tappable.</summary>
+    /// <summary>The students themselves, the buttons and the station's icon, which are drawn over the walkers to stay tappable, and the guide arrows.</summary>
     static bool IsWalkerOrTapMark(SpriteRenderer sr)
     {
         var station = TrainClickArea.Instance;
         for (var t = sr.transform; t != null; t = t.parent)
         {
-            if (t.GetComponent<Student>() != null || t.GetComponent<DormitoryButton>() != null || t.GetComponent<UndergroundButton>() != null)
+            if (t.GetComponent<Student>() != null || t.GetComponent<DormitoryButton>() != null || t.GetComponent<UndergroundButton>() != null
+                || t.GetComponent<GuideArrow>() != null)
                 return true;
             if (station != null && (t.gameObject == station.IconBack || t.gameObject == station.IconBackPressed)) return true;
         }

@@ -120,8 +120,9 @@ public class ShipControllerTests : BoostTest
         BootWithBoostValue(3);
         var camera = new GameObject("CameraController").AddComponent<CameraController>();
         var target = new GameObject("ShipTarget");
-        camera.cameraTargets = new GameObject[(int)CameraTarget.ship + 1];
-        camera.cameraTargets[(int)CameraTarget.ship] = target;
+        camera.cameraTargets = camera.gameObject.AddComponent<CameraTargets>();
+        camera.cameraTargets.objs = new GameObject[(int)CameraTarget.ship + 1];
+        camera.cameraTargets.objs[(int)CameraTarget.ship] = target;
         Ship.SetCameraFollowShip(follow);
 
         Ship.ComingShip();
