@@ -53,4 +53,49 @@ public class InputTests : EngineTest
         Assert.True(Input.GetMouseButtonUp(0));
         Assert.Contains(Log, l => l.Contains("device gone"));
     }
+
+    [Fact]
+    public void ATouchScreenReportsEachFingerWithItsPhaseAndThePointerIsTheFirstFinger()
+    {
+        // A mouse reports no fingers.
+        input.Press(new Vector2(10, 20));
+        Step();
+        Assert.False(Input.touchSupported);
+        Assert.Throws<ArgumentOutOfRangeException>(() => Input.GetTouch(0));
+        input.Release();
+        Step();
+
+        input.SetFingers(new Vector2(100, 200));
+        Step();
+        Assert.True(Input.touchSupported);
+        Assert.Equal(1, Input.touchCount);
+        Assert.Equal(TouchPhase.Began, Input.GetTouch(0).phase);
+        Assert.True(Input.GetMouseButtonDown(0));
+        Assert.Equal(new Vector2(100, 200), Input.mousePosition);
+
+        input.SetFingers(new Vector2(100, 200), new Vector2(300, 400));
+        Step();
+        Assert.Equal(2, Input.touchCount);
+        Assert.Equal(TouchPhase.Stationary, Input.GetTouch(0).phase);
+        Assert.Equal(TouchPhase.Began, Input.GetTouch(1).phase);
+
+        input.SetFingers(new Vector2(100, 200), new Vector2(350, 400));
+        Step();
+        var second = Input.GetTouch(1);
+        Assert.Equal((TouchPhase.Moved, new Vector2(50, 0)), (second.phase, second.deltaPosition));
+
+        // Lifting the first finger leaves the second with its id; the pointer follows it.
+        input.LiftFinger(0);
+        Step();
+        Assert.Equal(1, Input.touchCount);
+        Assert.Equal((second.fingerId, TouchPhase.Stationary), (Input.GetTouch(0).fingerId, Input.GetTouch(0).phase));
+        Assert.Equal(new Vector2(350, 400), Input.mousePosition);
+        Assert.True(Input.GetMouseButton(0));
+
+        input.LiftFingers();
+        Step();
+        Assert.Equal(0, Input.touchCount);
+        Assert.True(Input.GetMouseButtonUp(0));
+        Assert.True(Input.touchSupported);
+    }
 }

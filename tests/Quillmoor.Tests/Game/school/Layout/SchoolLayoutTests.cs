@@ -156,10 +156,21 @@ public class SchoolLayoutTests : EngineTest
         return (files["layout"], files["graph"], files["routes"]);
     }
 
+    static void RemoveObject(JsonObject layout, string name)
+    {
+        var objects = layout["objects"].AsArray();
+        objects.Remove(objects.Single(o => (string)o["name"] == name));
+    }
+
     public static TheoryData<string, string, string[]> BrokenFiles => new()
     {
         { "layout", "twice", new[] { "school-layout.json", "\"points\"", "\"Train.Entry1\"", "used twice" } },
         { "layout", "seats", new[] { "school-layout.json", "\"classrooms\"", "\"Classroom4\"", "\"Seat\"" } },
+        { "layout", "no target", new[] { "school-layout.json", "\"objects\"", "\"CameraTarget.ship\"", "missing" } },
+        { "layout", "no arrow", new[] { "school-layout.json", "\"objects\"", "\"GuideArrow.Train\"", "missing" } },
+        { "layout", "no marker arrow", new[] { "school-layout.json", "\"objects\"", "\"President.Marker1.Arrow\"", "missing" } },
+        { "layout", "size text", new[] { "school-layout.json", "\"camera\"", "\"minSize\"", "number" } },
+        { "layout", "zoom range", new[] { "school-layout.json", "\"camera\"", "\"minSize\" (14)", "\"maxDampSize\" (13)" } },
         { "graph", "link", new[] { "school-graph.json", "\"links\"", "\"Nowhere\"" } },
         { "routes", "route", new[] { "school-routes.json", "\"routes\"", "\"J.Gone\"", "route tool" } },
     };
@@ -174,6 +185,11 @@ public class SchoolLayoutTests : EngineTest
             {
                 case "twice": root["points"].AsArray().Add(JsonNode.Parse("{\"name\":\"Train.Entry1\",\"at\":[0,0,20]}")); break;
                 case "seats": root["classrooms"][3]["seatsPerStage"] = JsonNode.Parse("[4, 9]"); break;
+                case "no target": RemoveObject(root, "CameraTarget.ship"); break;
+                case "no arrow": RemoveObject(root, "GuideArrow.Train"); break;
+                case "no marker arrow": RemoveObject(root, "President.Marker1.Arrow"); break;
+                case "size text": root["camera"]["minSize"] = "3"; break;
+                case "zoom range": root["camera"]["minSize"] = 14; break;
                 case "link": root["links"].AsArray().Add("J.AvA Nowhere"); break;
                 case "route": root["routes"]["Dormitory"].AsArray().Add("Dormitory.End1 J.Gone Dormitory.Room1.Bed1"); break;
             }
