@@ -114,6 +114,19 @@ public class CameraControllerTests : SchoolPanelsTest
     }
 
     [Fact]
+    public void ASizeAtOrAboveMaxSizeEasesBackToIt()
+    {
+        StartSettled();
+        Cam.maxSize = 10f;
+        Cam.curSize = 12f;
+        Game.Step();
+        Assert.InRange(Cam.curSize, 10f, 11.99f);
+        Game.RunFor(1);
+        Assert.Equal(10f, Cam.curSize, 3);
+        Assert.Equal(Cam.curSize, Cam.mainCamera.orthographicSize);
+    }
+
+    [Fact]
     public void APinchZoomsAboutTheFingersMidpointAndNoDragFollowsItUntilEveryFingerIsUp()
     {
         StartSettled();
@@ -246,6 +259,20 @@ public class CameraControllerTests : SchoolPanelsTest
             Game.RunFor(0.2);
             dormitory = Cam.GetCameraTarget(CameraTarget.dormitory);
         }
+    }
+
+    [Fact]
+    public void AnArrivingShipTakesTheCameraToItsLandingPlace()
+    {
+        StartSettled();
+        var ship = Cam.GetCameraTarget(CameraTarget.ship);
+        Assert.Equal(LayoutAnchors.CameraTargetPrefix + "ship", ship.name);
+
+        ShipController.Instance.ComingShip();
+        Assert.Same(ship, Cam.FollowingTarget);
+        Assert.True(Game.RunUntil(() => !Cam.IsFollowing, 2));
+        Assert.True(Game.RunUntil(() => !Cam.MoveCameraByCode, 2));
+        AssertAt(ship.transform.position.X, ship.transform.position.Y);
     }
 
     /// <summary>Glides the camera to a world point and waits until it is there.</summary>
