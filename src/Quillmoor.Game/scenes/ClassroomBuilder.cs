@@ -71,6 +71,9 @@ internal sealed class ClassroomBuilder
         collider.offset = (room.Room.Center + new Vector2(0f, 0.3f)) - room.Door;
         collider.size = room.Room.Size + new Vector2(0f, 0.6f);
 
+        // The payment's coin sound is heard from the room.
+        PositionalSounds.Attach(Object, SoundController.ClassroomCoinId(i), EnvironmentSFXType.coin_classroom);
+
         Controller = Object.AddComponent<LessonController>();
         Controller.LessonId = i;
         Controller.buildingConfig = furniture;
