@@ -124,16 +124,24 @@ public class ClassroomSceneTests : GameTest
     }
 
     [Fact]
-    public void AnUpgradeReachingANewCourseFadesTheNextStageInWithSmoke()
+    public void ANewCourseBoughtInTheLessonPanelFadesInWithSmokeWhenThePanelCloses()
     {
         Boot();
         SetLesson(0, 24, 1);
         var room = Room(0);
         room.UpdateAllStatus(false, false);
         Wallet.AddMoney(ShopBase.ShopList[0].GetUpgradeProductLevelCost(), false);
+        LessonPanelController.Instance.Open(0);
+        Game.RunFor(0.5);
         var made = SmokePSPool.Instance.madeCount;
 
         Assert.True(ShopBase.ShopList[0].UpgradeProductLevel());
+        Game.RunFor(0.5);
+        // Behind the open panel the room keeps its stage and its level text.
+        Assert.Equal(1, room.buildingConfig.CurrentLevel);
+        Assert.Equal("LV.24", room.lvTextMeshPro.text);
+
+        LessonPanelController.Instance.OnClickCloseBtn();
         Assert.Equal(2, room.buildingConfig.CurrentLevel);
         Assert.Equal("LV.25", room.lvTextMeshPro.text);
         var desk5 = room.buildingConfig.allObjects.First(o => o.name == "Desk5");
