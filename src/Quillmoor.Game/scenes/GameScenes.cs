@@ -52,6 +52,8 @@ public static class GameScenes
         {
             () => new GameObject("Analytics", typeof(Quillmoor.Services.Analytics)),
             () => new GameObject("FireBaseConfiguration", typeof(Quillmoor.Services.FireBaseConfiguration)),
+            // Reports each return to the game ("be_active") and keeps the leave time for it.
+            () => new GameObject("HomeEventAnalytics", typeof(Quillmoor.Services.HomeEventAnalytics)),
             () => new GameObject("GameTimeHelper", typeof(GameTimeHelper)),
             () => new GameObject("RemoteConfigManager", typeof(RemoteConfigManager)),
             () => SoundController.Create(SoundTable.Load()).gameObject,
