@@ -46,14 +46,14 @@ public static class GameScenes
 
         var loader = new GameObject("GameLoader").AddComponent<GameLoader>();
         LoadingSceneBuilder.BuildStartScreen(loader);
+        // Reports each return to the game ("be_active"); one per process, kept across scenes.
+        new GameObject("HomeEventAnalytics", typeof(Quillmoor.Services.HomeEventAnalytics));
         loader.PlayFabLoginPrefab = () => new GameObject("PlayFabLogin", typeof(Login), typeof(PlayFabClient.UserData));
         // The start-up list: objects the school expects to find when it starts.
         loader.LoadPrefabs = new List<Func<GameObject>>
         {
             () => new GameObject("Analytics", typeof(Quillmoor.Services.Analytics)),
             () => new GameObject("FireBaseConfiguration", typeof(Quillmoor.Services.FireBaseConfiguration)),
-            // Reports each return to the game ("be_active") and keeps the leave time for it.
-            () => new GameObject("HomeEventAnalytics", typeof(Quillmoor.Services.HomeEventAnalytics)),
             () => new GameObject("GameTimeHelper", typeof(GameTimeHelper)),
             () => new GameObject("RemoteConfigManager", typeof(RemoteConfigManager)),
             () => SoundController.Create(SoundTable.Load()).gameObject,

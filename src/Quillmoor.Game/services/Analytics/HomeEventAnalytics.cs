@@ -18,9 +18,27 @@ public class HomeEventAnalytics : Behaviour
     /// <summary>The school scene has not started yet in this process.</summary>
     public bool isColdStart => !GameCanvasManager.IsGameStarted;
 
-    protected override void Awake() => DontDestroyOnLoad(gameObject);
+    static HomeEventAnalytics _instance;
 
-    protected override void Start() => Report();
+    [StaticReset]
+    static void ResetStatics() => _instance = null;
+
+    // One per process: the loading scene is built again on the way back from the creature world.
+    protected override void Awake()
+    {
+        if (_instance != null && _instance.IsAlive() && _instance != this)
+        {
+            Destroy(gameObject);
+            return;
+        }
+        _instance = this;
+        DontDestroyOnLoad(gameObject);
+    }
+
+    protected override void Start()
+    {
+        if (_instance == this) Report();
+    }
 
     protected override void OnApplicationFocus(bool hasFocus)
     {
