@@ -86,11 +86,8 @@ public sealed class DesktopAudioDevice : IAudioDevice, IDisposable
         VoiceOf(source).oneShots.Add((alias, volumeScale));
     }
 
-    // One line per sound start, so what is heard can be checked in the log; a muted source says so.
-    static void LogStart(AudioSource source, AudioClip clip) =>
-        Debug.Log(source.mute
-            ? $"sound: {clip.name} from {source.gameObject.name} (muted)"
-            : $"sound: {clip.name} from {source.gameObject.name}");
+    // One line per sound start, so what is heard can be checked in the log.
+    static void LogStart(AudioSource source, AudioClip clip) => SoundLog.Started(source, clip);
 
     public void Pause(AudioSource source)
     {

@@ -137,18 +137,18 @@ public static class DormitoryBuilder
         var button = go.AddComponent<DormitoryButton>();
         button.unlockBedNum = unlockBedNum;
         button.lockImage = SceneParts.Sprite("Lock", go.transform, at, "icon_lock", ButtonOrder).gameObject;
-        button.unlockText = SceneParts.Label("UnlockText", button.lockImage.transform, at + new Vector2(0f, -0.55f), new Vector2(2.6f, 0.4f), 22, BuildingInk);
+        button.unlockText = SceneParts.Label("UnlockText", button.lockImage.transform, at + new Vector2(0f, -0.5f), new Vector2(4f, 0.35f), 18, BuildingInk);
         var area = new GameObject("ButtonArea", go.transform);
         area.transform.position = new Vector3(at, 0f);
         button.buttonArea = area;
-        button.buttonImage = SceneParts.Sprite("Button", area.transform, at, "btn_green", ButtonOrder).gameObject;
-        button.buttonImagePressed = SceneParts.Sprite("ButtonPressed", area.transform, at + new Vector2(0f, -0.05f), "btn_green_pressed", ButtonOrder).gameObject;
-        Sized(SceneParts.Sprite("Coin", area.transform, at + new Vector2(-0.5f, 0f), "icon_coin", ButtonOrder + 1), 0.36f);
+        button.buttonImage = Sized(SceneParts.Sprite("Button", area.transform, at, "btn_green", ButtonOrder), ButtonSize).gameObject;
+        button.buttonImagePressed = Pressed(Sized(SceneParts.Sprite("ButtonPressed", area.transform, at + new Vector2(0f, -0.05f), "btn_green_pressed", ButtonOrder), ButtonSize)).gameObject;
+        Sized(SceneParts.Sprite("Coin", area.transform, at + new Vector2(-0.55f, 0f), "icon_coin", ButtonOrder + 1), 0.36f);
         button.costText = SceneParts.Label("Cost", area.transform, at + new Vector2(0.15f, 0f), new Vector2(1.1f, 0.5f), 30, ButtonInk);
         Sized(SceneParts.Sprite("Bed", area.transform, at + new Vector2(-0.3f, 0.6f), "icon_bed", ButtonOrder + 1), 0.42f);
         SceneParts.Label("Beds", area.transform, at + new Vector2(0.25f, 0.6f), new Vector2(0.8f, 0.45f), 30, BuildingInk)
             .text = "+" + Parking.BedsPerLevel.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        SceneParts.TapArea(go, new Vector2(1.6f, 0.8f));
+        SceneParts.TapArea(go, ButtonSize);
         return go;
     }
 
@@ -162,7 +162,7 @@ public static class DormitoryBuilder
         go.transform.position = new Vector3(at, 0f);
         var button = go.AddComponent<UndergroundButton>();
         button.buttonImage = SceneParts.Sprite("Button", go.transform, at, "btn_round_green", ButtonOrder).gameObject;
-        button.buttonImageGray = SceneParts.Sprite("ButtonGray", go.transform, at, "btn_round_green_disabled", ButtonOrder).gameObject;
+        button.buttonImageGray = Pressed(SceneParts.Sprite("ButtonGray", go.transform, at, "btn_round_green_disabled", ButtonOrder)).gameObject;
         Sized(SceneParts.Sprite("Bed", go.transform, at, "icon_bed", ButtonOrder + 1), 0.5f);
         button.totalBedsCount = SceneParts.Label("Beds", go.transform, at + new Vector2(0f, 0.62f), new Vector2(1.2f, 0.4f), 28, BuildingInk);
         Sized(SceneParts.Sprite("Coin", go.transform, at + new Vector2(-0.45f, -0.62f), "icon_coin", ButtonOrder + 1), 0.3f);
@@ -170,11 +170,26 @@ public static class DormitoryBuilder
         SceneParts.TapArea(go, new Vector2(0.9f, 0.9f));
     }
 
-    /// <summary>An icon drawn at a size in world units.</summary>
-    static void Sized(SpriteRenderer sr, float size)
+    /// <summary>The room button's face in world units.</summary>
+    static readonly Vector2 ButtonSize = new(1.7f, 0.7f);
+
+    /// <summary>The pressed or unaffordable look: the sunk face, dimmed, so it reads as "not now".</summary>
+    static readonly Color PressedTint = new(0.72f, 0.72f, 0.72f, 1f);
+
+    /// <summary>A sprite drawn at a size in world units.</summary>
+    static SpriteRenderer Sized(SpriteRenderer sr, float size) => Sized(sr, new Vector2(size, size));
+
+    static SpriteRenderer Sized(SpriteRenderer sr, Vector2 size)
     {
         sr.drawMode = SpriteDrawMode.Sliced;
-        sr.size = new Vector2(size, size);
+        sr.size = size;
+        return sr;
+    }
+
+    static SpriteRenderer Pressed(SpriteRenderer sr)
+    {
+        sr.color = PressedTint;
+        return sr;
     }
 
     static void BuildQueue(SchoolLayout layout, IReadOnlyDictionary<string, PathVertex> vertices, Transform parent)
