@@ -56,7 +56,8 @@ public sealed class DesktopWindow
         // Sounds are synthesised once; a screenshot run draws faster than real time, so it stays silent.
         var clipNames = SoundTable.Load().ClipNames;
         using var audio = screenshot ? null : DesktopAudioDevice.TryOpen(clipNames);
-        if (audio != null) AudioDevice.Use(audio); else DesktopAudioDevice.RegisterClips(clipNames);
+        if (audio != null) AudioDevice.Use(audio);
+        else { DesktopAudioDevice.RegisterClips(clipNames); AudioDevice.Use(new SilentLoggedAudioDevice()); }
 
         var target = LoadRenderTexture(ReferenceWidth, ReferenceHeight);
         SetTextureFilter(target.Texture, TextureFilter.Bilinear);

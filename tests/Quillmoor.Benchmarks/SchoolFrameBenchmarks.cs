@@ -7,15 +7,20 @@ using Quillmoor.Tests.Game.school.Students;
 namespace Quillmoor.Benchmarks;
 
 /// <summary>
-/// One engine frame of a busy school: all eleven classrooms open with every teacher hired, and 200
-/// students walking between the main school, the classrooms, the portals and the dormitory, sitting,
-/// being taught and paying. Students who leave are replaced, so the count holds. The goal is under
-/// 0.5 ms a frame and nothing allocated by walking and teaching.
+/// One engine frame of a busy school: all eleven classrooms open with every teacher hired, the dormitory
+/// at its largest, and 200 or 1,000 students walking between the main school, the classrooms, the portals
+/// and the dormitory, sitting, being taught and paying. Students who leave are replaced, so the count
+/// holds. The goals: under 0.1 ms a frame with 200 students and under 0.5 ms with 1,000, and nothing
+/// allocated by walking and teaching.
 /// </summary>
 [MemoryDiagnoser]
 public class SchoolFrameBenchmarks
 {
-    const int StudentCount = 200;
+    /// <summary>How many students the school keeps.</summary>
+    [Params(200, 1000)]
+    public int Students;
+
+    static int StudentCount;
 
     GameHost game;
 
@@ -40,11 +45,13 @@ public class SchoolFrameBenchmarks
     [GlobalSetup]
     public void Setup()
     {
+        StudentCount = Students;
         game = GameHost.Headless(new GameHostOptions { MemoryPreferences = true });
         Debug.WriteToConsole = false;
         StudentWorld.Register(() =>
         {
             Train.Instance.StopComingTrain();
+            Parking.Instance.status.item_1_level = Parking.Instance.GetMaxParkingLevel();
             foreach (var lesson in ShopBase.ShopList)
             {
                 lesson.Unlock(forced: true);

@@ -68,6 +68,7 @@ public sealed class DesktopAudioDevice : IAudioDevice, IDisposable
         var v = VoiceOf(source);
         StopMain(v);
         if (source.clip == null || !clips.TryGetValue(source.clip.name, out var sound)) return;
+        LogStart(source, source.clip);
         v.main = LoadSoundAlias(sound);
         v.hasMain = true;
         SetSoundVolume(v.main, source.EffectiveVolume);
@@ -78,11 +79,15 @@ public sealed class DesktopAudioDevice : IAudioDevice, IDisposable
     public void PlayOneShot(AudioSource source, AudioClip clip, float volumeScale)
     {
         if (clip == null || !clips.TryGetValue(clip.name, out var sound)) return;
+        LogStart(source, clip);
         var alias = LoadSoundAlias(sound);
         SetSoundVolume(alias, source.EffectiveVolume * volumeScale);
         PlaySound(alias);
         VoiceOf(source).oneShots.Add((alias, volumeScale));
     }
+
+    // One line per sound start, so what is heard can be checked in the log.
+    static void LogStart(AudioSource source, AudioClip clip) => SoundLog.Started(source, clip);
 
     public void Pause(AudioSource source)
     {

@@ -5,9 +5,9 @@ using static Quillmoor.AdViewBinding;
 namespace Quillmoor;
 
 /// <summary>
-/// Draws the income-double panel from <see cref="ADPanelController.aDPanel"/>: it opens and closes with the
-/// panel's flag and shows the current and maximum factors, the five factors along the bar of watches, the
-/// time left and the watch button with the factor the next watch gives.
+/// Draws the income-double panel from <see cref="ADPanelController.aDPanel"/> while its canvas is on (the
+/// controller on the same object opens and closes it): the current and maximum factors, the five factors
+/// along the bar of watches, the time left and the watch button with the factor the next watch gives.
 /// </summary>
 public sealed class AdIncomePanelView : Behaviour
 {
@@ -22,8 +22,8 @@ public sealed class AdIncomePanelView : Behaviour
     public Text ADBtnText;
     public Button CloseBtn;
 
-    bool shown;
     string shownNext;
+    Canvas canvas;
 
     static ADPanel Panel => ADPanelController.Instance?.aDPanel;
 
@@ -36,9 +36,8 @@ public sealed class AdIncomePanelView : Behaviour
     protected override void LateUpdate()
     {
         var p = Panel;
-        if (p == null) return;
-        shown = Follow(gameObject, shown, p.Visible);
-        if (!p.Visible) return;
+        canvas ??= GetComponent<Canvas>();
+        if (p == null || canvas == null || !canvas.enabled) return;
         Put(Title, p.PanelTitle);
         Put(Desc, p.Desc);
         Put(Factor, p.Factor);

@@ -6,11 +6,14 @@ namespace Quillmoor;
 
 /// <summary>
 /// Draws the "no ad ready" notice from <see cref="ADNotReadyController.View"/> as a small toast over the
-/// panels: shown while the notice is open, with its title, text and OK button.
+/// panels while its canvas is on (the controller on the same object opens and closes it): its title, text
+/// and OK button.
 /// </summary>
 public sealed class AdNoticeView : Behaviour
 {
     public GameObject Toast;
+
+    Canvas canvas;
     public Text Title;
     public Text Desc;
     public Button Btn;
@@ -23,9 +26,8 @@ public sealed class AdNoticeView : Behaviour
     protected override void LateUpdate()
     {
         var v = View;
-        var visible = v != null && v.Visible;
-        Show(Toast, visible);
-        if (!visible) return;
+        canvas ??= GetComponent<Canvas>();
+        if (v == null || canvas == null || !canvas.enabled) return;
         Put(Title, v.PanelTitle);
         Put(Desc, v.Desc);
         Put(BtnTitle, v.BtnTitle);

@@ -5,8 +5,9 @@ using static Quillmoor.AdViewBinding;
 namespace Quillmoor;
 
 /// <summary>
-/// Draws the timed boosts' offer window from <see cref="ADPopupController.aDPopupWindow2"/>: it opens and
-/// closes with the window's flag, and shows its title, text, value, picture and the two buttons' titles.
+/// Draws the timed boosts' offer window from <see cref="ADPopupController.aDPopupWindow2"/> while its canvas
+/// is on (the controller on the same object opens and closes it): its title, text, value, picture and the
+/// two buttons' titles.
 /// </summary>
 public sealed class AdOfferView : Behaviour
 {
@@ -20,7 +21,7 @@ public sealed class AdOfferView : Behaviour
     public Text CloseBtnTitle;
     public Button CornerClose;
 
-    bool shown;
+    Canvas canvas;
 
     static ADPopupWindow2 Window => ADPopupController.Instance?.aDPopupWindow2;
 
@@ -34,9 +35,8 @@ public sealed class AdOfferView : Behaviour
     protected override void LateUpdate()
     {
         var w = Window;
-        if (w == null) return;
-        shown = Follow(gameObject, shown, w.Visible);
-        if (!w.Visible) return;
+        canvas ??= GetComponent<Canvas>();
+        if (w == null || canvas == null || !canvas.enabled) return;
         Put(Title, w.Title);
         Put(Desc, w.Desc);
         Put(Value, w.Value);

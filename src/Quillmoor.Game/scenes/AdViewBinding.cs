@@ -5,8 +5,7 @@ namespace Quillmoor;
 
 /// <summary>
 /// What the ad views share when they copy a view-model onto widgets: a text is written only when its string
-/// changed, a button follows its <see cref="ButtonView"/> (shown, interactable) and forwards its taps, and a
-/// panel opens and closes through the canvas manager as the view-model's flag turns.
+/// changed, a button follows its <see cref="ButtonView"/> (shown, interactable) and forwards its taps.
 /// </summary>
 internal static class AdViewBinding
 {
@@ -33,17 +32,5 @@ internal static class AdViewBinding
     public static void Show(GameObject go, bool visible)
     {
         if (go != null && go.activeSelf != visible) go.SetActive(visible);
-    }
-
-    /// <summary>
-    /// Opens the panel (scale-in, sound, mask) or closes it when the view-model's flag differs from what the
-    /// panel last showed; returns the flag.
-    /// </summary>
-    public static bool Follow(GameObject panel, bool shown, bool visible)
-    {
-        if (shown == visible) return shown;
-        if (visible) Core.GameCanvasManager.ShowPanelAnim(panel);
-        else Core.GameCanvasManager.HidePanelAnim(panel);
-        return visible;
     }
 }

@@ -121,6 +121,8 @@ public static class AdViewsBuilder
         Dim(parts.Panel);
         var w = parts.Window;
         var view = parts.Panel.AddComponent<AdOfferView>();
+        // The boosts' controller is the panel of its offer window, on the window's own object.
+        parts.Panel.AddComponent<Services.ADPopupController>();
         view.Title = parts.Title;
         view.CornerClose = parts.Close;
         view.Picture = Sprite(Placed("MainImage", w, Top, new Vector2(0f, -130f), new Vector2(300f)), "icon_ship");
@@ -139,6 +141,7 @@ public static class AdViewsBuilder
         Dim(parts.Panel);
         var w = parts.Window;
         var view = parts.Panel.AddComponent<AdIncomePanelView>();
+        parts.Panel.AddComponent<Services.ADPanelController>();
         view.Title = parts.Title;
         view.CloseBtn = parts.Close;
         Sprite(Placed("Icon", w, Top, new Vector2(-250f, -130f), new Vector2(200f)), "icon_boost");
@@ -167,14 +170,16 @@ public static class AdViewsBuilder
     static void BuildNotice(Transform layer)
     {
         var holder = Stretched("ADNotReadyPanel", layer);
+        // A panel of its own: shut until an offer finds no ad ready.
+        holder.gameObject.AddComponent<Canvas>().enabled = false;
         var view = holder.gameObject.AddComponent<AdNoticeView>();
+        holder.gameObject.AddComponent<Services.ADNotReadyController>();
         var toast = Placed("Toast", holder, Centre, new Vector2(0f, -260f), new Vector2(760f, 360f));
         Sprite(toast, "panel", sliced: true, raycast: true);
         view.Toast = toast.gameObject;
         view.Title = Label(Placed("Title", toast, Top, new Vector2(0f, -30f), new Vector2(680f, 64f)), 46, Ink, TextAnchor.MiddleCenter);
         view.Desc = Label(Placed("Desc", toast, Top, new Vector2(0f, -100f), new Vector2(680f, 110f)), 34, UIBuilder.InkSoft, TextAnchor.UpperCenter);
         view.Btn = CandyButton("Btn", toast, "blue", Bottom, new Vector2(0f, 30f), new Vector2(280f, 110f), out view.BtnTitle);
-        toast.gameObject.SetActive(false);
     }
 
     /// <summary>The green watch button: the video icon on its left and its label beside it.</summary>

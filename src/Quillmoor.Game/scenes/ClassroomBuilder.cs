@@ -58,8 +58,16 @@ internal sealed class ClassroomBuilder
         pressed.color = look.PressedTint;
         pressed.gameObject.SetActive(false);
         var label = new GameObject("LvText", t, typeof(RectTransform), typeof(Text));
-        label.transform.position = new Vector3(iconAt + new Vector2(0.45f, 0f), 0f);
+        label.transform.position = new Vector3(iconAt + new Vector2(0f, -0.5f), 0f);
         var lvText = label.GetComponent<Text>();
+        // The level stands under the sign: 100 of its pixels make one world unit.
+        var lvRect = lvText.rectTransform;
+        lvRect.sizeDelta = new Vector2(110f, 40f);
+        lvRect.localScale = new Vector3(0.01f, 0.01f, 1f);
+        lvText.fontSize = 26;
+        lvText.color = new Color(0.29f, 0.2f, 0.15f, 1f);
+        lvText.alignment = TextAnchor.MiddleCenter;
+        lvText.raycastTarget = false;
 
         var furniture = BuildFurniture(t, i);
         var teachers = BuildTeachers(t, i);
@@ -70,6 +78,9 @@ internal sealed class ClassroomBuilder
         // Over the room and its sign, in the room object's frame (its position is the door).
         collider.offset = (room.Room.Center + new Vector2(0f, 0.3f)) - room.Door;
         collider.size = room.Room.Size + new Vector2(0f, 0.6f);
+
+        // The payment's coin sound is heard from the room.
+        PositionalSounds.Attach(Object, SoundController.ClassroomCoinId(i), EnvironmentSFXType.coin_classroom);
 
         Controller = Object.AddComponent<LessonController>();
         Controller.LessonId = i;

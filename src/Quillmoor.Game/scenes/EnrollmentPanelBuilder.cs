@@ -27,9 +27,12 @@ internal static class EnrollmentPanelBuilder
         v.Name = Label("Name", info, Center, new Vector2(140f, 112f), new Vector2(600f, 56f), 42, Ink, TextAnchor.MiddleLeft);
         v.Desc = Label("Desc", info, Center, new Vector2(140f, 40f), new Vector2(600f, 84f), 24, InkSoft, TextAnchor.UpperLeft);
         v.Bed = SpriteLabel("Bed", info, Center, new Vector2(0f, -40f), new Vector2(280f, 50f), 30, TextAnchor.MiddleLeft);
-        v.Percent = Label("Percent", info, Center, new Vector2(270f, -40f), new Vector2(180f, 50f), 26, InkSoft, TextAnchor.MiddleRight);
-        v.PercentValue = Label("PercentValue", info, Center, new Vector2(400f, -40f), new Vector2(70f, 50f), 32, Green, TextAnchor.MiddleLeft);
+        v.Percent = Label("Percent", info, Center, new Vector2(250f, -40f), new Vector2(180f, 50f), 26, InkSoft, TextAnchor.MiddleRight);
+        v.PercentValue = Label("PercentValue", info, Center, new Vector2(405f, -40f), new Vector2(110f, 50f), 32, Green, TextAnchor.MiddleLeft);
         v.Student = SpriteLabel("Student", info, Center, new Vector2(140f, -105f), new Vector2(600f, 50f), 30, TextAnchor.MiddleLeft);
+        // The inline pictures: none for the beds (the row below shows the bed), the student for the rate.
+        v.Bed.spriteString = "";
+        v.Student.spriteString = "<sprite=5>";
 
         var beds = LeveledRow("Item1", frame, new Vector2(0f, -60f), RowSize, "icon_bed", "bar_fill_blue");
         (v.Item1Level, v.Item1ScrollBar, v.Item1ScrollBarText) = (beds.Level, beds.Bar, beds.BarText);

@@ -46,6 +46,8 @@ public static class GameScenes
 
         var loader = new GameObject("GameLoader").AddComponent<GameLoader>();
         LoadingSceneBuilder.BuildStartScreen(loader);
+        // Reports each return to the game ("be_active"); one per process, kept across scenes.
+        new GameObject("HomeEventAnalytics", typeof(Quillmoor.Services.HomeEventAnalytics));
         loader.PlayFabLoginPrefab = () => new GameObject("PlayFabLogin", typeof(Login), typeof(PlayFabClient.UserData));
         // The start-up list: objects the school expects to find when it starts.
         loader.LoadPrefabs = new List<Func<GameObject>>
@@ -85,12 +87,13 @@ public static class GameScenes
     /// <summary>The number of the ad ship's landing points.</summary>
     const int ShipLandingPoints = 3;
 
-    /// <summary>The rewarded-ad objects of the school: the boosts' bar and offers, the income-double panel, the notice, the readiness report, the ship.</summary>
+    /// <summary>
+    /// The rewarded-ad objects of the school outside its panels: the boosts' side bar, the readiness report
+    /// and the ship. The boosts' controller, the income-double panel and the notice are panels, made with their views.
+    /// </summary>
     static void BuildAds(SchoolWorld world)
     {
-        new GameObject("ADPopup", typeof(ADPopup), typeof(ADPopupController));
-        new GameObject("ADPanel", typeof(ADPanelController));
-        new GameObject("ADNotReadyPanel", typeof(ADNotReadyController));
+        new GameObject("ADPopup", typeof(ADPopup));
         new GameObject("ADReadyReport", typeof(ADReadyReport));
         var ship = new GameObject("Ship").AddComponent<ShipController>();
         // The ship's students step ashore at the school's landing points and walk to the main school.

@@ -22,6 +22,7 @@ internal static class OutsideLotsBuilder
     static readonly Vector2 PlotSize = new(4.6f, 3.6f);
     static readonly Vector2 ButtonSize = new(2.6f, 1f);
     const int PlotOrder = 5;
+    static readonly Color PressedLook = new(0.72f, 0.72f, 0.72f, 1f);
 
     public static void Build(SchoolWorld world)
     {
@@ -63,6 +64,8 @@ internal static class OutsideLotsBuilder
         area.transform.localPosition = new Vector3(0f, -0.2f, 0f);
         var normal = Sprite(area.transform, "Normal", "btn_green", Vector2.Zero, ButtonSize, PlotOrder + 1);
         var pressed = Sprite(area.transform, "Pressed", "btn_green_pressed", new Vector2(0f, -0.07f), ButtonSize, PlotOrder + 1);
+        // Sunk and dimmed: the look of a button pressed, and of one the money does not cover yet.
+        pressed.color = PressedLook;
         Sprite(area.transform, "Coin", "icon_coin", new Vector2(-0.85f, 0f), new Vector2(0.6f), PlotOrder + 2);
         var price = WorldText(area.transform, "Price", new Vector2(0.25f, 0f), new Vector2(1.7f, 0.6f), 36, UIBuilder.Light);
 

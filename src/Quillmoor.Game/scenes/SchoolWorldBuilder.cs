@@ -105,6 +105,8 @@ public static class SchoolWorldBuilder
 
         var train = TrainBuilder.Build(world.Layout, world.Vertices, parent);
         world.Train = train.gameObject;
+        // The train's arrival is heard from the train.
+        PositionalSounds.Attach(train.gameObject, SoundController.TrainSoundId, EnvironmentSFXType.enviroment_train);
         world.Locomotive = train.locomotiveTransform.gameObject;
         world.TrainCabins = train.buildingConfig;
         world.Station = parent.GetComponentInChildren<TrainClickArea>(includeInactive: true)?.gameObject;

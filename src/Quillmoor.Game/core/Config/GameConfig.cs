@@ -229,7 +229,12 @@ public static class GameConfig
         if (key != null && table?[key] is JsonValue v && v.GetValueKind() == JsonValueKind.String)
         {
             try { return string.Format(CultureInfo.InvariantCulture, v.GetValue<string>(), args ?? Array.Empty<object>()); }
-            catch (FormatException) { }
+            catch (FormatException e)
+            {
+                // A text whose placeholders do not fit its arguments reads as missing; the log names it once.
+                Debug.LogOnce("translation-format:" + key,
+                    $"GameConfig.GetTranslation: the text of \"{key}\" does not take {args?.Length ?? 0} argument(s): {e.Message}", LogLevel.Error);
+            }
         }
         return MissingTranslationPrefix + key;
     }

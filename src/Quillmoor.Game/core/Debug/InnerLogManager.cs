@@ -4,8 +4,7 @@ namespace Quillmoor.Core;
 
 /// <summary>
 /// The in-game log window, in its least form: whether it was asked for. It is asked for when the misc
-/// setting "InGameDebug" is on or the player is on the remote debug whitelist; the window comes with the
-/// debug tools.
+/// setting "InGameDebug" is on or the player is on the remote debug whitelist.
 /// </summary>
 public class InnerLogManager : Behaviour
 {

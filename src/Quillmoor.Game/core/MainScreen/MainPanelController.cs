@@ -22,6 +22,12 @@ public partial class MainPanelController : PanelControllerBase
     /// <summary>The preference that holds a received gift message until the gift notice takes it.</summary>
     public const string ReceiveGiftMessageKey = "receive_gift_message";
 
+    /// <summary>
+    /// Device-only preference: the text of a stored gift whose removal from the backend is not yet
+    /// confirmed. While it is set no further gift is fetched, so one gift is granted once.
+    /// </summary>
+    public const string PendingGiftKey = "receive_gift_pending";
+
     /// <summary>The backend's player data key of a gift.</summary>
     public const string GiftKey = "gift";
 
@@ -221,19 +227,29 @@ public partial class MainPanelController : PanelControllerBase
     // ---- The gift message ----
 
     /// <summary>
-    /// Shows the message button for a stored gift, or asks the backend for one. A valid gift is first
-    /// stored and flushed to disk and only then removed from the backend; when the removal fails the
-    /// stored copy is deleted again, so the gift stays on the backend for a later start and is granted
-    /// once.
+    /// Shows the message button for a stored gift, or asks the backend for one. A valid gift is stored
+    /// together with its pending mark in one flush, and only then removed from the backend; the mark goes
+    /// when the backend has let the gift go. While a gift is pending nothing new is fetched: the next start
+    /// first finishes its removal, so a crash between storing and removing cannot grant it twice. When the
+    /// removal fails the stored copy and its mark are deleted again, so the gift stays on the backend for a
+    /// later start and is granted once.
     /// </summary>
     public void GetGift()
     {
-        if (!string.IsNullOrEmpty(PlayerPrefs.GetString(ReceiveGiftMessageKey, "")))
+        var backend = PlayFabClient.UserData.Instance;
+        var pending = PlayerPrefs.GetString(PendingGiftKey, "");
+        if (pending.Length > 0)
+        {
+            // A stored gift may be taken at once; the backend's copy is removed before anything new comes.
+            SetMessageBtnVisible(HasStoredGift);
+            if (backend != null) backend.GetUserDataJson(GiftKey, (ok, json) => OnPendingGiftRead(backend, pending, ok, json));
+            return;
+        }
+        if (HasStoredGift)
         {
             SetMessageBtnVisible(true);
             return;
         }
-        var backend = PlayFabClient.UserData.Instance;
         if (backend == null)
         {
             Debug.Log("Cannot Get Gift");
@@ -242,6 +258,8 @@ public partial class MainPanelController : PanelControllerBase
         }
         backend.GetUserDataJson(GiftKey, (ok, json) => OnGiftRead(backend, ok, json));
     }
+
+    static bool HasStoredGift => !string.IsNullOrEmpty(PlayerPrefs.GetString(ReceiveGiftMessageKey, ""));
 
     static void OnGiftRead(PlayFabClient.UserData backend, bool ok, JsonObject json)
     {
@@ -256,22 +274,52 @@ public partial class MainPanelController : PanelControllerBase
             SetMessageBtnVisible(false);
             return;
         }
-        // Stored and on disk before the backend forgets it: a crash in between cannot lose the gift.
-        UserSaveManager.SetString(ReceiveGiftMessageKey, json.ToJsonString());
+        var text = json.ToJsonString();
+        // The gift and its pending mark reach the disk in one flush, before the backend forgets it.
+        UserSaveManager.SetString(ReceiveGiftMessageKey, text);
+        PlayerPrefs.SetString(PendingGiftKey, text);
         PlayerPrefs.Save();
         backend.ClearUserData(GiftKey, cleared =>
         {
             if (cleared)
             {
+                PlayerPrefs.DeleteKey(PendingGiftKey);
+                PlayerPrefs.Save();
                 SetMessageBtnVisible(true);
                 return;
             }
             // Still on the backend: it comes again at a later start, so the local copy must go.
             Debug.LogWarning("MainPanelController: the backend kept the gift; it is offered again at a later start");
             PlayerPrefs.DeleteKey(ReceiveGiftMessageKey);
+            PlayerPrefs.DeleteKey(PendingGiftKey);
             PlayerPrefs.Save();
             SetMessageBtnVisible(false);
         });
+    }
+
+    /// <summary>
+    /// The backend's answer while a stored gift is pending: another gift there means the pending one was
+    /// removed already; otherwise the removal is made again (removing a missing entry also succeeds).
+    /// </summary>
+    static void OnPendingGiftRead(PlayFabClient.UserData backend, string pending, bool ok, JsonObject json)
+    {
+        if (ok && json.ToJsonString() != pending)
+        {
+            ResolvePending();
+            return;
+        }
+        backend.ClearUserData(GiftKey, cleared =>
+        {
+            if (cleared) ResolvePending();
+            else Debug.LogWarning("MainPanelController: the backend kept a pending gift; its removal is tried again at the next start");
+        });
+    }
+
+    static void ResolvePending()
+    {
+        PlayerPrefs.DeleteKey(PendingGiftKey);
+        PlayerPrefs.Save();
+        Debug.Log("MainPanelController: the pending gift has left the backend");
     }
 
     // ---- The quest button ----

@@ -92,6 +92,13 @@ public sealed class RemoteConfigManager : Behaviour
 
     protected override void Awake() => _instance = this;
 
+    // Firebase may have become ready before this manager existed: its readiness found no manager to
+    // start, so the fetch starts here, and every waiter is answered.
+    protected override void Start()
+    {
+        if (Quillmoor.Services.FireBaseConfiguration.available && fetchStartedAt < 0) InitializeFirebase();
+    }
+
     protected override void Update()
     {
         if (fetchTask != null && fetchTask.IsCompleted)

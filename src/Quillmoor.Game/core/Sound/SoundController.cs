@@ -39,6 +39,9 @@ public class SoundController : Behaviour
     /// <summary>The ring position: the source the next effect plays on unless it is still sounding.</summary>
     public int CurrentSFXPlayingAudioSourceIndex;
 
+    /// <summary>How the world's positional sources are heard; the scenes give their sources these settings.</summary>
+    public PositionalSound Positional;
+
     /// <summary>
     /// Builds the controller's object: a music source and the ring of effect sources, with the clips
     /// the table names taken from <see cref="AudioClips"/>.
@@ -60,6 +63,7 @@ public class SoundController : Behaviour
         controller.SFXAudioSources = sources;
         controller.SFXAudioClips = table.Effects.Select(AudioClips.Get).ToArray();
         controller.EnvironmentSFXAudioClips = table.EnvironmentEffects.Select(AudioClips.Get).ToArray();
+        controller.Positional = table.Positional;
         return controller;
     }
 
@@ -75,6 +79,13 @@ public class SoundController : Behaviour
         if (BGMAudioSource == null) return;
         BGMAudioSource.clip = BGMAudioClip;
         BGMAudioSource.loop = true;
+    }
+
+    // The positional sounds are heard from where the camera looks.
+    protected override void LateUpdate()
+    {
+        var camera = Camera2D.main;
+        if (camera != null && camera.IsAlive()) AudioListener.position = camera.transform.position;
     }
 
     /// <summary>Whether music is switched on in the settings.</summary>
@@ -218,7 +229,10 @@ public class SoundController : Behaviour
 
     public void PlayDragon() => Sound3DComponent.GetInstance("dragon")?.Play();
 
-    public void PlayTrain() => Sound3DComponent.GetInstance("train")?.Play();
+    /// <summary>The id of the train's sound.</summary>
+    public const string TrainSoundId = "train";
+
+    public void PlayTrain() => Sound3DComponent.GetInstance(TrainSoundId)?.Play();
 
     /// <summary>Plays the coin sound of a classroom by its index (0 is classroom number 1).</summary>
     public void PlayClassroomCoin(int index) => Sound3DComponent.GetInstance(ClassroomCoinId(index))?.Play();
@@ -227,7 +241,8 @@ public class SoundController : Behaviour
     static readonly System.Collections.Immutable.ImmutableArray<string> classroomCoinIds =
         Enumerable.Range(1, 11).Select(i => string.Format(System.Globalization.CultureInfo.InvariantCulture, "classroom_coin_{0}", i)).ToArray().ToImmutableArray();
 
-    static string ClassroomCoinId(int index) =>
+    /// <summary>The id of a classroom's coin sound by its index: "classroom_coin_1" for index 0.</summary>
+    public static string ClassroomCoinId(int index) =>
         index >= 0 && index < classroomCoinIds.Length
             ? classroomCoinIds[index]
             : string.Format(System.Globalization.CultureInfo.InvariantCulture, "classroom_coin_{0}", index + 1);

@@ -8,8 +8,8 @@ namespace Quillmoor.Core;
 /// <summary>
 /// The sound set-up of the game, from assets/sounds/sounds.json: how many effect sources the ring
 /// has, the volumes, and the clip name of the music, of each effect (in <see cref="SFXType"/> order)
-/// and of each positional sound (in <see cref="EnvironmentSFXType"/> order). The host provides a clip
-/// under each of these names.
+/// and of each positional sound (in <see cref="EnvironmentSFXType"/> order), and how the world's
+/// positional sources are heard. The host provides a clip under each of these names.
 /// </summary>
 public sealed record SoundTable(
     int EffectSources,
@@ -17,7 +17,8 @@ public sealed record SoundTable(
     float EffectVolume,
     string Music,
     ImmutableArray<string> Effects,
-    ImmutableArray<string> EnvironmentEffects)
+    ImmutableArray<string> EnvironmentEffects,
+    PositionalSound Positional)
 {
     /// <summary>The asset the table is read from.</summary>
     public const string AssetName = "sounds/sounds";
@@ -56,7 +57,26 @@ public sealed record SoundTable(
             ReadVolume(root, "effectVolume", file),
             ReadName(root["music"], file, "music", null),
             ReadNames<SFXType>(root, "effects", file),
-            ReadNames<EnvironmentSFXType>(root, "environment", file));
+            ReadNames<EnvironmentSFXType>(root, "environment", file),
+            ReadPositional(root, file));
+    }
+
+    static PositionalSound ReadPositional(JsonObject root, string file)
+    {
+        const string section = "positional";
+        if (root[section] is not JsonObject rows) throw Bad(file, section, null, "missing, or not an object");
+        float Row(string key, double min, double max)
+        {
+            if (rows[key] is not JsonValue v || !v.TryGetValue(out double d) || !double.IsFinite(d))
+                throw Bad(file, section, key, "missing, or not a number");
+            if (d < min || d > max) throw Bad(file, section, key, $"must be from {min} to {max}, not {d}");
+            return (float)d;
+        }
+        var positional = new PositionalSound(Row("volume", 0, 1), Row("spatialBlend", 0, 1),
+            Row("minDistance", 0, 10000), Row("maxDistance", 0, 10000));
+        if (positional.MaxDistance <= positional.MinDistance)
+            throw Bad(file, section, "maxDistance", "must be greater than minDistance");
+        return positional;
     }
 
     static ImmutableArray<string> ReadNames<TEnum>(JsonObject root, string section, string file) where TEnum : struct, Enum

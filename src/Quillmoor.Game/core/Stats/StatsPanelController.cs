@@ -3,8 +3,7 @@ using Quillmoor.Engine;
 namespace Quillmoor.Core;
 
 /// <summary>
-/// The statistics panel's controller, in its least form: it opens its own object as the view. The
-/// school-wide figures and lesson rows come with the statistics panel.
+/// The statistics panel's controller, in its least form: it opens its own object as the view.
 /// </summary>
 public class StatsPanelController : PanelControllerBase
 {

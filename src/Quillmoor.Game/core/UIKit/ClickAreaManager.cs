@@ -35,6 +35,12 @@ public class ClickAreaManager : Behaviour, IPointerDownHandler, IPointerUpHandle
     /// <summary>When the last press was, in seconds of game time.</summary>
     public float downTime;
 
+    /// <summary>
+    /// When the last press was, in whole ticks (100 ns) of game time: the tap is decided on ticks, since a
+    /// float of seconds late in a session makes a hold of exactly 1 s come out a hair shorter.
+    /// </summary>
+    public long downTicks;
+
     public virtual void OnPointerDown(PointerEventData eventData)
     {
         if (onPointDownDelegate != null) onPointDownDelegate();
@@ -42,6 +48,7 @@ public class ClickAreaManager : Behaviour, IPointerDownHandler, IPointerUpHandle
             foreach (var handler in gameObject.GetComponents<IMessagePointDownHandler>()) handler.OnMessagePointDown();
         downPosition = eventData.position;
         downTime = Time.time;
+        downTicks = GameTicks;
     }
 
     public virtual void OnPointerUp(PointerEventData eventData)
@@ -50,15 +57,20 @@ public class ClickAreaManager : Behaviour, IPointerDownHandler, IPointerUpHandle
         else
             foreach (var handler in gameObject.GetComponents<IMessagePointerUpHandler>()) handler.OnMessagePointerUp();
 
-        if (!IsTap(eventData.position, Time.time)) return;
+        if (!IsTap(eventData.position, GameTicks)) return;
         if (onClickDelegate != null) onClickDelegate();
         else
             foreach (var handler in gameObject.GetComponents<IMessageClickHandler>()) handler.OnMessageClick();
     }
 
-    /// <summary>Whether a release at this screen point and game time is a tap of the last press.</summary>
-    public bool IsTap(Vector2 releasePosition, float releaseTime) =>
-        Vector2.Distance(downPosition, releasePosition) <= TapMaxDistance && releaseTime - downTime < TapMaxSeconds;
+    /// <summary>Whether a release at this screen point and game time (in ticks) is a tap of the last press.</summary>
+    public bool IsTap(Vector2 releasePosition, long releaseTicks) =>
+        Vector2.Distance(downPosition, releasePosition) <= TapMaxDistance && releaseTicks - downTicks < TapMaxTicks;
+
+    const long TapMaxTicks = (long)(TapMaxSeconds * TimeSpan.TicksPerSecond);
+
+    /// <summary>The game time now in whole ticks.</summary>
+    static long GameTicks => (long)Math.Round(Time.timeAsDouble * TimeSpan.TicksPerSecond);
 
     // The engine's own click is ignored: the tap is decided on the release, by the rule above.
     void IPointerClickHandler.OnPointerClick(PointerEventData eventData) { }

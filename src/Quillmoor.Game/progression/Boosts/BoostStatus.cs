@@ -150,6 +150,8 @@ public class BoostStatus
 
         if (IsBeginShow)
         {
+            // Each offer draws its own value; the offer window shows it and the effect, once paid, uses it.
+            GenerateBoostValue();
             ShowEndTimeStamp = now + boostConfig.show_time * 1000L;
             IsBeginShow = false;
             IsShowing = true;
@@ -176,8 +178,7 @@ public class BoostStatus
             IsShowing = false;
             IsBeginBoostEffectHappen = false;
             IsBoostEffectHappening = true;
-            // A fresh draw: the effect and the next offer use it, not the value the offer window showed.
-            GenerateBoostValue();
+            // No new draw here: the player gets the value the offer showed.
             BoostEffectHappenEndTimeStamp = now + GetBoostHappenLastTime() * 1000L;
             OnBeginBoostEffectHappen?.Invoke();
         }

@@ -7,8 +7,7 @@ namespace Quillmoor.Progression;
 
 /// <summary>
 /// The city ladder: the number of the current city, the city factors and the next city's price, from
-/// the rows of the game data section "evolutions". The city map panel and the city change come with the
-/// progression issue; until then no scene carries the controller.
+/// the rows of the game data section "evolutions". No scene carries the controller.
 /// </summary>
 public class CityPanel2Controller : PanelControllerBase
 {

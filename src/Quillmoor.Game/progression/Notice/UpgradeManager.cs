@@ -6,7 +6,7 @@ namespace Quillmoor.Progression;
 
 /// <summary>
 /// The notice panel, in its least form: its instance, once it is in the scene, and the rule of a valid
-/// backend gift. The gift notice itself comes with the notices.
+/// backend gift.
 /// </summary>
 public class UpgradeManager : Behaviour
 {

@@ -9,9 +9,8 @@ namespace Quillmoor.Progression;
 
 /// <summary>
 /// The building plot of a lesson not built yet: it shows the lesson's name and build price, a lock while
-/// the lesson before it is closed, and builds the lesson when tapped with the money at hand. This form
-/// opens the lesson and raises its classroom; the piggy-bank reward, the school's wall, the trees and
-/// the smoke come with the rest of the outside lots.
+/// the lesson before it is closed, and builds the lesson when tapped with the money at hand: it opens the
+/// lesson and raises its classroom.
 /// </summary>
 public class OutsideButton : Behaviour
 {

@@ -4,7 +4,7 @@ namespace Quillmoor.Progression;
 
 /// <summary>
 /// The quest chain, in its least form: no quest is loaded and none finished yet, and the two quest
-/// events. The chain itself comes with the quests.
+/// events.
 /// </summary>
 public class QuestController
 {

@@ -6,8 +6,7 @@ namespace Quillmoor.Progression;
 
 /// <summary>
 /// The tutorial's saved step flags and the first-session wipe. A player who has not finished the
-/// first-session guide starts every session from an empty save. The steps themselves come with the
-/// tutorial issue.
+/// first-session guide starts every session from an empty save.
 /// </summary>
 public sealed class UserGuideController : Behaviour
 {

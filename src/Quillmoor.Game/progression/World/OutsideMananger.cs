@@ -5,7 +5,7 @@ namespace Quillmoor.Progression;
 
 /// <summary>
 /// The scenery around the school, in its least form: which of the five scenery variants a city
-/// shows. The outside templates come with the world view.
+/// shows.
 /// </summary>
 public class OutsideMananger : Behaviour
 {

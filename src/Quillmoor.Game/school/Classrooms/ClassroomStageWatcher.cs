@@ -6,9 +6,8 @@ namespace Quillmoor.School;
 /// <summary>
 /// Keeps the classrooms in step with the lesson economy while the school scene runs: a lesson that
 /// opens shows its room (empty at once, then its first stage fading in), grows the main school and
-/// clears its plot with a big puff of smoke; an upgrade that reaches a new course fades the room's next
-/// stage in with smoke, and every upgrade rewrites the level text. Teachers appear when the rooms are
-/// refreshed (the lesson panel does that when it closes).
+/// clears its plot with a big puff of smoke. New course stages and teachers appear when the rooms are
+/// refreshed: the lesson panel does that, with fade and smoke, when it closes.
 /// </summary>
 public class ClassroomStageWatcher : Behaviour
 {
@@ -18,13 +17,11 @@ public class ClassroomStageWatcher : Behaviour
     protected override void OnEnable()
     {
         ShopBase.OnLessonUnlock += OnLessonUnlock;
-        ShopBase.OnLessonUpgrade += OnLessonUpgrade;
     }
 
     protected override void OnDisable()
     {
         ShopBase.OnLessonUnlock -= OnLessonUnlock;
-        ShopBase.OnLessonUpgrade -= OnLessonUpgrade;
     }
 
     void OnLessonUnlock()
@@ -34,19 +31,6 @@ public class ClassroomStageWatcher : Behaviour
         foreach (var room in lessons.lessonControllers)
             if (room != null && room.IsAlive() && !room.gameObject.activeSelf && (room.Lesson?.IsUnlocked() ?? false))
                 ShowBuiltLesson(room);
-    }
-
-    void OnLessonUpgrade()
-    {
-        var lessons = LessonsController.Instance;
-        if (lessons == null) return;
-        foreach (var room in lessons.lessonControllers)
-        {
-            var lesson = room != null && room.IsAlive() && room.gameObject.activeInHierarchy ? room.Lesson : null;
-            if (lesson == null || !lesson.IsUnlocked() || room.buildingConfig == null) continue;
-            var reached = room.buildingConfig.CurrentLevel != lesson.GetProductLastBounsLevelIndex() + 1;
-            room.UpdateProductLevel(reached, reached);
-        }
     }
 
     /// <summary>

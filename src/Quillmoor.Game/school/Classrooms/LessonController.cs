@@ -47,12 +47,12 @@ public class LessonController : BasePathController, IMessagePointDownHandler, IM
     public PathVertex[] otherQueuePoints = Array.Empty<PathVertex>();
 
     /// <summary>The students standing in the side queue.</summary>
-    public readonly HashSet<IClassroomStudent> otherQueueStudents = new();
+    public readonly HashSet<Student> otherQueueStudents = new();
 
     /// <summary>Working space for ordering the seated students, one entry per seat.</summary>
     public int[] randomSeatIndex = Array.Empty<int>();
 
-    IClassroomStudent[] wakeOrder = Array.Empty<IClassroomStudent>();
+    Student[] wakeOrder = Array.Empty<Student>();
 
     /// <summary>The room's lesson, or null when the lesson table has no lesson at this index.</summary>
     public ShopBase Lesson => LessonId >= 0 && LessonId < ShopBase.ShopList.Count ? ShopBase.ShopList[LessonId] : null;
@@ -66,7 +66,7 @@ public class LessonController : BasePathController, IMessagePointDownHandler, IM
             clickAreaManager.onPointUpDelegate = OnPointerUp;
         }
         randomSeatIndex = new int[seatControllers.Count];
-        wakeOrder = new IClassroomStudent[seatControllers.Count];
+        wakeOrder = new Student[seatControllers.Count];
         ShowIconBack(pressed: false);
     }
 
@@ -123,7 +123,7 @@ public class LessonController : BasePathController, IMessagePointDownHandler, IM
     public void SeatStudentCheck()
     {
         if (randomSeatIndex.Length < seatControllers.Count) randomSeatIndex = new int[seatControllers.Count];
-        if (wakeOrder.Length < seatControllers.Count) wakeOrder = new IClassroomStudent[seatControllers.Count];
+        if (wakeOrder.Length < seatControllers.Count) wakeOrder = new Student[seatControllers.Count];
         var n = 0;
         for (var i = 0; i < seatControllers.Count; i++)
         {
@@ -172,13 +172,13 @@ public class LessonController : BasePathController, IMessagePointDownHandler, IM
         }
     }
 
-    public void addOtherQueueStudent(IClassroomStudent student)
+    public void addOtherQueueStudent(Student student)
     {
         if (student != null) otherQueueStudents.Add(student);
     }
 
     /// <summary>Removes the student from the side queue; an absent student changes nothing.</summary>
-    public void removeOtherQueueStudent(IClassroomStudent student)
+    public void removeOtherQueueStudent(Student student)
     {
         if (student != null) otherQueueStudents.Remove(student);
     }
@@ -220,48 +220,6 @@ public class LessonController : BasePathController, IMessagePointDownHandler, IM
         foreach (var p in otherQueuePoints)
             if (IsUsable(p) && p != excludePathVertex && r-- == 0) return p;
         return null;
-    }
-
-    // ---- What a visiting student does with the places (its states drive the calls) ----
-
-    /// <summary>True when the room takes no more students: the next arrival is turned away unpaid.</summary>
-    public bool IsQueueFull => Lesson == null || AssignQueueStudentsCount >= Lesson.GetMaxQueue();
-
-    /// <summary>
-    /// Joining: with every seat taken the student enters the side queue and null comes back (it walks to
-    /// another side-queue point and asks again on arrival); otherwise it leaves the side queue and holds a
-    /// free seat, which comes back. The student records its sit-down time itself.
-    /// </summary>
-    public SeatController TakeSeatOrJoinSideQueue(IClassroomStudent student)
-    {
-        if (isSeatFull)
-        {
-            addOtherQueueStudent(student);
-            return null;
-        }
-        removeOtherQueueStudent(student);
-        var seat = GetNextSeat();
-        seat.assignStudent = student;
-        return seat;
-    }
-
-    /// <summary>
-    /// A seated (or restored) student takes a free teacher place: it gives up the seat it holds, if any,
-    /// and holds the place, which comes back; null when no place is free (it stays seated).
-    /// </summary>
-    public TeacherController TakeTeacherPlace(IClassroomStudent student, SeatController heldSeat)
-    {
-        var place = GetNextTeacherSeat();
-        if (place == null) return null;
-        if (heldSeat != null && heldSeat.assignStudent == student) heldSeat.assignStudent = null;
-        place.assignStudent = student;
-        return place;
-    }
-
-    /// <summary>A teacher finished its student: the place is free again.</summary>
-    public static void FreeTeacherPlace(TeacherController place)
-    {
-        if (place != null) place.assignStudent = null;
     }
 
     // ---- Boost particles ----

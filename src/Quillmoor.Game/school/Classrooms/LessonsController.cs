@@ -51,7 +51,7 @@ public class LessonsController : Behaviour
     /// student has not visited, the one with the fewest students assigned, the earlier on a tie; null once
     /// the student has visited every open room.
     /// </summary>
-    public LessonController getNextLesson(IClassroomStudent student)
+    public LessonController getNextLesson(Student student)
     {
         var i = ChooseNextLesson(lessonControllers,
             room => room != null && room.IsAlive() && room.gameObject.activeInHierarchy && (student == null || !student.isLessonVisited(room)),

@@ -11,7 +11,7 @@ public class SeatController
     public PathVertex seatPoint;
 
     /// <summary>The student holding the seat, or null.</summary>
-    public IClassroomStudent assignStudent;
+    public Student assignStudent;
 
     /// <summary>True while the seat's point exists and is active in the scene.</summary>
     public bool IsUsable => BasePathController.IsUsable(seatPoint);

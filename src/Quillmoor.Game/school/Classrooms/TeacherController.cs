@@ -11,7 +11,7 @@ public class TeacherController
     public PathVertex seatPoint;
 
     /// <summary>The student being taught here, or null.</summary>
-    public IClassroomStudent assignStudent;
+    public Student assignStudent;
 
     /// <summary>True while the place's point exists and is active in the scene (its teacher is shown).</summary>
     public bool IsUsable => BasePathController.IsUsable(seatPoint);

@@ -1,4 +1,5 @@
 using GamePathManager;
+using Quillmoor.Core;
 using Quillmoor.Engine;
 using Quillmoor.Progression;
 
@@ -30,9 +31,28 @@ public class DomitoryController : BasePathController
     /// <summary>The beds in scene order; the order decides which free bed is given first.</summary>
     public List<BedController> beds = new();
 
+    /// <summary>The building's taps; a tap opens the enrollment panel.</summary>
+    public ClickAreaManager[] clickAreaManagers = Array.Empty<ClickAreaManager>();
+
     protected override void Awake() => _instance = this;
 
-    protected override void Start() => UpdateRooms();
+    protected override void Start()
+    {
+        UpdateRooms();
+        foreach (var tap in clickAreaManagers)
+            if (tap != null) tap.onClickDelegate = OpenEnrollmentPanel;
+    }
+
+    /// <summary>
+    /// The building's tap: the enrollment panel opens, unless the tutorial holds the player on another
+    /// object (it clears the enrollment gate of the canvas manager while it isolates one).
+    /// </summary>
+    public void OpenEnrollmentPanel()
+    {
+        var canvas = GameCanvasManager.Instance;
+        if (canvas != null && !canvas.canEnrollmentPanelOpen) return;
+        EnrollmentPanelController.Instance?.Show();
+    }
 
     /// <summary>Gives the student the first free bed and returns where it lies; with none, the student holds no bed and goes underground.</summary>
     public PathVertex getBedPoint(Student student)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using GamePathManager;
+using Quillmoor.Core;
 using Quillmoor.Engine;
 
 namespace Quillmoor.School;
@@ -34,7 +35,13 @@ public static class DormitoryBuilder
         dormitory.endPoints = Vertices(layout, vertices, SchoolPointGroups.DormitoryEnd);
 
         var building = layout.GetObject("Dormitory");
-        if (building != null) SceneParts.Area("Building", root.transform, building, "building_dormitory_1", FloorOrder - 1);
+        if (building != null)
+        {
+            // A tap on the building (not on one of its buttons, which lie above it) opens the enrollment panel.
+            var area = SceneParts.Area("Building", root.transform, building, "building_dormitory_1", FloorOrder - 1);
+            SceneParts.TapArea(area.gameObject, building.Size);
+            dormitory.clickAreaManagers = new[] { area.gameObject.AddComponent<ClickAreaManager>() };
+        }
 
         // One room per stage, in stage order; each bed knows its room by its name.
         var rooms = layout.Objects.Where(o => o.Kind == "room" && o.Name.StartsWith("Dormitory.", StringComparison.Ordinal))
@@ -115,6 +122,14 @@ public static class DormitoryBuilder
         return bed;
     }
 
+    /// <summary>Light text on the green buttons, dark text on the building.</summary>
+    static readonly Color ButtonInk = new(1f, 0.97f, 0.92f, 1f);
+    static readonly Color BuildingInk = new(0.29f, 0.2f, 0.15f, 1f);
+
+    /// <summary>
+    /// A room button: while due, a green button with the coin and the price, under a tag that says what it
+    /// buys (a bed and "+6"); while not due, the lock with its "unlock the previous room first" line.
+    /// </summary>
     static GameObject BuildRoomButton(Transform parent, Vector2 at, int unlockBedNum)
     {
         var go = new GameObject("RoomButton" + unlockBedNum, parent);
@@ -122,23 +137,59 @@ public static class DormitoryBuilder
         var button = go.AddComponent<DormitoryButton>();
         button.unlockBedNum = unlockBedNum;
         button.lockImage = SceneParts.Sprite("Lock", go.transform, at, "icon_lock", ButtonOrder).gameObject;
+        button.unlockText = SceneParts.Label("UnlockText", button.lockImage.transform, at + new Vector2(0f, -0.5f), new Vector2(4f, 0.35f), 18, BuildingInk);
         var area = new GameObject("ButtonArea", go.transform);
         area.transform.position = new Vector3(at, 0f);
         button.buttonArea = area;
-        button.buttonImage = SceneParts.Sprite("Button", area.transform, at, "btn_green", ButtonOrder).gameObject;
-        button.buttonImagePressed = SceneParts.Sprite("ButtonPressed", area.transform, at, "btn_green_pressed", ButtonOrder).gameObject;
-        SceneParts.TapArea(go, new Vector2(1.6f, 0.8f));
+        button.buttonImage = Sized(SceneParts.Sprite("Button", area.transform, at, "btn_green", ButtonOrder), ButtonSize).gameObject;
+        button.buttonImagePressed = Pressed(Sized(SceneParts.Sprite("ButtonPressed", area.transform, at + new Vector2(0f, -0.05f), "btn_green_pressed", ButtonOrder), ButtonSize)).gameObject;
+        Sized(SceneParts.Sprite("Coin", area.transform, at + new Vector2(-0.55f, 0f), "icon_coin", ButtonOrder + 1), 0.36f);
+        button.costText = SceneParts.Label("Cost", area.transform, at + new Vector2(0.15f, 0f), new Vector2(1.1f, 0.5f), 30, ButtonInk);
+        Sized(SceneParts.Sprite("Bed", area.transform, at + new Vector2(-0.3f, 0.6f), "icon_bed", ButtonOrder + 1), 0.42f);
+        SceneParts.Label("Beds", area.transform, at + new Vector2(0.25f, 0.6f), new Vector2(0.8f, 0.45f), 30, BuildingInk)
+            .text = "+" + Parking.BedsPerLevel.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        SceneParts.TapArea(go, ButtonSize);
         return go;
     }
 
+    /// <summary>
+    /// The underground button: a round button with a bed, the number of beds over it and the price of the
+    /// next level under it.
+    /// </summary>
     static void BuildUndergroundButton(Transform parent, Vector2 at)
     {
         var go = new GameObject("UndergroundButton", parent);
         go.transform.position = new Vector3(at, 0f);
         var button = go.AddComponent<UndergroundButton>();
         button.buttonImage = SceneParts.Sprite("Button", go.transform, at, "btn_round_green", ButtonOrder).gameObject;
-        button.buttonImageGray = SceneParts.Sprite("ButtonGray", go.transform, at, "btn_round_green_disabled", ButtonOrder).gameObject;
+        button.buttonImageGray = Pressed(SceneParts.Sprite("ButtonGray", go.transform, at, "btn_round_green_disabled", ButtonOrder)).gameObject;
+        Sized(SceneParts.Sprite("Bed", go.transform, at, "icon_bed", ButtonOrder + 1), 0.5f);
+        button.totalBedsCount = SceneParts.Label("Beds", go.transform, at + new Vector2(0f, 0.62f), new Vector2(1.2f, 0.4f), 28, BuildingInk);
+        Sized(SceneParts.Sprite("Coin", go.transform, at + new Vector2(-0.45f, -0.62f), "icon_coin", ButtonOrder + 1), 0.3f);
+        button.moneyText = SceneParts.Label("Cost", go.transform, at + new Vector2(0.12f, -0.62f), new Vector2(1f, 0.4f), 28, BuildingInk);
         SceneParts.TapArea(go, new Vector2(0.9f, 0.9f));
+    }
+
+    /// <summary>The room button's face in world units.</summary>
+    static readonly Vector2 ButtonSize = new(1.7f, 0.7f);
+
+    /// <summary>The pressed or unaffordable look: the sunk face, dimmed, so it reads as "not now".</summary>
+    static readonly Color PressedTint = new(0.72f, 0.72f, 0.72f, 1f);
+
+    /// <summary>A sprite drawn at a size in world units.</summary>
+    static SpriteRenderer Sized(SpriteRenderer sr, float size) => Sized(sr, new Vector2(size, size));
+
+    static SpriteRenderer Sized(SpriteRenderer sr, Vector2 size)
+    {
+        sr.drawMode = SpriteDrawMode.Sliced;
+        sr.size = size;
+        return sr;
+    }
+
+    static SpriteRenderer Pressed(SpriteRenderer sr)
+    {
+        sr.color = PressedTint;
+        return sr;
     }
 
     static void BuildQueue(SchoolLayout layout, IReadOnlyDictionary<string, PathVertex> vertices, Transform parent)

@@ -7,7 +7,7 @@ namespace Quillmoor.School;
 /// <summary>
 /// One portal in the scene: its served student, its queue and the students assigned to it. No student
 /// is ever given a portal by the school's flow; in this form it serves what a given student asks of
-/// it. Its tap, money show and boost particles come with the portals' scene.
+/// it.
 /// </summary>
 public class TeleportManager : Behaviour
 {

@@ -5,8 +5,7 @@ namespace Quillmoor.School;
 
 /// <summary>
 /// The portals' area as a path area: a student that has visited every open classroom enters it and
-/// walks on to the main school's exit. In this form it is the path area and its portals; the portal
-/// building's levels, boost particles and queue lengths come with the portals' scene.
+/// walks on to the main school's exit. It is the path area and its portals.
 /// </summary>
 public class TeleportsManager : BasePathController
 {

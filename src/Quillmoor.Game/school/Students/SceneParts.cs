@@ -43,6 +43,25 @@ internal static class SceneParts
         return ps;
     }
 
+    /// <summary>
+    /// A label standing in the world at a world position, its box sized in world units (100 of its pixels
+    /// make one unit), centred, taking no taps.
+    /// </summary>
+    internal static Text Label(string name, Transform parent, Vector2 at, Vector2 size, int fontSize, Color color)
+    {
+        var go = new GameObject(name, parent, typeof(RectTransform));
+        var text = go.AddComponent<Text>();
+        var rt = text.rectTransform;
+        rt.sizeDelta = size * 100f;
+        rt.localScale = new Vector3(0.01f, 0.01f, 1f);
+        rt.position = new Vector3(at, 0f);
+        text.fontSize = fontSize;
+        text.color = color;
+        text.alignment = TextAnchor.MiddleCenter;
+        text.raycastTarget = false;
+        return text;
+    }
+
     /// <summary>A tap area of a size on an object.</summary>
     internal static BoxCollider2D TapArea(GameObject go, Vector2 size)
     {

@@ -15,7 +15,7 @@ namespace Quillmoor.School;
 /// (shown as a bar during a teacher's check) and short delays in game time. Each step ends by
 /// entering the next state through <see cref="ProcessState"/>. Students are pooled, never destroyed.
 /// </summary>
-public partial class Student : Behaviour, IClassroomStudent
+public partial class Student : Behaviour
 {
     /// <summary>Radius of the scatter around route points, in world units.</summary>
     public const float randomCircle = 0.2f;

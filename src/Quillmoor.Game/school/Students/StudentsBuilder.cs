@@ -54,6 +54,8 @@ public static class StudentsBuilder
         // The coin burst where a student pays; the smoke puffs come from the world's own pool.
         var coins = new GameObject("GotCoinPool", parent).AddComponent<GotCoinPool>();
         coins.gotCoin = GotCoinPool.CreateTemplate(coins.transform);
+        // The floating "+amount" of every burst rises and fades by the scene's one helper.
+        new GameObject("MoneyShowHelper", parent).AddComponent<MoneyShowHelper>();
         return manager;
     }
 

@@ -5,9 +5,9 @@ namespace Quillmoor.Services;
 
 /// <summary>
 /// The notice an offer shows when no rewarded ad is ready: a title, a text and an OK button that hides it.
-/// Each opening reports "ad_fail" to Firebase.
+/// Each opening reports "ad_fail" to Firebase. A panel of the framework on its view's object.
 /// </summary>
-public class ADNotReadyController : Behaviour
+public class ADNotReadyController : PanelControllerBase
 {
     static ADNotReadyController _instance;
 
@@ -17,22 +17,23 @@ public class ADNotReadyController : Behaviour
     /// <summary>The notice of the scene, or null.</summary>
     public static ADNotReadyController Instance => _instance != null && _instance.IsAlive() ? _instance : null;
 
-    /// <summary>The notice's view.</summary>
+    /// <summary>The notice's texts and button, which its view on this object draws.</summary>
     public ADNotReadyPanel View { get; } = new();
 
-    /// <summary>The notice is open.</summary>
-    public bool IsOpen => View.Visible;
+    /// <summary>The notice is open (its canvas is on, also during its 0.1 s close).</summary>
+    public bool IsOpen => IsPanelOpening();
 
     protected override void Awake() => _instance = this;
 
     protected override void Start() => InitUI();
 
-    public bool IsPanel() => true;
+    public override bool IsPanel() => true;
 
-    public ADNotReadyPanel GetPanel() => View;
+    /// <summary>The notice's view: this controller's own object.</summary>
+    public override GameObject GetPanel() => gameObject;
 
     /// <summary>Fills the texts and binds the button to hiding the notice.</summary>
-    public void InitUI()
+    public override void InitUI()
     {
         View.PanelTitle = GameConfig.GetTranslation("no_ad_title");
         View.Desc = GameConfig.GetTranslation("no_ad_des");
@@ -41,17 +42,6 @@ public class ADNotReadyController : Behaviour
         View.Btn.AddListener(Hide);
     }
 
-    /// <summary>Opens the notice unless it is open already.</summary>
-    public void Show()
-    {
-        if (IsOpen) return;
-        View.Visible = true;
-        OnShow();
-    }
-
-    /// <summary>Closes the notice when it is open.</summary>
-    public void Hide() => View.Visible = false;
-
-    public void OnShow() =>
+    public override void OnShow() =>
         Analytics.CreateEvent("ad_fail").Send(AnalyticsEvent.ReportPlatform.Firebase);
 }

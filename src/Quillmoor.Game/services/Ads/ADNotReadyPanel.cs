@@ -3,9 +3,6 @@ namespace Quillmoor.Services;
 /// <summary>The ad-not-ready notice as it is drawn: shown or not, its three texts and its button.</summary>
 public sealed class ADNotReadyPanel
 {
-    /// <summary>The notice is open (its canvas is shown).</summary>
-    public bool Visible { get; internal set; }
-
     public string PanelTitle { get; internal set; } = "";
     public string Desc { get; internal set; } = "";
     public string BtnTitle { get; internal set; } = "";

@@ -3,9 +3,6 @@ namespace Quillmoor.Services;
 /// <summary>The income-double panel as it is drawn: its texts, its two buttons and the progress bar of the watches.</summary>
 public sealed class ADPanel
 {
-    /// <summary>The panel is open (its canvas is shown).</summary>
-    public bool Visible { get; internal set; }
-
     public string PanelTitle { get; internal set; } = "";
     public string Name { get; internal set; } = "";
     public string Desc { get; internal set; } = "";

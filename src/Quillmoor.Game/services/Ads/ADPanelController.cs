@@ -8,9 +8,11 @@ namespace Quillmoor.Services;
 
 /// <summary>
 /// The income-double panel: it offers the rewarded ad that raises the income factor one step, shows the
-/// factors and the time left of the window, and keeps the main screen's boost badge up to date every second.
+/// factors and the time left of the window, and keeps the main screen's boost badge up to date on the
+/// per-second tick. A panel of the framework on its view's object: opening it plays the panel sound, dims
+/// the school behind it and holds the camera.
 /// </summary>
-public class ADPanelController : Behaviour
+public class ADPanelController : PanelControllerBase
 {
     static ADPanelController _instance;
     static Action _OnADWatchComplete;
@@ -32,7 +34,7 @@ public class ADPanelController : Behaviour
         remove => _OnADWatchComplete -= value;
     }
 
-    /// <summary>The panel's view.</summary>
+    /// <summary>The panel's texts, buttons and bar, which its view on this object draws.</summary>
     public ADPanel aDPanel { get; } = new();
 
     /// <summary>The main screen's boost badge that this panel keeps up to date.</summary>
@@ -44,7 +46,8 @@ public class ADPanelController : Behaviour
     /// <summary>The click lock of the ad button: set while an ad is asked for, cleared by its callbacks.</summary>
     public bool click_limit;
 
-    public bool IsOpen => aDPanel.Visible;
+    /// <summary>The panel is open (its canvas is on, also during its 0.1 s close).</summary>
+    public bool IsOpen => IsPanelOpening();
 
     static MainADData Data => MainADData.Instance;
 
@@ -52,29 +55,17 @@ public class ADPanelController : Behaviour
 
     protected override void Start() => InitUI();
 
-    public bool IsPanel() => true;
+    public override bool IsPanel() => true;
 
-    public ADPanel GetPanel() => aDPanel;
+    /// <summary>The panel's view: this controller's own object.</summary>
+    public override GameObject GetPanel() => gameObject;
 
-    /// <summary>Opens the panel unless it is open: <see cref="OnShow"/>, then <see cref="UpdateUI"/>.</summary>
-    public void Show()
-    {
-        if (IsOpen) return;
-        aDPanel.Visible = true;
-        OnShow();
-        UpdateUI();
-    }
-
-    /// <summary>Closes the panel when it is open.</summary>
-    public void Hide() => aDPanel.Visible = false;
-
-    public void OnShow() => hasWatchNumUntilCloseWindow = 0;
+    public override void OnShow() => hasWatchNumUntilCloseWindow = 0;
 
     /// <summary>Fixed texts, the five table factors, the buttons, and the per-second refresh.</summary>
-    public void InitUI()
+    public override void InitUI()
     {
-        // The school scene's per-second tick: first one second after the start, then every second.
-        InvokeRepeating(UpdateUIPerSec, 1f, 1f);
+        GameCanvasManager.Instance?.AddToUpdatePerSec(UpdateUIPerSec);
         aDPanel.PanelTitle = GameConfig.GetTranslation("coinamp_title");
         aDPanel.Name = GameConfig.GetTranslation("coinamp_title");
         aDPanel.Desc = GameConfig.GetTranslation("coinamp_des");
@@ -95,14 +86,17 @@ public class ADPanelController : Behaviour
     }
 
     /// <summary>Every text of the panel from the boost's state.</summary>
-    public void UpdateUI()
+    public override void UpdateUI()
     {
         RefreshCounters();
         aDPanel.MaxFactor = GameConfig.GetTranslation("coinamp_max", Number(Data.GetMainADMaxFactor()));
     }
 
-    /// <summary>The per-second refresh: the open panel (all but the maximum), then the main screen's badge.</summary>
-    public void UpdateUIPerSec()
+    /// <summary>
+    /// The per-second refresh: the open panel (all but the maximum), then, open or not, the main screen's
+    /// badge; it stands in for the framework's refresh of the same name, which would skip the badge.
+    /// </summary>
+    public new void UpdateUIPerSec()
     {
         if (IsOpen) RefreshCounters();
         var count = Data.HasWatchADNum;

@@ -3,9 +3,6 @@ namespace Quillmoor.Services;
 /// <summary>The timed ad boosts' offer window as it is drawn: its texts, its picture and its two buttons.</summary>
 public sealed class ADPopupWindow2
 {
-    /// <summary>The window is open (its canvas is shown).</summary>
-    public bool Visible { get; internal set; }
-
     public string Title { get; internal set; } = "";
     public string Desc { get; internal set; } = "";
     public string Value { get; internal set; } = "";

@@ -24,6 +24,12 @@ public static class ThinkingAnalyticsUtils
     const string ContinueLoginDayKey = "continue_login_day";
     const string IsFirstPaymentKey = "isFristPayment";
 
+    /// <summary>
+    /// The device's own local time: the five time properties (first start, first and last login, first and
+    /// last payment) tell when things happened on the player's clock, not on the server-corrected one.
+    /// </summary>
+    static DateTime DeviceLocalNow => Time.Clock.Now;
+
     /// <summary>Starts the ThinkingData client with the loading scene's settings (called at every loader start).</summary>
     public static void StartThinkingAnalytics()
     {
@@ -53,7 +59,7 @@ public static class ThinkingAnalyticsUtils
                 ["device_id"] = DeviceFacts.deviceUniqueIdentifier,
                 ["channel_id"] = DeviceFacts.installerName,
                 ["open_id"] = UserInfo.ID,
-                ["create_time"] = Login.GetRealDateTime(),
+                ["create_time"] = DeviceLocalNow,
             });
         }
         ThinkingDataService.UserSet(new Dictionary<string, object>
@@ -81,7 +87,7 @@ public static class ThinkingAnalyticsUtils
         var first = IsFirstLogin;
         if (first)
         {
-            ThinkingDataService.UserSetOnce(new Dictionary<string, object> { ["first_login_time"] = Login.GetRealDateTime() });
+            ThinkingDataService.UserSetOnce(new Dictionary<string, object> { ["first_login_time"] = DeviceLocalNow });
             PlayerPrefs.SetString(IsFirstLoginKey, "false");
         }
         var now = Tools.GetNowTimeLong();
@@ -99,7 +105,7 @@ public static class ThinkingAnalyticsUtils
         }
         ThinkingDataService.UserSet(new Dictionary<string, object>
         {
-            ["last_login_time"] = Login.GetRealDateTime(),
+            ["last_login_time"] = DeviceLocalNow,
             ["total_login_day"] = (long)GetTotalLoginDays(),
             ["continuous_login_day"] = (long)GetContinueLoginDays(),
             ["HasPlayDays"] = (long)GetTotalLoginDays(),
@@ -154,12 +160,12 @@ public static class ThinkingAnalyticsUtils
     {
         if (PlayerPrefs.GetString(IsFirstPaymentKey, "true") == "true")
         {
-            ThinkingDataService.UserSetOnce(new Dictionary<string, object> { ["first_pay_time"] = Login.GetRealDateTime() });
+            ThinkingDataService.UserSetOnce(new Dictionary<string, object> { ["first_pay_time"] = DeviceLocalNow });
             PlayerPrefs.SetString(IsFirstPaymentKey, "false");
         }
         ThinkingDataService.UserSet(new Dictionary<string, object>
         {
-            ["last_pay_time"] = Login.GetRealDateTime(),
+            ["last_pay_time"] = DeviceLocalNow,
             ["revenue_times"] = (long)RevenueTimes(),
             ["total_revenue"] = TotalRevenue(),
         });

@@ -40,7 +40,8 @@ public class UserData : Behaviour
         {
             if (!status)
             {
-                Debug.LogError($"{Tag},GetUserDataJson: no value for {key}");
+                // An absent entry is the usual answer (most players have no gift); a failed read logged its own error.
+                Debug.Log($"{Tag},GetUserDataJson: no value for {key}");
                 callback?.Invoke(false, null);
                 return;
             }

@@ -7,7 +7,7 @@ namespace Quillmoor.Store;
 
 /// <summary>
 /// The card registry, built once at start-up from the card catalogue "card_data". Only the root
-/// record is taken here (its three lists must be present); the cards come with the card issue.
+/// record is taken here (its three lists must be present).
 /// </summary>
 public sealed class CardController
 {

@@ -4,7 +4,7 @@ namespace Quillmoor.Store;
 
 /// <summary>
 /// The ad-free offer of the store, in its least form: whether it was bought. The store writes the
-/// preference when the offer is bought; the catalogue entry comes with the store.
+/// preference when the offer is bought.
 /// </summary>
 public class AdFreeStoreItem
 {

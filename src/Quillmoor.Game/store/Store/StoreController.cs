@@ -7,8 +7,7 @@ namespace Quillmoor.Store;
 
 /// <summary>
 /// The store, built once at start-up from the store catalogue "shop_data". Only the catalogue's
-/// root record is taken here (its five lists must be present); the items, groups, timers and
-/// piggy banks come with the store issue.
+/// root record is taken here (its five lists must be present).
 /// </summary>
 public sealed class StoreController
 {

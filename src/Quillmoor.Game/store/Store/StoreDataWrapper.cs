@@ -7,7 +7,7 @@ namespace Quillmoor.Store;
 /// <summary>
 /// The store's static facade. Only the start-up call exists here: it records that the indexes were
 /// set up, starts the package countdowns (from the second city on; there are no offer timers yet)
-/// and waits for the remote configuration. The store issue brings the listing, lookups and buying.
+/// and waits for the remote configuration.
 /// </summary>
 public static class StoreDataWrapper
 {

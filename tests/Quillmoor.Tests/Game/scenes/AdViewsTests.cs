@@ -34,6 +34,46 @@ public class AdViewsTests : Quillmoor.Tests.Game.SchoolPanelsTest
         Assert.False(panel.GetComponent<Canvas>().enabled);
     }
 
+    public static TheoryData<string> AdPanels => new() { "ADPanel", "ADPopupWindow2", "ADNotReadyPanel" };
+
+    [Theory]
+    [MemberData(nameof(AdPanels))]
+    public void EachAdPanelOpensAsAPanelOfTheFrameworkWithMaskCameraFreezeAndSound(string name)
+    {
+        StartSchool();
+        var controller = GameObject.Find(name).GetComponent<Quillmoor.Core.PanelControllerBase>();
+        Assert.NotNull(controller);
+        Assert.Same(controller.gameObject, controller.GetPanel());
+        var sound = Quillmoor.Core.SoundController.Instance;
+        var panelClip = sound.SFXAudioClips[(int)Quillmoor.Core.SFXType.panel];
+        foreach (var source in sound.SFXAudioSources) source.Stop();
+
+        controller.Show();
+        Game.RunFor(0.4);
+        Assert.True(controller.IsPanelOpening());
+        Assert.True(Quillmoor.Core.GameCanvasManager.IsAnyPanelOpening());
+        Assert.True(Quillmoor.Core.GameCanvasManager.Instance.Mask.activeSelf);
+        Assert.False(Quillmoor.Progression.CameraController.Instance.UpdateActived);
+        if (panelClip != null) Assert.Contains(sound.SFXAudioSources, s => s.clip == panelClip);
+
+        controller.Hide();
+        Game.RunFor(0.2);
+        Assert.False(controller.IsPanelOpening());
+        Assert.False(Quillmoor.Core.GameCanvasManager.IsAnyPanelOpening());
+        Assert.False(Quillmoor.Core.GameCanvasManager.Instance.Mask.activeSelf);
+        Assert.True(Quillmoor.Progression.CameraController.Instance.UpdateActived);
+    }
+
+    [Fact]
+    public void TheIncomeDoubleBadgeRefreshesOnTheSchoolsPerSecondTick()
+    {
+        StartSchool();
+        Quillmoor.Services.MainADData.Instance.OnFinishWatchAdTrigger();
+        Assert.False(ADPanelController.Instance.Badge.Visible);
+        Game.RunFor(1.1);
+        Assert.True(ADPanelController.Instance.Badge.Visible);
+    }
+
     [Fact]
     public void AShownTeachingBoostCountsWholeSecondsOnItsButtonAndATapOpensTheOffer()
     {

@@ -59,6 +59,8 @@ public class GameConfigTests : GameTest
     {
         Create();
         File.WriteAllText(LocalRemoteConfig.FilePath, "{\"game_data_index\": 1}");
+        // The fetch that starts with the loading scene answers only after the configuration has loaded.
+        RemoteConfigService.Local.FetchSeconds = 30;
         BootToGame();
         RemoteConfigService.Local.FetchSeconds = 0;
         RemoteConfigManager.Instance.InitializeFirebase();
@@ -105,6 +107,10 @@ public class GameConfigTests : GameTest
         Assert.Equal("MissTrans no_such_key", GameConfig.GetTranslation("no_such_key"));
         Assert.Equal("MissTrans a_list", GameConfig.GetTranslation("a_list"));
         Assert.Equal("MissTrans stray_brace", GameConfig.GetTranslation("stray_brace"));
+        // A text that fails its formatting is named in the log; a key that is only missing is not an error.
+        Assert.Contains(Log, l => l.Contains("\"two_places\"") && l.Contains("1 argument"));
+        Assert.Contains(Log, l => l.Contains("\"stray_brace\""));
+        Assert.DoesNotContain(Log, l => l.Contains("\"no_such_key\""));
     }
 
     [Theory]

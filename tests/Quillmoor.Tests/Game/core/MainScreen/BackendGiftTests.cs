@@ -39,6 +39,7 @@ public class BackendGiftTests : Quillmoor.Tests.Game.SchoolPanelsTest
         Assert.Null(Game.Backend.GetUserData(UserInfo.ID, MainPanelController.GiftKey));
         Assert.True(View.MessageBtn.gameObject.activeSelf);
         Assert.Contains("Sorry for the wait!", PlayerPrefs.GetString(MainPanelController.ReceiveGiftMessageKey, ""));
+        Assert.False(PlayerPrefs.HasKey(MainPanelController.PendingGiftKey));
     }
 
     [Fact]
@@ -60,6 +61,41 @@ public class BackendGiftTests : Quillmoor.Tests.Game.SchoolPanelsTest
         Assert.True(Game.RunUntil(() => MainPanelController.Instance.mainPanel.MessageBtn.gameObject.activeSelf, 10));
         Assert.Null(Game.Backend.GetUserData(UserInfo.ID, MainPanelController.GiftKey));
         Assert.Contains(MainPanelController.ReceiveGiftMessageKey, PrefsOnDisk);
+    }
+
+    void RestartSchoolWithNotices()
+    {
+        Restart();
+        AlsoBuildInSchool(() => new GameObject("UpgradeManager", typeof(UpgradeManager)));
+        BootToGame();
+    }
+
+    [Fact]
+    public void AGiftStoredWhenTheProcessDiesBeforeTheBackendClearsItIsGrantedOnce()
+    {
+        StartWithGift(Gift, () => Game.Backend.LatencySeconds = 1);
+        Assert.True(Game.RunUntil(() => Game.Backend.SentRequests.Contains(BackendOperation.UpdateUserData), 10));
+        // The gift and its pending mark went to disk in one flush.
+        Assert.Contains(MainPanelController.PendingGiftKey, PrefsOnDisk);
+        Assert.Contains(MainPanelController.ReceiveGiftMessageKey, PrefsOnDisk);
+
+        // The process dies before the removal answers; at the next start the removal fails once more,
+        // and meanwhile the player takes the stored gift.
+        RestartSchoolWithNotices();
+        Game.Backend.FailNext(BackendOperation.UpdateUserData);
+        Assert.True(MainPanelController.Instance.mainPanel.MessageBtn.gameObject.activeSelf);
+        Assert.True(Game.RunUntil(() => Log.Any(l => l.Contains("the backend kept a pending gift")), 10));
+        PlayerPrefs.DeleteKey(MainPanelController.ReceiveGiftMessageKey);
+        Game.Quit();
+
+        // The next start removes the pending gift from the backend and does not store it again.
+        RestartSchoolWithNotices();
+        Assert.True(Game.RunUntil(() => !PlayerPrefs.HasKey(MainPanelController.PendingGiftKey), 10));
+        Game.RunFor(3);
+        Assert.Null(Game.Backend.GetUserData(UserInfo.ID, MainPanelController.GiftKey));
+        Assert.False(PlayerPrefs.HasKey(MainPanelController.ReceiveGiftMessageKey));
+        Assert.False(MainPanelController.Instance.mainPanel.MessageBtn.gameObject.activeSelf);
+        Assert.DoesNotContain(MainPanelController.PendingGiftKey, PrefsOnDisk);
     }
 
     [Fact]

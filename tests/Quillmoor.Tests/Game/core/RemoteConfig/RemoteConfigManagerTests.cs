@@ -27,6 +27,19 @@ public class RemoteConfigManagerTests : GameTest
     void Wait() => manager.WaitForRemoteConfigComplete(answers.Add);
 
     [Fact]
+    public void AManagerMadeAfterFirebaseWasReadyStartsItsFetchAndAnswersItsWaiters()
+    {
+        Create();
+        Quillmoor.Services.FireBaseConfiguration.Init();
+        Assert.True(Game.RunUntil(() => Quillmoor.Services.FireBaseConfiguration.available, 5));
+        manager = new GameObject("RemoteConfigManager").AddComponent<RemoteConfigManager>();
+        Wait();
+        Assert.True(Game.RunUntil(() => answers.Count > 0, 2));
+        Assert.Equal(new[] { true }, answers);
+        Assert.True(RemoteConfigManager.isInited);
+    }
+
+    [Fact]
     public void WithoutARemoteSettingsFileTheDefaultsServeEveryKey()
     {
         Start();

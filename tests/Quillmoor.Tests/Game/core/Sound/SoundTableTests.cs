@@ -20,7 +20,8 @@ public class SoundTableTests : EngineTest
           "effects": { "button": "a", "celebration": "a", "coin_fullscreen": "a", "coin_shop": "a", "construction": "a",
                        "diamond": "a", "misson": "a", "panel": "a", "upgrade": "a", "writing": "a",
                        "chest_open_1": "a", "chest_open_2": "a", "piggy_coin": "a" },
-          "environment": { "coin_classroom": "e", "enviroment_classroom": "e", "enviroment_dragon": "e", "enviroment_train": "e" } }
+          "environment": { "coin_classroom": "e", "enviroment_classroom": "e", "enviroment_dragon": "e", "enviroment_train": "e" },
+          "positional": { "volume": 0.8, "spatialBlend": 0.5, "minDistance": 8, "maxDistance": 40 } }
         """;
 
     [Theory]
@@ -31,6 +32,8 @@ public class SoundTableTests : EngineTest
     [InlineData("\"piggy_coin\": \"a\"", "\"piggy_coins\": \"a\"", "section \"effects\", row \"piggy_coins\"")]
     [InlineData(", \"piggy_coin\": \"a\"", "", "section \"effects\", row \"piggy_coin\": missing")]
     [InlineData("\"enviroment_train\": \"e\"", "\"enviroment_train\": 3", "section \"environment\", row \"enviroment_train\"")]
+    [InlineData("\"spatialBlend\": 0.5", "\"spatialBlend\": 1.5", "section \"positional\", row \"spatialBlend\"")]
+    [InlineData("\"maxDistance\": 40", "\"maxDistance\": 8", "section \"positional\", row \"maxDistance\"")]
     public void ABadTableStopsTheStartNamingFileSectionAndRow(string from, string to, string place)
     {
         Assert.NotNull(SoundTable.Parse(Good, "t.json"));

@@ -53,9 +53,23 @@ public class ClickAreaManagerTests : UITest
         area.OnPointerDown(At(press));
         Assert.Equal(press, area.downPosition);
         Assert.Equal(Time.time, area.downTime);
-        area.downTime = Time.time - seconds;
+        area.downTicks -= (long)Math.Round(seconds * (double)TimeSpan.TicksPerSecond);
         area.OnPointerUp(At(press + new Vector2(dx, dy)));
         Assert.Equal(tap ? new[] { "down", "up", "click" } : new[] { "down", "up" }, Events);
+    }
+
+    [Fact]
+    public void AReleaseExactlyOneSecondAfterItsPressLateInASessionIsNoTap()
+    {
+        MakeTappable(withCallbacks: true);
+        // Late in a session a float of seconds cannot hold the 1 s hold exactly; the ticks can.
+        // The release comes one frame after the wait: 60 frames of 1/60 s after the press.
+        for (var i = 0; i < 6006; i++) Step();
+        Pointer.Press(P(540, 960)).WaitSeconds(59.0 / 60).Release();
+        Assert.Equal(new[] { "down", "up" }, Events);
+        Events.Clear();
+        Pointer.Press(P(540, 960)).WaitSeconds(58.0 / 60).Release();
+        Assert.Equal(new[] { "down", "up", "click" }, Events);
     }
 
     [Fact]

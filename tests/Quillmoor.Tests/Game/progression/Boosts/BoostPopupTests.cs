@@ -31,6 +31,7 @@ public class BoostPopupTests : BoostTest
         Game.Ads.NextAd = AdOutcome.Rewarded;
         Window.PlayBtn.Click();
         Game.Step();
+        Game.RunFor(0.2); // the panel closes in 0.1 s
         Assert.False(Popup.IsOpen);
         Assert.Equal(1, completed);
         Assert.Equal(1, ADManagerBase.GetTotalADPlayNum());
@@ -149,6 +150,7 @@ public class BoostPopupTests : BoostTest
         Window.PlayBtn.Click();
         Game.Step();
 
+        Game.RunFor(0.2); // the panel closes in 0.1 s
         Assert.False(Popup.IsOpen);
         Assert.Equal(30L, Sent.Last("ui_pop_3_reward_abandon").Parameters["v"]);
         Assert.True(shops.IsShowing);
@@ -170,6 +172,7 @@ public class BoostPopupTests : BoostTest
         Bar.BusBtn.Button.Click();
         Window.CloseBtn.Click();
 
+        Game.RunFor(0.2); // the panel closes in 0.1 s
         Assert.False(Popup.IsOpen);
         var exits = Sent.All.Where(s => s.Name == "ui_pop_1_ad_view_exit").ToList();
         Assert.Equal(new[] { Firebase, ThinkingAnalytics }, exits.Select(e => e.Platform));
@@ -188,6 +191,7 @@ public class BoostPopupTests : BoostTest
         BuyAdFree();
         Bar.ShopsBtn.Button.Click();
         Window.PlayBtn.Click();
+        Game.RunFor(0.2); // the panel closes in 0.1 s
         Assert.False(Popup.IsOpen);
         Assert.False(shops.IsShowing);
 

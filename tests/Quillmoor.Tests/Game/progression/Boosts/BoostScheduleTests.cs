@@ -75,7 +75,7 @@ public class BoostScheduleTests : BoostTest
     }
 
     [Fact]
-    public void TheEffectTakesAFreshValueDrawAndLastsOneSecondForTheShipAndTheValueForTeaching()
+    public void TheEffectLastsOneSecondForTheShipAndTheValueForTeaching()
     {
         var bus = new BoostStatus(BoostType.BUS) { boostConfig = new BoostConfig2 { min_value = 6, max_value = 6 } };
         var shops = new BoostStatus(BoostType.SHOPS) { boostConfig = new BoostConfig2 { min_value = 30, max_value = 30 } };
@@ -92,6 +92,33 @@ public class BoostScheduleTests : BoostTest
         bus.SetBoostEffectHappen();
         Assert.True(bus.IsBeginBoostEffectHappen);
         Assert.False(bus.IsShowing);
+    }
+
+    [Fact]
+    public void APaidOfferRunsForTheValueItShowedAndTheNextOfferDrawsAnew()
+    {
+        Boot();
+        var shops = Popup.ShopsBoostStatus;
+        Configure(shops, delay: 1, show: 30, value: 0);
+        shops.boostConfig = shops.boostConfig with { min_value = 10, max_value = 40 };
+        RunUntilShown(shops, Bar.ShopsBtn);
+        Bar.ShopsBtn.Button.Click();
+        var window = Popup.aDPopupWindow2;
+        var shown = int.Parse(window.Value.TrimEnd('s'), System.Globalization.CultureInfo.InvariantCulture);
+        Assert.InRange(shown, 10, 39);
+
+        window.PlayBtn.Click();
+        Assert.True(Game.RunUntil(() => shops.IsBoostEffectHappening, 10));
+        Assert.Equal(shown, shops.GetBoostValue());
+        var start = Quillmoor.Engine.Time.timeAsDouble;
+        Assert.True(Game.RunUntil(() => !shops.IsBoostEffectHappening, 60));
+        Assert.InRange(Quillmoor.Engine.Time.timeAsDouble - start, shown - 1, shown + 2);
+        Assert.Equal((long)shown, Sent.Last("ui_pop_3_reward_given").Parameters["v"]);
+
+        // The next offer draws its own value.
+        shops.boostConfig = shops.boostConfig with { min_value = 77, max_value = 77 };
+        RunUntilShown(shops, Bar.ShopsBtn);
+        Assert.Equal(77, shops.GetBoostValue());
     }
 
     [Fact]

@@ -120,20 +120,30 @@ public class ClassroomSceneTests : GameTest
         Assert.Equal(1f, desk.GetComponent<SpriteRenderer>().color.a);
         Assert.Equal(4, UsableSeats(room));
         Assert.Equal(1, UsablePlaces(room));
-        Assert.Equal(room, LessonsController.Instance.getNextLesson(new FakeStudent("s") { Visited = { Room(0) } }));
+        var visitor = StudentManager.Instance.NewStudent(false);
+        visitor.VisitLesson(Room(0));
+        Assert.Equal(room, LessonsController.Instance.getNextLesson(visitor));
     }
 
     [Fact]
-    public void AnUpgradeReachingANewCourseFadesTheNextStageInWithSmoke()
+    public void ANewCourseBoughtInTheLessonPanelFadesInWithSmokeWhenThePanelCloses()
     {
         Boot();
         SetLesson(0, 24, 1);
         var room = Room(0);
         room.UpdateAllStatus(false, false);
         Wallet.AddMoney(ShopBase.ShopList[0].GetUpgradeProductLevelCost(), false);
+        LessonPanelController.Instance.Open(0);
+        Game.RunFor(0.5);
         var made = SmokePSPool.Instance.madeCount;
 
         Assert.True(ShopBase.ShopList[0].UpgradeProductLevel());
+        Game.RunFor(0.5);
+        // Behind the open panel the room keeps its stage and its level text.
+        Assert.Equal(1, room.buildingConfig.CurrentLevel);
+        Assert.Equal("LV.24", room.lvTextMeshPro.text);
+
+        LessonPanelController.Instance.OnClickCloseBtn();
         Assert.Equal(2, room.buildingConfig.CurrentLevel);
         Assert.Equal("LV.25", room.lvTextMeshPro.text);
         var desk5 = room.buildingConfig.allObjects.First(o => o.name == "Desk5");
@@ -151,9 +161,11 @@ public class ClassroomSceneTests : GameTest
         SetLesson(0, 1, 3);
         var room = Room(0);
         room.UpdateAllStatus(false, false);
-        foreach (var place in room.teacherControllers.Where(t => t.IsUsable)) place.assignStudent = new FakeStudent("taught");
-        var later = new FakeStudent("later").SitIn(room, 12.5f);
-        var first = new FakeStudent("first").SitIn(room, 10f);
+        foreach (var place in room.teacherControllers.Where(t => t.IsUsable)) place.assignStudent = StudentManager.Instance.NewStudent(false);
+        var first = SitIn(room);
+        Game.RunFor(2.5);
+        var later = SitIn(room);
+        Assert.True(first.seatQueueTime < later.seatQueueTime);
 
         ShopBase.ShopList[0].UpgradeEmployeeNum(forced: true);
         room.UpdateAllStatus(true, true);
@@ -162,7 +174,74 @@ public class ClassroomSceneTests : GameTest
         Assert.True(fourth.activeSelf);
         Assert.True(fourth.GetComponent<SpriteRenderer>().color.a < 0.1f);
         Assert.Same(first, room.teacherControllers[3].assignStudent);
-        Assert.NotNull(later.Seat);
+        Assert.Null(first.seatController);
+        Assert.NotNull(later.seatController);
+    }
+
+    /// <summary>A new student arriving at the room's entrance, as the game routes one: it takes a free seat at once.</summary>
+    static Student SitIn(LessonController room)
+    {
+        var student = StudentManager.Instance.NewStudent(false);
+        student.VisitingLessonId = room.LessonId;
+        var entry = room.entryPoints[0];
+        student.transform.position = entry.transform.position with { Z = 0 };
+        student.LastEndPoint = entry;
+        student.ProcessState(Student.StudentState.ClassEntraceToQueueOrWandering);
+        return student;
+    }
+
+    [Fact]
+    public void SeatsSideQueueAndTheCountTheyMakeFollowTheirHolders()
+    {
+        Boot();
+        var room = Room(0);
+        var seats = room.seatControllers.Where(seat => seat.IsUsable).ToList();
+        var seated = seats.Select(_ => SitIn(room)).ToList();
+        Assert.True(room.isSeatFull);
+        Assert.Null(room.GetNextSeat());
+        var queued = SitIn(room);
+        Assert.Null(queued.seatController);
+        Assert.Contains(queued, room.otherQueueStudents);
+        Assert.Equal(seats.Count + 1, room.AssignQueueStudentsCount);
+
+        // A seat whose point is hidden still counts its holder, but is never free.
+        seats[0].seatPoint.gameObject.SetActive(false);
+        seats[0].assignStudent = null;
+        Assert.True(room.isSeatFull);
+        Assert.Equal(seats.Count, room.AssignQueueStudentsCount);
+        room.removeOtherQueueStudent(StudentManager.Instance.NewStudent(false));
+        room.removeOtherQueueStudent(queued);
+        Assert.Equal(seats.Count - 1, room.AssignQueueStudentsCount);
+        Assert.NotNull(seated[1].seatController);
+    }
+
+    [Fact]
+    public void RandomPlacesAreOnlyFreeUsableOnesAndNeverTheExcludedPoint()
+    {
+        Boot();
+        SetLesson(0, 1, 3);
+        var room = Room(0);
+        room.UpdateAllStatus(false, false);
+        var seats = room.seatControllers.Where(seat => seat.IsUsable).ToList();
+        var places = room.teacherControllers.Where(t => t.IsUsable).ToList();
+        var points = room.otherQueuePoints.Where(p => p.gameObject.activeInHierarchy).ToList();
+        Assert.True(seats.Count >= 3 && places.Count >= 3 && points.Count >= 3);
+        seats[0].assignStudent = StudentManager.Instance.NewStudent(false);
+        seats[2].seatPoint.gameObject.SetActive(false);
+        places[1].seatPoint.gameObject.SetActive(false);
+        points[0].gameObject.SetActive(false);
+        var freeSeats = new HashSet<SeatController>();
+        var freePlaces = new HashSet<TeacherController>();
+        var freePoints = new HashSet<GamePathManager.PathVertex>();
+        for (var i = 0; i < 200; i++)
+        {
+            freeSeats.Add(room.GetNextSeat());
+            freePlaces.Add(room.GetNextTeacherSeat());
+            freePoints.Add(room.GetRandomOtherQueuePoint(points[1]));
+        }
+        Assert.Equal(seats.Where((_, k) => k != 0 && k != 2).ToHashSet(), freeSeats);
+        Assert.Equal(places.Where((_, k) => k != 1).ToHashSet(), freePlaces);
+        Assert.Equal(points.Where((_, k) => k >= 2).ToHashSet(), freePoints);
     }
 
     [Fact]
@@ -194,12 +273,14 @@ public class ClassroomSceneTests : GameTest
         Game.Step();
         var counts = new[] { 4, 2, 2 };
         for (var k = 0; k < 3; k++)
-            for (var n = 0; n < counts[k]; n++) new FakeStudent($"r{k}s{n}").SitIn(Room(k), n);
-        var student = new FakeStudent("new");
+            for (var n = 0; n < counts[k]; n++) SitIn(Room(k));
+        Assert.Equal(counts, Enumerable.Range(0, 3).Select(k => Room(k).AssignQueueStudentsCount));
+        var student = StudentManager.Instance.NewStudent(false);
         Assert.Same(Room(1), LessonsController.Instance.getNextLesson(student));
-        student.Visited.Add(Room(1));
+        student.VisitLesson(Room(1));
         Assert.Same(Room(2), LessonsController.Instance.getNextLesson(student));
-        student.Visited.UnionWith(new[] { Room(0), Room(2) });
+        student.VisitLesson(Room(0));
+        student.VisitLesson(Room(2));
         Assert.Null(LessonsController.Instance.getNextLesson(student));
     }
 }

@@ -160,6 +160,7 @@ public class IncomeDoubleTests : AdsTest
         Assert.Equal(1L, exit.Parameters["c"]);
         Assert.Equal(2.0, exit.Parameters["m"]);
         Assert.Equal(3600.0, exit.Parameters["t"]);
+        Game.RunFor(0.2); // the panel closes in 0.1 s
         Assert.False(Panel.IsOpen);
 
         var uptrace = Sent.Last("T0O", UPTrace);

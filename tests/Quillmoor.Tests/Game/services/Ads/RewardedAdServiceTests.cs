@@ -61,6 +61,7 @@ public class RewardedAdServiceTests : AdsTest
         Assert.False(ADPanelController.Instance.click_limit);
 
         ADNotReadyController.Instance.View.Btn.Click();
+        Game.RunFor(0.2); // the panel closes in 0.1 s
         Assert.False(ADNotReadyController.Instance.IsOpen);
     }
 

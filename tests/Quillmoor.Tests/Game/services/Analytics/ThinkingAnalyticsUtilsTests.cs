@@ -43,6 +43,26 @@ public class ThinkingAnalyticsUtilsTests : OnlineTest
     }
 
     [Fact]
+    public void TheFiveTimePropertiesAreTheDevicesLocalTimeNotTheCorrectedClock()
+    {
+        Host.Clock.LocalOffset = TimeSpan.FromHours(2);
+        var login = MakeLogin();
+        login.Init(_ => { });
+        Run(1);
+        // The player has moved the device clock a day ahead: the corrected clock does not follow it.
+        Host.Clock.SetDeviceTime(Host.Clock.UtcNow.AddDays(1));
+        Assert.NotEqual(Host.Clock.Now, PlayFabClient.Login.GetRealDateTime());
+        StartAnalytics();
+        ThinkingAnalyticsUtils.UpdateUserApplicationProperties();
+        ThinkingAnalyticsUtils.UpdateUserLoginProperties();
+        ThinkingAnalyticsUtils.UpdateUserPaymentProperties();
+
+        var props = ThinkingDataService.Log.Properties;
+        foreach (var key in new[] { "create_time", "first_login_time", "last_login_time", "first_pay_time", "last_pay_time" })
+            Assert.Equal(Host.Clock.Now, props[key]);
+    }
+
+    [Fact]
     public void TheAccountSuperPropertiesAndAdCountTravelWithEveryEvent()
     {
         StartAnalytics();
