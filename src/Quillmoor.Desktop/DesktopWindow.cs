@@ -82,7 +82,7 @@ public sealed class DesktopWindow
         var screenshotFrames = (int)Math.Round(args.Seconds * 60);
         var advert = new AdvertOverlay();
 
-        while (!WindowShouldClose() && !Application.quitRequested)
+        while (!WindowShouldClose() && !Application.quitRequested && !StopSignals.Requested)
         {
             var wanted = screenshot ? 0 : Application.targetFrameRate;
             if (wanted != fps) { SetTargetFPS(wanted); fps = wanted; }

@@ -77,7 +77,7 @@ public static class ThinkingDataService
                 File.WriteAllText(path, distinctId);
             }
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             distinctId ??= Guid.NewGuid().ToString("N");
             Debug.LogOnce("thinkingdata-distinct-id", $"ThinkingData distinct id cannot be kept in {path}: {e.Message}");
@@ -163,7 +163,7 @@ public static class ThinkingDataService
             Directory.CreateDirectory(Path.GetDirectoryName(mark));
             File.WriteAllText(mark, "1");
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Debug.LogOnce("thinkingdata-install", $"ThinkingData install mark cannot be written to {mark}: {e.Message}");
         }

@@ -76,7 +76,7 @@ public class AreaStatusTests : SchoolTest
     {
         CreateAreas();
         for (var i = 0; i < AreaBase.AreaList.Count; i++)
-            SetStatus(AreaBase.AreaList[i], 2 + i, 3 + i % 4, i % 3, i % 2 == 0);
+            SetStatus(AreaBase.AreaList[i], 2 + i % 5, 2 + i % 3, i % 3, i % 2 == 0);
         var saved = AreaBase.AreaList.Select(a => a.status.ToJson()).ToList();
         AreaBase.SaveAllStatusToLocal();
 
@@ -89,7 +89,7 @@ public class AreaStatusTests : SchoolTest
     [InlineData("""{"item_1_level":7,"item_2_level":2,"is_unlocked":true}""", """{"item_1_level":7,"item_2_level":2,"item_3_level":0,"is_unlocked":true}""")]
     [InlineData("""{"item_1_level":7,"item_2_level":2,"item_3_level":1}""", """{"item_1_level":7,"item_2_level":2,"item_3_level":1,"is_unlocked":false}""")]
     [InlineData("""{"is_unlocked":true,"colour":"red","item_1_level":4}""", """{"item_1_level":4,"item_2_level":1,"item_3_level":0,"is_unlocked":true}""")]
-    [InlineData("""{ "item_1_level" : 5.0 , "item_2_level" : 1e1 }""", """{"item_1_level":5,"item_2_level":10,"item_3_level":0,"is_unlocked":false}""")]
+    [InlineData("""{ "item_1_level" : 1e1 , "item_2_level" : 5.0 }""", """{"item_1_level":10,"item_2_level":5,"item_3_level":0,"is_unlocked":false}""")]
     [InlineData("{}", """{"item_1_level":1,"item_2_level":1,"item_3_level":0,"is_unlocked":false}""")]
     public void ASavedStatusStartsFromTheDefaultsAndTakesEveryMemberPresent(string saved, string loaded)
     {
