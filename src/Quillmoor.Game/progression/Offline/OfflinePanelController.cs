@@ -28,6 +28,7 @@ public class OfflinePanelController : Behaviour
     {
         OnADWatchComplete = null;
         _instance = null;
+        SaveCount = 0;
     }
 
     /// <summary>The school scene's controller, published when it is created; null outside the school.</summary>

@@ -102,6 +102,49 @@ public class AreaStatusTests : SchoolTest
         Assert.DoesNotContain(Log, line => line.Contains("RoomStatus"));
     }
 
+    [Theory]
+    [InlineData("lesson2", """{"item_1_level":999,"item_2_level":99,"item_3_level":99,"is_unlocked":true}""")]
+    [InlineData("dormitory", """{"item_1_level":999,"item_2_level":2147483647,"item_3_level":4,"is_unlocked":false}""")]
+    [InlineData("train", """{"item_1_level":999,"item_2_level":999,"item_3_level":0,"is_unlocked":false}""")]
+    [InlineData("portal3", """{"item_1_level":999,"item_2_level":9,"item_3_level":0,"is_unlocked":true}""")]
+    public void ASavedLevelAboveItsMaximumReadsAsTheMaximumWithOneLineNamingTheKey(string area, string saved)
+    {
+        PlayerPrefs.SetString(area + "RoomStatus", saved);
+
+        CreateAreas();
+
+        // Each level the kind reads stops at its maximum; a level it does not read is left as saved.
+        var read = AreaBase.AreaList.Single(a => a.GetID() == area) switch
+        {
+            ShopBase l => (l.GetCurrentProductLevel(), l.GetMaxProductLevel(), l.GetCurrentEmployeeNum(), l.GetMaxEmployeeNum(), l.GetCurrentEfficiencyLevel(), l.GetMaxEfficiencyLevel()),
+            Parking d => (d.GetCurrentParkingLevel(), d.GetMaxParkingLevel(), d.GetAdvertiseLevel(), d.GetMaxAdvertiseLevel(), d.status.item_3_level, 4),
+            Train t => (t.GetCurrentCabinNum(), t.GetMaxCabinNum(), t.GetCurrentSpeedLevel(), t.GetMaxSpeedLevel(), 0, 0),
+            Portal p => (p.GetLevel(), p.GetMaxLevel(), p.status.item_2_level, 9, 0, 0),
+            _ => throw new InvalidOperationException(area),
+        };
+        Assert.Equal((read.Item2, read.Item2, read.Item4, read.Item4, read.Item6, read.Item6), read);
+        var line = Assert.Single(Log, l => l.Contains("above its maximum"));
+        Assert.Contains(area + "RoomStatus", line);
+        Assert.Contains(saved[..64] + "...", line);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("{\"item_1_level\":4,")]
+    [InlineData("{\"item_1_level\":4,\"item_1_level\":5}")]
+    [InlineData("[4, 1, 0, true]")]
+    [InlineData("{\"item_1_level\":\"NaN\"}")]
+    [InlineData("{\"item_1_level\":-3}")]
+    public void ASavedStatusThatIsDamagedKeepsTheDefaultsWithALineAndIsNotProgress(string saved)
+    {
+        PlayerPrefs.SetString("lesson2RoomStatus", saved);
+
+        CreateAreas();
+
+        Assert.Equal("""{"item_1_level":1,"item_2_level":1,"item_3_level":0,"is_unlocked":false}""", Lesson(2).status.ToJson());
+        if (saved.Length > 0) Assert.Single(Log, l => l.Contains("lesson2RoomStatus"));
+    }
+
     [Fact]
     public void ASavedStatusWinsOverPortal1sForcedBuild()
     {
