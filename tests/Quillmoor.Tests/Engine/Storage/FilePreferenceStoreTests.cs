@@ -132,6 +132,23 @@ public class FilePreferenceStoreTests : EngineTest
     }
 
     [Fact]
+    public void AProcessKilledInTheMiddleOfASaveStartsWithThePreviousSave()
+    {
+        Open();
+        PlayerPrefs.SetInt("gold", 1);
+        PlayerPrefs.Save();
+        // A kill before the rename leaves a temporary file of its own, cut short; the file itself is whole.
+        File.WriteAllText(PrefsPath + "." + Guid.NewGuid().ToString("N") + ".tmp", "{\"gold\": {\"i\"");
+
+        Open();
+        Assert.Equal(1, PlayerPrefs.GetInt("gold"));
+        Assert.Empty(Log);
+        PlayerPrefs.SetInt("gold", 2);
+        PlayerPrefs.Save();
+        Assert.Equal(2, new FilePreferenceStore(PrefsPath).TryGet("gold", out var v) ? v.Int : -1);
+    }
+
+    [Fact]
     public void ADamagedValueKeepsACopyOfTheFileBeforeItIsNextWritten()
     {
         var store = Open();
