@@ -66,8 +66,7 @@ public static class StartupFailure
         Headline = TranslatedHeadline();
         Debug.LogError($"The game cannot start: {Message}");
         if (view == null) return;
-        view.SetCaption(Headline);
-        view.ShowNetworkError(Message);
+        view.ShowStartError(Headline, Message);
     }
 
     /// <summary>The headline in the current language, else the system language, else English; never a fault of its own.</summary>

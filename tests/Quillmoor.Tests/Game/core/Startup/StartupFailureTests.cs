@@ -64,8 +64,10 @@ public class StartupFailureTests : GameTest
         Assert.Equal(GameScenes.Loading, ActiveScene);
         Assert.True(StartupFailure.HasFailed);
         Assert.Contains(named, StartupFailure.Message);
-        Assert.True(loader.View.IsNetworkErrorShown);
-        Assert.Equal(StartupFailure.Message, loader.View.NetworkErrorText);
+        Assert.True(loader.View.IsStartErrorShown);
+        Assert.Equal(StartupFailure.Message, loader.View.StartErrorText);
+        Assert.True(GameObject.Find("StartError").activeSelf);
+        Assert.False(GameObject.Find("LoadingCanvas").transform.Find("LoadingBars").gameObject.activeSelf);
         var line = Assert.Single(Log, l => l.Contains("cannot start"));
         Assert.Contains(named, line);
         Assert.DoesNotContain(Log, l => l.Contains("   at "));
