@@ -73,8 +73,8 @@ public static class ThinkingDataService
             if (string.IsNullOrEmpty(distinctId))
             {
                 distinctId = Guid.NewGuid().ToString("N");
-                Directory.CreateDirectory(Path.GetDirectoryName(path));
-                File.WriteAllText(path, distinctId);
+                if (!SafeFile.TryWrite(path, System.Text.Encoding.UTF8.GetBytes(distinctId), keepBackup: false, out var error))
+                    throw new IOException(error);
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -160,8 +160,7 @@ public static class ThinkingDataService
         Track("ta_app_install");
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(mark));
-            File.WriteAllText(mark, "1");
+            if (!SafeFile.TryWrite(mark, "1"u8, keepBackup: false, out var error)) throw new IOException(error);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

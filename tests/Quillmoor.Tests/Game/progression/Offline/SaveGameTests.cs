@@ -121,4 +121,23 @@ public class SaveGameTests : Quillmoor.Tests.Game.SchoolPanelsTest
         BootToGame();
         Assert.Equal(5, ShopBase.ShopList[0].GetCurrentProductLevel());
     }
+
+    [Fact]
+    public void StandInsWhoseFilesCannotBeWrittenLogOnceAnswerAsFailedAndTheSchoolRunsOn()
+    {
+        // Files where the analytics and backend folders should be, a folder where the remote settings are.
+        Create();
+        File.WriteAllText(Path.Combine(DataDir, "analytics"), "in the way");
+        File.WriteAllText(Path.Combine(DataDir, "cloud"), "in the way");
+        Directory.CreateDirectory(Path.Combine(DataDir, Quillmoor.Platform.RemoteConfig.LocalRemoteConfig.FileName));
+        Sent.Listen();
+        BootToGame();
+        Game.RunFor(OfflinePanelController.SaveIntervalSeconds + 1);
+
+        Assert.Equal(GameScenes.Game, ActiveScene);
+        Assert.Equal(1, OfflinePanelController.SaveCount);
+        Assert.Single(Log, l => l.Contains("Backend accounts file") && l.Contains("could not be written"));
+        Assert.True(Log.Count(l => l.Contains("Analytics file")) <= 2, string.Join("\n", Log.Where(l => l.Contains("Analytics file"))));
+        Assert.DoesNotContain(Log, l => l.Contains("   at "));
+    }
 }
