@@ -42,8 +42,12 @@ public sealed record DesktopArgs
             {
                 switch (a)
                 {
-                    case "--data-dir": result = result with { DataDir = Path.GetFullPath(Next()) }; break;
-                    case "--screenshot": result = result with { Screenshot = Path.GetFullPath(Next()) }; break;
+                    case "--data-dir": result = result with { DataDir = DataFolder(Next()) }; break;
+                    case "--screenshot":
+                        var shot = Next();
+                        if (string.IsNullOrWhiteSpace(shot)) throw new FormatException("--screenshot needs a file name");
+                        result = result with { Screenshot = FullPath(shot, "--screenshot") };
+                        break;
                     case "--seconds":
                         var s = double.Parse(Next(), NumberStyles.Float, CultureInfo.InvariantCulture);
                         if (s < 0 || double.IsNaN(s) || double.IsInfinity(s)) throw new FormatException("--seconds must be a non-negative number");
@@ -62,7 +66,7 @@ public sealed record DesktopArgs
                         result = result with { TestScene = scene };
                         break;
                     case "--help": case "-h": result = result with { Help = true }; break;
-                    default: throw new FormatException($"unknown argument '{a}'");
+                    default: throw new FormatException(a.StartsWith('-') ? $"unknown option '{a}'" : $"unexpected argument '{a}'");
                 }
             }
             catch (FormatException e)
@@ -72,5 +76,37 @@ public sealed record DesktopArgs
             }
         }
         return result;
+    }
+
+    /// <summary>
+    /// The data folder of --data-dir as a full path, made when it is missing. Refused: an empty value, a
+    /// file in its place, or a folder that cannot be made.
+    /// </summary>
+    static string DataFolder(string value)
+    {
+        if (string.IsNullOrWhiteSpace(value)) throw new FormatException("--data-dir needs a folder, it was empty");
+        var full = FullPath(value, "--data-dir");
+        if (File.Exists(full)) throw new FormatException($"--data-dir: '{full}' is a file, not a folder");
+        try
+        {
+            Directory.CreateDirectory(full);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            throw new FormatException($"--data-dir: the folder '{full}' cannot be made ({e.Message})");
+        }
+        return full;
+    }
+
+    static string FullPath(string value, string option)
+    {
+        try
+        {
+            return Path.GetFullPath(value);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            throw new FormatException($"{option}: '{value}' is not a path ({e.Message})");
+        }
     }
 }

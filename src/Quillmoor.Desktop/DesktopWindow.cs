@@ -54,7 +54,10 @@ public sealed class DesktopWindow
         }, clock);
 
         // Sounds are synthesised once; a screenshot run draws faster than real time, so it stays silent.
-        var clipNames = SoundTable.Load().ClipNames;
+        // A broken sound table is reported by the loader on the loading screen; the window opens silent.
+        System.Collections.Immutable.ImmutableArray<string> clipNames;
+        try { clipNames = SoundTable.Load().ClipNames; }
+        catch (Exception e) when (StartupFailure.IsDataFault(e)) { clipNames = System.Collections.Immutable.ImmutableArray<string>.Empty; }
         using var audio = screenshot ? null : DesktopAudioDevice.TryOpen(clipNames);
         if (audio != null) AudioDevice.Use(audio);
         else { DesktopAudioDevice.RegisterClips(clipNames); AudioDevice.Use(new SilentLoggedAudioDevice()); }
@@ -83,7 +86,7 @@ public sealed class DesktopWindow
         var screenshotFrames = (int)Math.Round(args.Seconds * 60);
         var advert = new AdvertOverlay();
 
-        while (!WindowShouldClose() && !Application.quitRequested)
+        while (!WindowShouldClose() && !Application.quitRequested && !StopSignals.Requested)
         {
             var wanted = screenshot ? 0 : Application.targetFrameRate;
             if (wanted != fps) { SetTargetFPS(wanted); fps = wanted; }
@@ -132,7 +135,8 @@ public sealed class DesktopWindow
         advert.Unload();
         UnloadRenderTexture(target);
         CloseWindow();
-        return 0;
+        // A start stopped by a broken file of the game fails the run (its message is in the log).
+        return StartupFailure.HasFailed ? 3 : 0;
     }
 
     /// <summary>

@@ -6,13 +6,16 @@ namespace Quillmoor.Engine;
 
 /// <summary>
 /// Preferences in one JSON file in the data folder. <see cref="Save"/> writes a temporary file in the
-/// same folder, flushes it to disk and renames it over the old file, which is kept as ".bak". A file
-/// that does not parse is moved aside (never overwritten) and the ".bak" is read instead.
+/// same folder under a name of its own, flushes it to disk and renames it over the old file, which is
+/// kept as ".bak"; a save that fails is logged and changes neither file. A file that does not parse is
+/// moved aside (never overwritten) and the ".bak" is read instead.
 /// </summary>
 public sealed class FilePreferenceStore : IPreferenceStore
 {
     readonly Dictionary<string, PrefValue> values = new();
     readonly string path;
+    bool failing;
+    string preserveBeforeSave;
 
     public string FilePath => path;
     public string BackupPath => path + ".bak";
@@ -42,16 +45,48 @@ public sealed class FilePreferenceStore : IPreferenceStore
                 _ => new JsonObject { ["s"] = v.String },
             };
         }
-        var tmp = path + ".tmp";
-        using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
-        {
-            using var writer = new Utf8JsonWriter(fs, new JsonWriterOptions { Indented = true });
+        using var buffer = new MemoryStream();
+        using (var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
             obj.WriteTo(writer);
-            writer.Flush();
-            fs.Flush(true);
+        if (preserveBeforeSave != null && File.Exists(path))
+        {
+            // A value read as damaged is replaced in memory; the file that held it is kept first.
+            var copy = SafeFile.CopyAside(path, out var copyError);
+            if (copy != null) Debug.LogWarning($"Preferences file '{path}' held a damaged value ({preserveBeforeSave}); kept as '{copy}' before it is written");
+            else
+            {
+                ReportFailure($"the damaged file could not be kept aside ({copyError})");
+                return;
+            }
+            preserveBeforeSave = null;
         }
-        if (File.Exists(path)) File.Replace(tmp, path, BackupPath, true);
-        else File.Move(tmp, path);
+        if (!SafeFile.TryWrite(path, buffer.GetBuffer().AsSpan(0, (int)buffer.Length), keepBackup: true, out var error))
+        {
+            ReportFailure(error);
+            return;
+        }
+        if (failing)
+        {
+            failing = false;
+            Debug.Log($"Preferences file '{path}' is written again");
+        }
+    }
+
+    /// <summary>True while the last save failed (the next save tries again).</summary>
+    public bool LastSaveFailed => failing;
+
+    /// <summary>
+    /// A value of the file was read as damaged: before the file is next written it is copied aside, so
+    /// the damaged text is never lost for good.
+    /// </summary>
+    public void PreserveBeforeNextSave(string reason) => preserveBeforeSave ??= reason;
+
+    /// <summary>A failed save is logged once, until a save succeeds again; the game goes on with its values in memory.</summary>
+    void ReportFailure(string reason)
+    {
+        if (failing) return;
+        failing = true;
+        Debug.LogError($"Preferences file '{path}' could not be written ({reason}); the previous file and its backup are left as they were, the next save tries again");
     }
 
     void Load()
@@ -99,21 +134,13 @@ public sealed class FilePreferenceStore : IPreferenceStore
             return true;
         }
         // A repeated key surfaces as an ArgumentException while the members are read.
-        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or ArgumentException or IOException)
+        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or ArgumentException or IOException or UnauthorizedAccessException)
         {
             error = e.Message;
             return false;
         }
     }
 
-    static string MoveAside(string file)
-    {
-        for (var n = 1; ; n++)
-        {
-            var target = $"{file}.corrupt-{n}";
-            if (File.Exists(target)) continue;
-            File.Move(file, target);
-            return target;
-        }
-    }
+    static string MoveAside(string file) =>
+        SafeFile.MoveAside(file, out var error) ?? $"nowhere: it could not be moved ({error}) and the next save replaces it";
 }

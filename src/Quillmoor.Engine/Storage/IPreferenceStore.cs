@@ -11,4 +11,10 @@ public interface IPreferenceStore
 
     /// <summary>Writes the values out (a memory store keeps them only for the process).</summary>
     void Save();
+
+    /// <summary>
+    /// A stored value was read as damaged and is replaced: a store with a file keeps a copy of that file
+    /// before it next writes it. A store in memory has nothing to keep.
+    /// </summary>
+    void PreserveBeforeNextSave(string reason) { }
 }

@@ -36,6 +36,9 @@ public static class PlayerPrefs
     /// <summary>Writes every value out to the store's file.</summary>
     public static void Save() => store.Save();
 
+    /// <summary>A stored value was damaged: the store keeps a copy of its file before writing it next.</summary>
+    public static void PreserveBeforeNextSave(string reason) => store.PreserveBeforeNextSave(reason);
+
     /// <summary>Every key, sorted (for the cloud save and the debug tools).</summary>
     public static List<string> AllKeys() => store.Keys.OrderBy(k => k, StringComparer.Ordinal).ToList();
 }

@@ -73,6 +73,7 @@ public static class GameScenes
         OverlayBuilder.BuildCurtain();
         OverlayBuilder.BuildBlackMask();
         new GameObject("UserGuideController", typeof(UserGuideController));
+        new GameObject("OfflinePanelController", typeof(OfflinePanelController));
         var world = SchoolWorldBuilder.Build();
         GuideArrowsBuilder.Build(world);
         BuildAds(world);

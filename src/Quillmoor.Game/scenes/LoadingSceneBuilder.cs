@@ -51,6 +51,17 @@ public static class LoadingSceneBuilder
         widgets.NetworkErrorText = FillLabel("Text", notice, 46, ErrorInk, TextAnchor.MiddleCenter, 30f);
         widgets.NetworkErrorNotice = notice.gameObject;
         notice.gameObject.SetActive(false);
+
+        // A start stopped by a broken file: the headline and the fault in one panel where the bar was.
+        var stop = Placed("StartError", root, Bottom, new Vector2(0f, 260f), new Vector2(980f, 640f));
+        Sprite(stop, "panel", sliced: true);
+        var headline = Placed("Headline", stop, new Vector2(0.5f, 1f), new Vector2(0f, -60f), new Vector2(880f, 180f));
+        widgets.StartErrorHeadline = Label(headline, 50, Ink, TextAnchor.MiddleCenter);
+        var fault = Placed("Fault", stop, new Vector2(0.5f, 0f), new Vector2(0f, 50f), new Vector2(880f, 330f));
+        widgets.StartErrorText = Label(fault, 38, ErrorInk, TextAnchor.MiddleCenter);
+        widgets.StartErrorPanel = stop.gameObject;
+        widgets.Loading = new[] { bar.gameObject, widgets.PercentText.gameObject, caption.gameObject, dotsRoot.gameObject };
+        stop.gameObject.SetActive(false);
     }
 
     /// <summary>The screen of "zedurad_loading": the back, the emblem and the bar, following the loader's progress.</summary>

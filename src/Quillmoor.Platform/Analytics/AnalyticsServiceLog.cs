@@ -91,7 +91,7 @@ public sealed class AnalyticsServiceLog
             Directory.CreateDirectory(Path.GetDirectoryName(FilePath));
             File.AppendAllText(FilePath, line.ToJsonString(compact) + "\n");
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Debug.LogOnce("analytics-file-" + fileName, $"Analytics file {FilePath} cannot be written: {e.Message}");
         }

@@ -73,11 +73,11 @@ public static class ThinkingDataService
             if (string.IsNullOrEmpty(distinctId))
             {
                 distinctId = Guid.NewGuid().ToString("N");
-                Directory.CreateDirectory(Path.GetDirectoryName(path));
-                File.WriteAllText(path, distinctId);
+                if (!SafeFile.TryWrite(path, System.Text.Encoding.UTF8.GetBytes(distinctId), keepBackup: false, out var error))
+                    throw new IOException(error);
             }
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             distinctId ??= Guid.NewGuid().ToString("N");
             Debug.LogOnce("thinkingdata-distinct-id", $"ThinkingData distinct id cannot be kept in {path}: {e.Message}");
@@ -160,10 +160,9 @@ public static class ThinkingDataService
         Track("ta_app_install");
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(mark));
-            File.WriteAllText(mark, "1");
+            if (!SafeFile.TryWrite(mark, "1"u8, keepBackup: false, out var error)) throw new IOException(error);
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Debug.LogOnce("thinkingdata-install", $"ThinkingData install mark cannot be written to {mark}: {e.Message}");
         }

@@ -89,6 +89,7 @@ public static class BackendClient
                 account = NewAccount(request.CustomId);
                 created = true;
             }
+            if (!BackendStore.Save()) return (null, BackendStore.StorageError(op));
             return (Begin(account, created), null);
         });
 
@@ -106,6 +107,7 @@ public static class BackendClient
                 account.FacebookId = facebookId;
                 created = true;
             }
+            if (!BackendStore.Save()) return (null, BackendStore.StorageError(op));
             return (Begin(account, created), null);
         });
 
@@ -122,6 +124,7 @@ public static class BackendClient
                 account.GameCenterId = request.PlayerId;
                 created = true;
             }
+            if (!BackendStore.Save()) return (null, BackendStore.StorageError(op));
             return (Begin(account, created), null);
         });
 
@@ -138,7 +141,7 @@ public static class BackendClient
                 holder.CustomId = null;
             }
             account.CustomId = request.CustomId;
-            BackendStore.Save();
+            if (!BackendStore.Save()) return (null, BackendStore.StorageError(op));
             return (new EmptyResult(), null);
         });
 
@@ -193,7 +196,7 @@ public static class BackendClient
                 foreach (var (key, value) in request.Data) account.Data[key] = value;
             if (request?.KeysToRemove != null)
                 foreach (var key in request.KeysToRemove) account.Data.Remove(key);
-            BackendStore.Save();
+            if (!BackendStore.Save()) return (null, BackendStore.StorageError(op));
             return (new EmptyResult(), null);
         });
 
@@ -213,7 +216,6 @@ public static class BackendClient
 
     static LoginResult Begin(BackendAccount account, bool created)
     {
-        BackendStore.Save();
         sessionPlayFabId = account.PlayFabId;
         sessionCount++;
         return new LoginResult

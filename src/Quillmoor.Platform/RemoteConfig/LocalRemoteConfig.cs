@@ -95,27 +95,50 @@ public sealed class LocalRemoteConfig : IRemoteConfigService
         return RemoteConfigValue.Empty;
     }
 
-    /// <summary>The server values of the file; an empty set when there is none; null (with a reason) when it is unusable.</summary>
+    /// <summary>
+    /// The server values of the file; an empty set when there is none. A file that does not parse (a
+    /// repeated key included) is moved aside and its ".bak" is read instead; null (with a reason) when
+    /// neither can be used.
+    /// </summary>
     static Dictionary<string, string> ReadFile(out string error)
     {
-        error = null;
-        var values = new Dictionary<string, string>(StringComparer.Ordinal);
         var path = FilePath;
-        if (!File.Exists(path)) return values;
-        JsonNode root;
-        try { root = JsonNode.Parse(File.ReadAllText(path)); }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        var values = TryRead(path, out error);
+        if (values != null || error == null) return values ?? new Dictionary<string, string>(StringComparer.Ordinal);
+        var aside = SafeFile.MoveAside(path, out var moveError) ?? $"nowhere ({moveError})";
+        var fromBak = TryRead(path + ".bak", out var bakError);
+        if (fromBak != null)
+        {
+            Debug.LogError($"Remote settings file '{path}' does not parse ({error}); moved to '{aside}'; read '{path}.bak' instead");
+            error = null;
+            return fromBak;
+        }
+        error = $"{error}; moved to '{aside}'" + (bakError != null ? $"; '{path}.bak' does not parse either ({bakError})" : "");
+        return null;
+    }
+
+    /// <summary>A settings file's values; null with no error when it is missing, null with the error when it is damaged.</summary>
+    static Dictionary<string, string> TryRead(string path, out string error)
+    {
+        error = null;
+        if (!File.Exists(path)) return null;
+        try
+        {
+            if (JsonNode.Parse(File.ReadAllText(path)) is not JsonObject obj)
+            {
+                error = "it holds no JSON object";
+                return null;
+            }
+            var values = new Dictionary<string, string>(StringComparer.Ordinal);
+            foreach (var (key, node) in obj) values[key] = ToText(node);
+            return values;
+        }
+        // A repeated key surfaces as an ArgumentException when the members are read.
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or ArgumentException or InvalidOperationException)
         {
             error = e.Message;
             return null;
         }
-        if (root is not JsonObject obj)
-        {
-            error = "it holds no JSON object";
-            return null;
-        }
-        foreach (var (key, node) in obj) values[key] = ToText(node);
-        return values;
     }
 
     /// <summary>The text form of a value: numbers in the invariant culture, booleans lower case, JSON as JSON.</summary>

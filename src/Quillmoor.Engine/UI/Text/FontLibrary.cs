@@ -281,7 +281,13 @@ public sealed class FontLibrary
 
     static FontFace LoadFace(string folder, string file, string key, bool bold, int index, string where)
     {
-        var path = Path.Combine(folder, file);
+        // A face is named inside the font folder, as every asset is named inside the assets folder:
+        // no rooted path, no "..", nothing that resolves outside the folder.
+        var root = Path.GetFullPath(folder);
+        var path = Path.GetFullPath(Path.Combine(root, file));
+        if (Path.IsPathRooted(file) || file.Replace('\\', '/').Split('/').Contains("..")
+            || !path.StartsWith(Path.TrimEndingDirectorySeparator(root) + Path.DirectorySeparatorChar, StringComparison.Ordinal))
+            throw new InvalidDataException($"Fonts: {where}: the face \"{file}\" leaves the font folder {root}");
         if (!File.Exists(path)) throw new FileNotFoundException($"Fonts: {where}: the file {path} is missing", path);
         try
         {

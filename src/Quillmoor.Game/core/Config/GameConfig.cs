@@ -39,7 +39,7 @@ public static class GameConfig
     /// <summary>The preference key of the current language.</summary>
     public const string CurLangKey = "CurLang";
 
-    const string MissingTranslationPrefix = "MissTrans ";
+    public const string MissingTranslationPrefix = "MissTrans ";
 
     public static JsonObject gameDataJsonObject0;
     public static JsonObject gameDataJsonObject1;
@@ -140,7 +140,8 @@ public static class GameConfig
 
     /// <summary>
     /// The misc settings the school cannot run without: a dormitory queue that admits nobody would stop
-    /// every student at the door, so "DormitoryMaxQueue" must be a whole number of at least 1.
+    /// every student at the door, so "DormitoryMaxQueue" must be a whole number of at least 1; more
+    /// than a thousand would fill the screen with a queue that no walk has room for.
     /// </summary>
     static void CheckMscConfig(JsonObject table, string file)
     {
@@ -149,6 +150,8 @@ public static class GameConfig
             throw new GameConfigException(file, $"\"{key}\" must be a whole number (the most students waiting at the dormitory)");
         if (maxQueue < 1)
             throw new GameConfigException(file, $"\"{key}\" is {maxQueue}; the dormitory queue must let at least 1 student wait");
+        if (maxQueue > GameDataSchema.MaxQueue)
+            throw new GameConfigException(file, $"\"{key}\" is {maxQueue}; the dormitory queue holds at most {GameDataSchema.MaxQueue} students");
     }
 
     /// <summary>Parses the current language's table (again after a language change).</summary>

@@ -92,6 +92,7 @@ public static class GameDataSchema
             if ((id.StartsWith("lesson") || id.StartsWith("portal"))
                 && ((JsonArray)row["bonus_parameter"]).Count < ((JsonArray)row["bonus_level"]).Count)
                 throw Fault(file, "generators", id, "column \"bonus_parameter\" has fewer entries than \"bonus_level\"");
+            CheckRunnable(row, id, file);
         }
 
         var cities = ArraySection(data, "evolutions", file);
@@ -140,6 +141,44 @@ public static class GameDataSchema
             if (((JsonArray)row["prices"]).Count == 0) throw Fault(file, "researches", $"[{i}]", "column \"prices\" needs its first price list");
         }
     }
+
+    /// <summary>The most students a lesson, a portal or the dormitory lets wait.</summary>
+    public const int MaxQueue = 1000;
+
+    /// <summary>The price lists each kind of area buys its levels from; an empty one leaves nothing to buy.</summary>
+    static IEnumerable<string> PriceLists(string id) =>
+        id.StartsWith("lesson") ? ["employee_price", "salary_price"]
+        : id == "dormitory" ? ["employee_price"]
+        : id == "train" ? ["employee_price", "salary_price"]
+        : [];
+
+    /// <summary>
+    /// Values that parse but that the game cannot run with: a price list the area buys from that is
+    /// empty, a queue of 0 or of more than <see cref="MaxQueue"/>, a number that is not finite (a
+    /// value too large for a double reads as infinity).
+    /// </summary>
+    static void CheckRunnable(JsonObject row, string id, string file)
+    {
+        foreach (var (name, node) in row)
+        {
+            if (node is JsonValue v && IsNumber(v) && !IsFiniteNumber(v))
+                throw Fault(file, "generators", id, $"column \"{name}\" is not a finite number ({v.ToJsonString()})");
+            if (node is JsonArray list)
+                for (var i = 0; i < list.Count; i++)
+                    if (IsNumber(list[i]) && !IsFiniteNumber(list[i]))
+                        throw Fault(file, "generators", id, $"column \"{name}\", entry {i}: not a finite number ({list[i]!.ToJsonString()})");
+        }
+        foreach (var list in PriceLists(id))
+            if (((JsonArray)row[list]).Count == 0) throw Fault(file, "generators", id, $"column \"{list}\" is an empty price list");
+        if (id.StartsWith("lesson") || id.StartsWith("portal"))
+        {
+            ConfigValue.TryNumber(row["max_queue"], out var queue);
+            if (queue < 1 || queue > MaxQueue || queue != Math.Floor(queue))
+                throw Fault(file, "generators", id, $"column \"max_queue\" is {row["max_queue"]!.ToJsonString()}; a queue holds 1 to {MaxQueue} students");
+        }
+    }
+
+    static bool IsFiniteNumber(JsonNode node) => ConfigValue.TryNumber(node, out var d) && double.IsFinite(d);
 
     static GameConfigException Fault(string file, string section, string row, string what) =>
         new(file, $"section \"{section}\", row \"{row}\": {what}");

@@ -10,6 +10,13 @@ namespace Quillmoor.Core;
 /// </summary>
 public static class StoredNumbers
 {
+    /// <summary>The most of a damaged stored value a log line shows.</summary>
+    public const int ShownLength = 64;
+
+    /// <summary>A stored value as a log line shows it: its first 64 characters, "..." when it goes on.</summary>
+    public static string Shown(string value) =>
+        value == null ? "" : value.Length > ShownLength ? value[..ShownLength] + "..." : value;
+
     /// <summary>The stored int of a key; the default when the key is missing or holds no whole number.</summary>
     public static int ReadInt(string key, int defaultValue)
     {
@@ -21,7 +28,7 @@ public static class StoredNumbers
             case PrefKind.String when int.TryParse(v.String, NumberStyles.Integer, CultureInfo.InvariantCulture, out var parsed):
                 return parsed;
             default:
-                var shown = v.Kind == PrefKind.Float ? v.Float.ToString(CultureInfo.InvariantCulture) : v.String;
+                var shown = Shown(v.Kind == PrefKind.Float ? v.Float.ToString(CultureInfo.InvariantCulture) : v.String);
                 Debug.LogWarning($"The preference \"{key}\" holds \"{shown}\", which is no whole number; {defaultValue.ToString(CultureInfo.InvariantCulture)} is used");
                 return defaultValue;
         }

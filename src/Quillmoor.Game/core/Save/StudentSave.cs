@@ -12,7 +12,9 @@ namespace Quillmoor.Core;
 /// teacher's check was running, which lesson and when the check began. Kept in "student_save.sav" in
 /// the data folder as JSON, with a copy under the same name followed by ".bak" that is read when the
 /// main file cannot be. Both files are written through a temporary file renamed into place, so a
-/// crash leaves the previous file whole.
+/// crash leaves the previous file whole. A file that cannot be read is moved aside, never written over,
+/// and nothing is written before this process has loaded (or deleted) the files, so a save can never
+/// put an empty school over both copies of a school that was not read yet.
 /// </summary>
 public static class StudentSave
 {
@@ -50,9 +52,17 @@ public static class StudentSave
     /// <summary>Records of finished checks, reused: a busy school begins a check every few frames.</summary>
     static readonly Stack<StudentSaveData.ProgressBarInfo> spareInfos = new();
 
+    /// <summary>The files were loaded or deleted in this process: only then does a save replace them.</summary>
+    static bool hasReadFiles;
+
+    /// <summary>A write failed and was logged; quiet until a write succeeds again.</summary>
+    static bool writeFailing;
+
     [StaticReset]
     static void ResetStatics()
     {
+        hasReadFiles = false;
+        writeFailing = false;
         studentSaveData = new StudentSaveData();
         studentProgressBarInfoDict.Clear();
         spareInfos.Clear();
@@ -102,19 +112,22 @@ public static class StudentSave
     public static void Save()
     {
         if (!(UserGuideController.Instance?.Step1_IsFinish ?? false)) return;
-        studentSaveData.studentActiveCount = StudentManager.Instance?.domitoryStudentsCount ?? studentSaveData.studentActiveCount;
         var path = StudentSaveFilePath;
-        try
+        if (!hasReadFiles)
         {
-            var bytes = Serialize(studentSaveData);
-            WriteAtomically(path, bytes);
-            WriteAtomically(BackupFilePath, bytes);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Debug.LogError($"StudentSave: '{path}' could not be written ({e.Message}); the files are left as they were");
+            Debug.LogWarning($"StudentSave: '{path}' is not written: the school has not read it yet in this run");
             return;
         }
+        studentSaveData.studentActiveCount = StudentManager.Instance?.domitoryStudentsCount ?? studentSaveData.studentActiveCount;
+        var bytes = Serialize(studentSaveData);
+        // The copy is made only from a main file that was written whole.
+        if (!SafeFile.TryWrite(path, bytes, keepBackup: false, out var error) || !SafeFile.TryWrite(BackupFilePath, bytes, keepBackup: false, out error))
+        {
+            if (!writeFailing) Debug.LogError($"StudentSave: '{path}' could not be written ({error}); the files are left as they were, the next save tries again");
+            writeFailing = true;
+            return;
+        }
+        writeFailing = false;
         Debug.Log(string.Format("Save studentActiveCount={0}", studentSaveData.studentActiveCount));
         Debug.Log(string.Format("Save:{0}", path));
     }
@@ -127,7 +140,8 @@ public static class StudentSave
     public static void Load()
     {
         var path = StudentSaveFilePath;
-        if (!TryRead(path, out var data, out var error) && !TryRead(BackupFilePath, out data, out var backupError))
+        hasReadFiles = true;
+        if (!TryReadOrSetAside(path, out var data, out var error) && !TryReadOrSetAside(BackupFilePath, out data, out var backupError))
         {
             // A first start (or one after a city change) has no file: that is no fault.
             var message = $"StudentSave: no student record restored: '{path}' {error}; '{BackupFilePath}' {backupError}";
@@ -154,6 +168,7 @@ public static class StudentSave
     /// <summary>Deletes both files; a missing file or a failed delete is ignored. The record in memory stays.</summary>
     public static void Clear()
     {
+        hasReadFiles = true;
         foreach (var path in new[] { StudentSaveFilePath, BackupFilePath })
         {
             try { File.Delete(path); }
@@ -181,17 +196,17 @@ public static class StudentSave
         return JsonSerializer.SerializeToUtf8Bytes(root, new JsonSerializerOptions { WriteIndented = true });
     }
 
-    /// <summary>A temporary file in the same folder, flushed to disk, then renamed over the target.</summary>
-    static void WriteAtomically(string path, byte[] bytes)
+    /// <summary>
+    /// Reads a student record; a file that exists but cannot be read is moved aside (and the log says
+    /// where), so that the next save cannot write over it.
+    /// </summary>
+    static bool TryReadOrSetAside(string path, out StudentSaveData data, out string error)
     {
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        var tmp = path + ".tmp";
-        using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
-        {
-            fs.Write(bytes);
-            fs.Flush(true);
-        }
-        File.Move(tmp, path, true);
+        if (TryRead(path, out data, out error) || !File.Exists(path)) return data != null;
+        var aside = SafeFile.MoveAside(path, out var moveError);
+        error += aside != null ? $"; moved to '{aside}'" : $"; it could not be moved aside ({moveError})";
+        Debug.LogError($"StudentSave: '{path}' {error}");
+        return false;
     }
 
     /// <summary>Reads a student record; false with the reason for a missing file, unreadable data or another kind of content.</summary>
@@ -225,7 +240,9 @@ public static class StudentSave
             error = null;
             return true;
         }
-        catch (Exception e) when (e is JsonException or FormatException or IOException or UnauthorizedAccessException)
+        // A repeated member surfaces as an ArgumentException when the object is first read.
+        catch (Exception e) when (e is JsonException or FormatException or IOException or UnauthorizedAccessException
+                                      or ArgumentException or InvalidOperationException)
         {
             error = "cannot be read: " + e.Message;
             return false;

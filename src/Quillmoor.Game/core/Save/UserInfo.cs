@@ -47,7 +47,11 @@ public static class UserInfo
             loaded = UserData.FromJson(text);
             // An unreadable record cannot be mended; a new one (new player id) replaces it so the id is stable
             // from here on. The old text goes to the log so that it can still be recovered by hand.
-            if (loaded == null) Debug.LogWarning($"UserData is not a JSON object, a new player record replaces it: {text}");
+            if (loaded == null)
+            {
+                Debug.LogWarning($"UserData is not a JSON object, a new player record replaces it: {text}");
+                PlayerPrefs.PreserveBeforeNextSave("\"UserData\" did not parse");
+            }
         }
         if (loaded != null)
         {
@@ -64,6 +68,9 @@ public static class UserInfo
                 ADID = "",
             };
             UserSaveManager.SetString(PrefKey, _UserData.ToJson());
+            // On disk at once: a first session killed before its first save keeps its player id, so
+            // the next start logs in to the same backend account instead of making a second one.
+            PlayerPrefs.Save();
         }
         AdvertisingIdService.Request(id =>
         {

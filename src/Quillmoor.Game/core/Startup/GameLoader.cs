@@ -119,6 +119,9 @@ public sealed class GameLoader : Behaviour
         LoadingAnimSequence.Play();
     }
 
+    /// <summary>A stopped start: the dots stand still under the message.</summary>
+    void StopLoadingAnim() => LoadingAnimSequence?.Kill();
+
     /// <summary>The loading bars have no animation.</summary>
     public void LoadingBarsAnim() { }
 
@@ -132,7 +135,9 @@ public sealed class GameLoader : Behaviour
         {
             yield return step;
             if (prefab == null) continue;
-            var obj = prefab();
+            GameObject obj = null;
+            // The start-up objects read their own tables (the sound table); a broken one stops the start.
+            if (!StartupFailure.TryStep(() => obj = prefab(), View)) { StopLoadingAnim(); yield break; }
             if (obj == null) continue;
             obj.transform.position = Vector3.Zero;
             obj.transform.eulerZ = 0f;
@@ -140,17 +145,28 @@ public sealed class GameLoader : Behaviour
         }
 
         yield return step;
-        GameConfig.init();
+        if (!StartupFailure.TryStep(GameConfig.init, View)) { StopLoadingAnim(); yield break; }
 
         View.SetCaption(GameConfig.GetTranslation("loading_main"));
         yield return step;
         // The card catalogue makes cards per lesson, so the configuration (which creates the lessons) comes first.
-        StoreController.instance.InitConfig(GameConfig.storeConfigJObject);
-        CardController.instance.InitConfig(GameConfig.cardConfigJObject);
-        StoreDataWrapper.Init();
+        if (!StartupFailure.TryStep(() =>
+            {
+                StoreController.instance.InitConfig(GameConfig.storeConfigJObject);
+                CardController.instance.InitConfig(GameConfig.cardConfigJObject);
+                StoreDataWrapper.Init();
+            }, View)) { StopLoadingAnim(); yield break; }
 
         yield return step;
         ADManager.init();
+
+        // The school's layout, routes and scenery are read before the loading screen goes, so that a
+        // broken one is reported here instead of half-way through building the school.
+        if (!StartupFailure.TryStep(() =>
+            {
+                Quillmoor.School.SchoolLayout.Load();
+                SchoolScenery.Load();
+            }, View)) { StopLoadingAnim(); yield break; }
 
         yield return SceneStep();
     }

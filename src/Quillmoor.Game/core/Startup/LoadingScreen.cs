@@ -24,6 +24,15 @@ public sealed class LoadingScreen
     /// <summary>The notice's text.</summary>
     public string NetworkErrorText { get; private set; } = "";
 
+    /// <summary>A broken file stopped the start: the screen shows its headline and fault instead of the bar.</summary>
+    public bool IsStartErrorShown { get; private set; }
+
+    /// <summary>The headline of a stopped start, in the player's language where one is loaded.</summary>
+    public string StartErrorHeadline { get; private set; } = "";
+
+    /// <summary>The fault that stopped the start: file, section, row, column.</summary>
+    public string StartErrorText { get; private set; } = "";
+
     /// <summary>The dots' animation, once the loader made it.</summary>
     public LoadingDotsAnimation Dots { get; internal set; }
 
@@ -48,6 +57,16 @@ public sealed class LoadingScreen
     {
         NetworkErrorText = text ?? "";
         IsNetworkErrorShown = true;
+        Changed?.Invoke();
+    }
+
+    /// <summary>Shows a stopped start; the caption takes the headline too.</summary>
+    public void ShowStartError(string headline, string fault)
+    {
+        StartErrorHeadline = headline ?? "";
+        StartErrorText = fault ?? "";
+        Caption = StartErrorHeadline;
+        IsStartErrorShown = true;
         Changed?.Invoke();
     }
 

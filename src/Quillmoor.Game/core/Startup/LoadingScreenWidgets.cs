@@ -22,6 +22,14 @@ public sealed class LoadingScreenWidgets : Behaviour
     public GameObject NetworkErrorNotice;
     public Text NetworkErrorText;
 
+    /// <summary>The panel shown instead of the bar when a broken file stopped the start, its headline and the fault.</summary>
+    public GameObject StartErrorPanel;
+    public Text StartErrorHeadline;
+    public Text StartErrorText;
+
+    /// <summary>What the start-error panel replaces: the bar, the percentage, the caption and the dots.</summary>
+    public GameObject[] Loading = Array.Empty<GameObject>();
+
     Action refresh;
 
     protected override void OnEnable()
@@ -47,5 +55,13 @@ public sealed class LoadingScreenWidgets : Behaviour
         if (NetworkErrorNotice != null && NetworkErrorNotice.activeSelf != View.IsNetworkErrorShown)
             NetworkErrorNotice.SetActive(View.IsNetworkErrorShown);
         if (NetworkErrorText != null) NetworkErrorText.text = View.NetworkErrorText;
+        if (StartErrorPanel == null) return;
+        var stopped = View.IsStartErrorShown;
+        if (StartErrorPanel.activeSelf != stopped) StartErrorPanel.SetActive(stopped);
+        if (!stopped) return;
+        foreach (var part in Loading) if (part != null && part.activeSelf) part.SetActive(false);
+        if (NetworkErrorNotice != null && NetworkErrorNotice.activeSelf) NetworkErrorNotice.SetActive(false);
+        if (StartErrorHeadline != null) StartErrorHeadline.text = View.StartErrorHeadline;
+        if (StartErrorText != null) StartErrorText.text = View.StartErrorText;
     }
 }

@@ -239,12 +239,28 @@ public static class Wallet
         ShakeDiamond();
     }
 
+    /// <summary>
+    /// A stored amount. Text that is no number, NaN, infinite or negative is a damaged value, not
+    /// progress: it reads as 0 with one log line, and the preferences file is copied aside before it is
+    /// next written, so the damaged text is kept. An int or float that another writer stored reads as its number.
+    /// </summary>
     static double Parse(string key)
     {
-        var text = PlayerPrefs.GetString(key, "0");
-        if (double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value)) return value;
-        // The stored text stays as it is until the amount next changes.
-        Debug.LogError($"Wallet: the stored \"{key}\" is not a number ('{text}'); it counts as 0");
+        if (!PlayerPrefs.Store.TryGet(key, out var stored)) return 0;
+        double value;
+        string text;
+        switch (stored.Kind)
+        {
+            case PrefKind.Int: value = stored.Int; text = stored.Int.ToString(CultureInfo.InvariantCulture); break;
+            case PrefKind.Float: value = stored.Float; text = stored.Float.ToString("R", CultureInfo.InvariantCulture); break;
+            default:
+                text = stored.String;
+                if (!double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value)) value = double.NaN;
+                break;
+        }
+        if (double.IsFinite(value) && value >= 0) return value;
+        Debug.LogError($"Wallet: the stored \"{key}\" is not an amount (\"{StoredNumbers.Shown(text)}\"); it counts as 0");
+        PlayerPrefs.PreserveBeforeNextSave($"\"{key}\" was not an amount");
         return 0;
     }
 }

@@ -58,7 +58,7 @@ public class CityPanel2Controller : PanelControllerBase
         {
             if (_hasUnlockCityNum == -1)
             {
-                _hasUnlockCityNum = StoredNumbers.ReadInt(HasUnlockCityNumKey, 1);
+                _hasUnlockCityNum = NearestCity(StoredNumbers.ReadInt(HasUnlockCityNumKey, 1));
                 UserSaveManager.SetInt(HasUnlockCityNumKey, _hasUnlockCityNum);
             }
             return _hasUnlockCityNum;
@@ -68,6 +68,22 @@ public class CityPanel2Controller : PanelControllerBase
             _hasUnlockCityNum = value;
             UserSaveManager.SetInt(HasUnlockCityNumKey, value);
         }
+    }
+
+    /// <summary>
+    /// A stored city number outside the ladder (below 1, or past its last city) is a damaged value: it
+    /// reads as the nearest city, with one log line, and the preferences file is kept aside before it
+    /// is next written. Without a loaded ladder only the lower end is known.
+    /// </summary>
+    static int NearestCity(int stored)
+    {
+        // The ladder is not loaded before the configuration; reading the number must not load it.
+        var last = GameConfig.has_load_config ? MaxCityNum : 0;
+        var nearest = stored < 1 ? 1 : last > 0 && stored > last ? last : stored;
+        if (nearest == stored) return stored;
+        Debug.LogWarning($"The stored \"{HasUnlockCityNumKey}\" ({StoredNumbers.Shown(stored.ToString(System.Globalization.CultureInfo.InvariantCulture))}) is outside the city ladder (1 to {last}); it reads as city {nearest}");
+        PlayerPrefs.PreserveBeforeNextSave($"\"{HasUnlockCityNumKey}\" was outside the city ladder");
+        return nearest;
     }
 
     /// <summary>Forgets the cached city number so that the next read takes it from the preferences.</summary>

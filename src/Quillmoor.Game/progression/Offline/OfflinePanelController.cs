@@ -1,13 +1,99 @@
+using System.Collections;
+using Quillmoor.Core;
 using Quillmoor.Engine;
+using Quillmoor.School;
 
 namespace Quillmoor.Progression;
 
-/// <summary>The offline earnings, in its least form: the event of the doubling ad.</summary>
+/// <summary>
+/// The school scene's offline-earnings controller. So far it owns the game's save routine,
+/// <see cref="SaveGame"/>, and runs it at the save points: focus loss and quit once the main tutorial
+/// steps are finished, the school scene unloading for another scene, and every 60 s of real time,
+/// since a process that is killed or crashes never loses focus first. The earnings themselves come
+/// with the offline-earnings work.
+/// </summary>
 public class OfflinePanelController : Behaviour
 {
+    /// <summary>Real seconds between two saves while the school runs.</summary>
+    public const float SaveIntervalSeconds = 60f;
+
+    static readonly WaitForSecondsRealtime saveInterval = new(SaveIntervalSeconds);
+
+    static OfflinePanelController _instance;
+
+    bool hasStarted;
+
     [StaticReset]
-    static void ResetStatics() => OnADWatchComplete = null;
+    static void ResetStatics()
+    {
+        OnADWatchComplete = null;
+        _instance = null;
+        SaveCount = 0;
+    }
+
+    /// <summary>The school scene's controller, published when it is created; null outside the school.</summary>
+    public static OfflinePanelController Instance => _instance != null && _instance.IsAlive() ? _instance : null;
 
     /// <summary>The offline-earnings doubling ad was watched to the end; handlers are combined as added.</summary>
     public static event Action OnADWatchComplete;
+
+    /// <summary>How many times the save routine has run in this process (the tests and the log read it).</summary>
+    public static int SaveCount { get; private set; }
+
+    /// <summary>
+    /// The save routine: every area's status, then the wallet's amounts, then the preferences store is
+    /// flushed to disk. A write that fails is logged by the store and tried again at the next save.
+    /// </summary>
+    public static void SaveGame()
+    {
+        AreaBase.SaveAllStatusToLocal();
+        Wallet.SaveValueToLocal();
+        PlayerPrefs.Save();
+        SaveCount++;
+    }
+
+    protected override void Awake()
+    {
+        _instance = this;
+        SceneManager.sceneUnloaded += OnSceneUnloaded;
+    }
+
+    protected override void Start()
+    {
+        hasStarted = true;
+        StartCoroutine(SaveEveryInterval());
+    }
+
+    protected override void OnDestroy()
+    {
+        SceneManager.sceneUnloaded -= OnSceneUnloaded;
+        if (_instance == this) _instance = null;
+    }
+
+    protected override void OnApplicationFocus(bool hasFocus)
+    {
+        if (!hasFocus && hasStarted && IsMainStepsFinish) SaveGame();
+    }
+
+    protected override void OnApplicationQuit()
+    {
+        if (IsMainStepsFinish) SaveGame();
+    }
+
+    /// <summary>The school scene goes (a city change, the creature world, a language change): its progress is written first.</summary>
+    void OnSceneUnloaded(Scene scene)
+    {
+        if (scene == gameObject.scene) SaveGame();
+    }
+
+    IEnumerator SaveEveryInterval()
+    {
+        while (true)
+        {
+            yield return saveInterval;
+            SaveGame();
+        }
+    }
+
+    static bool IsMainStepsFinish => UserGuideController.Instance?.IsMainStepsFinish ?? false;
 }

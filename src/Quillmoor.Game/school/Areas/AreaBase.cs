@@ -72,10 +72,48 @@ public abstract class AreaBase
         if (RoomStatus.TryParse(text, out var loaded, out var problem))
         {
             status = loaded;
+            ClampToMaxima(key, text);
             return;
         }
-        var shown = text.Length > 200 ? text[..200] + "..." : text;
-        Debug.LogWarning($"{key}: the saved status does not parse ({problem}); keeping {status.ToJson()}. Saved text: {shown}");
+        Debug.LogWarning($"{key}: the saved status does not parse ({problem}); keeping {status.ToJson()}. Saved text: {StoredNumbers.Shown(text)}");
+        PlayerPrefs.PreserveBeforeNextSave($"\"{key}\" did not parse");
+    }
+
+    /// <summary>
+    /// The highest value each saved level can take for this kind of area, from its configuration row
+    /// (null for a level the kind does not read): a lesson's level, teachers and salary level; the
+    /// dormitory's level and enrollment level; the train's cabins and speed level; a portal's level.
+    /// </summary>
+    (int? first, int? second, int? third) StatusMaxima()
+    {
+        if (config == null) return (null, null, null);
+        var maxLevel = (int)Math.Max(1, config.max_level);
+        var employees = config.employee_price.Length + 1;
+        var salaries = config.salary_price.Length;
+        return this switch
+        {
+            ShopBase => (maxLevel, employees, salaries),
+            Parking => (employees, maxLevel, null),
+            Train => (employees, salaries + 1, null),
+            Portal => (maxLevel, null, null),
+            _ => (null, null, null),
+        };
+    }
+
+    /// <summary>
+    /// A saved level above its maximum is a damaged value, not progress: it reads as the maximum, with
+    /// one log line naming the key, and the preferences file is kept aside before it is next written.
+    /// </summary>
+    void ClampToMaxima(string key, string text)
+    {
+        var (first, second, third) = StatusMaxima();
+        var clamped = false;
+        if (first is { } m1 && status.item_1_level > m1) { status.item_1_level = m1; clamped = true; }
+        if (second is { } m2 && status.item_2_level > m2) { status.item_2_level = m2; clamped = true; }
+        if (third is { } m3 && status.item_3_level > m3) { status.item_3_level = m3; clamped = true; }
+        if (!clamped) return;
+        Debug.LogWarning($"{key}: a saved level is above its maximum (\"{StoredNumbers.Shown(text)}\"); it reads as {status.ToJson()}");
+        PlayerPrefs.PreserveBeforeNextSave($"\"{key}\" was above its maximum");
     }
 
     /// <summary>Writes the status through the save layer, which enters the key in the cloud key registry.</summary>

@@ -68,8 +68,27 @@ public sealed class SchoolLayout
     /// The game's layout with its stored routes, read from the assets once per process; a broken file
     /// stops the start with a message naming the file, the section and the row.
     /// </summary>
-    public static SchoolLayout Load() => shared ??= Parse(
-        Assets.LoadText(LayoutAsset), Assets.LoadText(GraphAsset), Assets.LoadText(RoutesAsset));
+    public static SchoolLayout Load() => shared ??= CheckWalks(Parse(
+        Assets.LoadText(LayoutAsset), Assets.LoadText(GraphAsset), Assets.LoadText(RoutesAsset)));
+
+    /// <summary>
+    /// The students walk only the stored routes: every walk the route rules ask for must have one. A
+    /// route group left empty, or a walk without its route, stops the start naming the group and the
+    /// walk, instead of leaving students standing where the route is missing.
+    /// </summary>
+    static SchoolLayout CheckWalks(SchoolLayout layout)
+    {
+        var stored = new HashSet<(string, string)>(layout.Routes.Select(r => (r.Begin, r.End)));
+        var groups = layout.Routes.Select(r => r.Group).ToHashSet();
+        foreach (var (begin, end, group) in layout.RequestedPairs())
+        {
+            if (stored.Contains((begin, end))) continue;
+            throw new InvalidDataException(groups.Contains(group)
+                ? $"{RoutesAsset}.json, section \"routes\", row \"{group}\": no stored route from \"{begin}\" to \"{end}\", which a walk needs (run the route tool again)"
+                : $"{RoutesAsset}.json, section \"routes\", row \"{group}\": the group has no route, but the walk from \"{begin}\" to \"{end}\" needs one");
+        }
+        return layout;
+    }
 
     /// <summary>Reads a layout from the texts of its files; without routes text the layout has no routes.</summary>
     public static SchoolLayout Parse(string layoutJson, string graphJson, string routesJson) =>

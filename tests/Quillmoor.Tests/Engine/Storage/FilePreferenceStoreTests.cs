@@ -74,7 +74,7 @@ public class FilePreferenceStoreTests : EngineTest
     }
 
     [Fact]
-    public void ASaveThatCannotWriteItsTemporaryFileLeavesTheOldFileAndBakAlone()
+    public void ASaveThatCannotWriteIsLoggedOnceLeavesTheOldFileAndBakAloneAndTheNextSaveTriesAgain()
     {
         var store = Open();
         PlayerPrefs.SetInt("gold", 1);
@@ -82,14 +82,89 @@ public class FilePreferenceStoreTests : EngineTest
         PlayerPrefs.SetInt("gold", 2);
         PlayerPrefs.Save();
         var main = File.ReadAllText(PrefsPath);
-        var bak = File.ReadAllText(store.BackupPath);
 
-        Directory.CreateDirectory(PrefsPath + ".tmp"); // the temporary file cannot be created
+        // A folder where the backup should go: the old file cannot be kept, so nothing is replaced.
+        File.Delete(store.BackupPath);
+        Directory.CreateDirectory(store.BackupPath);
         PlayerPrefs.SetInt("gold", 3);
-        Assert.NotNull(Record.Exception(PlayerPrefs.Save));
+        PlayerPrefs.Save();
+        PlayerPrefs.Save();
 
+        Assert.True(store.LastSaveFailed);
         Assert.Equal(main, File.ReadAllText(PrefsPath));
-        Assert.Equal(bak, File.ReadAllText(store.BackupPath));
+        var line = Assert.Single(Log);
+        Assert.Contains(PrefsPath, line);
+        Assert.Contains("folder", line);
+        Assert.Empty(Directory.GetFiles(dir, "*.tmp"));
+        Assert.Equal(3, PlayerPrefs.GetInt("gold"));
+
+        Directory.Delete(store.BackupPath);
+        PlayerPrefs.Save();
+        Assert.False(store.LastSaveFailed);
+        Assert.Equal(main, File.ReadAllText(store.BackupPath));
+        Assert.Equal(3, new FilePreferenceStore(PrefsPath).TryGet("gold", out var v) ? v.Int : -1);
+    }
+
+    [Fact]
+    public void AFolderInTheFilesPlaceFailsTheSaveWithoutStoppingAndALinkAtATemporaryNameIsNeverFollowed()
+    {
+        Open();
+        PlayerPrefs.SetInt("gold", 1);
+        var victim = Path.Combine(dir, "victim.txt");
+        File.WriteAllText(victim, "keep me");
+        // Links at the names the old writer used: a writer that follows them would overwrite the victim.
+        File.CreateSymbolicLink(PrefsPath + ".tmp", victim);
+        PlayerPrefs.Save();
+        Assert.Equal("keep me", File.ReadAllText(victim));
+        Assert.Equal(1, new FilePreferenceStore(PrefsPath).TryGet("gold", out var v) ? v.Int : -1);
+
+        File.Delete(PrefsPath);
+        File.Delete(PrefsPath + ".bak");
+        Directory.CreateDirectory(PrefsPath);
+        Log.Clear();
+        var store = Open();
+        PlayerPrefs.SetInt("gold", 2);
+        PlayerPrefs.Save();
+        Assert.True(store.LastSaveFailed);
+        Assert.Single(Log, l => l.Contains("could not be written"));
+        Assert.True(Directory.Exists(PrefsPath));
+        Assert.DoesNotContain(Directory.GetFiles(dir, "*.tmp"), f => !f.EndsWith("prefs.json.tmp"));
+    }
+
+    [Fact]
+    public void AProcessKilledInTheMiddleOfASaveStartsWithThePreviousSave()
+    {
+        Open();
+        PlayerPrefs.SetInt("gold", 1);
+        PlayerPrefs.Save();
+        // A kill before the rename leaves a temporary file of its own, cut short; the file itself is whole.
+        File.WriteAllText(PrefsPath + "." + Guid.NewGuid().ToString("N") + ".tmp", "{\"gold\": {\"i\"");
+
+        Open();
+        Assert.Equal(1, PlayerPrefs.GetInt("gold"));
+        Assert.Empty(Log);
+        PlayerPrefs.SetInt("gold", 2);
+        PlayerPrefs.Save();
+        Assert.Equal(2, new FilePreferenceStore(PrefsPath).TryGet("gold", out var v) ? v.Int : -1);
+    }
+
+    [Fact]
+    public void ADamagedValueKeepsACopyOfTheFileBeforeItIsNextWritten()
+    {
+        var store = Open();
+        PlayerPrefs.SetString("Money", "NaN");
+        PlayerPrefs.Save();
+        var damaged = File.ReadAllText(PrefsPath);
+
+        PlayerPrefs.PreserveBeforeNextSave("\"Money\" was not an amount");
+        PlayerPrefs.SetString("Money", "0");
+        PlayerPrefs.Save();
+        PlayerPrefs.Save();
+
+        Assert.Equal(damaged, File.ReadAllText(PrefsPath + ".corrupt-1"));
+        Assert.False(File.Exists(PrefsPath + ".corrupt-2"));
+        Assert.Contains(Log, l => l.Contains(".corrupt-1") && l.Contains("Money"));
+        Assert.False(store.LastSaveFailed);
     }
 
     [Theory]

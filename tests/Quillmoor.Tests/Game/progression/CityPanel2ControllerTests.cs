@@ -56,4 +56,18 @@ public class CityPanel2ControllerTests : GameTest
         PlayerPrefs.SetString(CityPanel2Controller.HasUnlockCityNumKey, "2");
         Assert.Equal(2, CityPanel2Controller.HasUnlockCityNum);
     }
+
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(-7, 1)]
+    [InlineData(4, 3)]
+    [InlineData(int.MaxValue, 3)]
+    public void AStoredCityNumberOutsideTheLadderReadsAsTheNearestCityWithOneLine(int stored, int city)
+    {
+        UseLadder(1, 2, 3);
+        PlayerPrefs.SetInt(CityPanel2Controller.HasUnlockCityNumKey, stored);
+        Assert.Equal(city, CityPanel2Controller.HasUnlockCityNum);
+        Assert.Single(Log, l => l.Contains("\"HasUnlockCityNum\"") && l.Contains($"({stored})"));
+        Assert.Equal(city, PlayerPrefs.GetInt(CityPanel2Controller.HasUnlockCityNumKey));
+    }
 }

@@ -62,6 +62,55 @@ public class BackendClientTests : OnlineTest
         Assert.Equal("{}", BackendClient.GetStoredUserData("player-1", "gift"));
     }
 
+    [Theory]
+    [InlineData("")]
+    [InlineData("{\"accounts\": [")]
+    [InlineData("{\"accounts\": [], \"accounts\": []}")]
+    [InlineData("{\"accounts\": [{\"playFabId\": 5}]}")]
+    [InlineData("[1, 2]")]
+    public void ADamagedAccountsFileIsMovedAsideAndTheBakKeepsTheAccount(string damaged)
+    {
+        BackendClient.TitleId = "A7E31";
+        LoginResult first = null;
+        BackendClient.LoginWithCustomID(new LoginWithCustomIdRequest { CustomId = "player-1", CreateAccount = true }, r => first = r, _ => { });
+        Run(0.2);
+        BackendClient.SetUserData("player-1", "gift", "{}");
+        // Written twice, so the ".bak" holds the gift too.
+        BackendClient.SetUserData("player-1", "gift", "{}");
+        var file = Path.Combine(DataDir, "cloud", "accounts.json");
+        File.WriteAllText(file, damaged);
+
+        StaticRegistry.ResetAll();
+        Debug.WriteToConsole = false;
+        Debug.LineLogged += (_, line) => Log.Add(line);
+        Application.persistentDataPath = DataDir;
+        Time.UseClock(Host.Clock);
+        BackendClient.TitleId = "A7E31";
+        LoginResult again = null;
+        BackendClient.LoginWithCustomID(new LoginWithCustomIdRequest { CustomId = "player-1" }, r => again = r, _ => { });
+        Run(0.2);
+
+        Assert.Equal(first.PlayFabId, again?.PlayFabId);
+        Assert.Equal("{}", BackendClient.GetStoredUserData("player-1", "gift"));
+        Assert.Equal(damaged, File.ReadAllText(file + ".corrupt-1"));
+        Assert.Single(Log, l => l.Contains(file) && l.Contains(".bak"));
+    }
+
+    [Fact]
+    public void AnAccountsFileThatCannotBeWrittenFailsTheLoginOnceLoggedAndTheGameGoesOn()
+    {
+        BackendClient.TitleId = "A7E31";
+        Directory.CreateDirectory(Path.Combine(DataDir, "cloud", "accounts.json"));
+        BackendError failed = null;
+        BackendClient.LoginWithCustomID(new LoginWithCustomIdRequest { CustomId = "player-1", CreateAccount = true }, _ => { }, e => failed = e);
+        Run(0.2);
+        BackendClient.LoginWithCustomID(new LoginWithCustomIdRequest { CustomId = "player-1", CreateAccount = true }, _ => { }, e => failed = e);
+        Run(0.2);
+
+        Assert.NotNull(failed);
+        Assert.Single(Log, l => l.Contains("could not be written"));
+    }
+
     [Fact]
     public void AnUnknownCustomIdWithoutAccountCreationAndAForcedFailureAnswerWithErrors()
     {

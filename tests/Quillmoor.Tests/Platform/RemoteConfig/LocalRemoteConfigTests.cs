@@ -49,6 +49,25 @@ public class LocalRemoteConfigTests : EngineTest
     }
 
     [Theory]
+    [InlineData("{\"invite_percent\": 7, \"invite_percent\": 8}")]
+    [InlineData("{\"invite_percent\": 7")]
+    [InlineData("")]
+    [InlineData("[7]")]
+    public void ADamagedSettingsFileIsMovedAsideAndItsBakIsReadInstead(string damaged)
+    {
+        File.WriteAllText(LocalRemoteConfig.FilePath, damaged);
+        File.WriteAllText(LocalRemoteConfig.FilePath + ".bak", "{\"invite_percent\": 5}");
+        var fetch = service.FetchAsync(TimeSpan.Zero);
+        Step(61);
+        Assert.True(fetch.IsCompleted);
+        Assert.Equal(RemoteFetchStatus.Success, service.Info.LastFetchStatus);
+        Assert.True(service.ActivateAsync().IsCompleted);
+        Assert.Equal("5", service.GetValue("invite_percent").StringValue);
+        Assert.Equal(damaged, File.ReadAllText(LocalRemoteConfig.FilePath + ".corrupt-1"));
+        Assert.Single(Log, l => l.Contains("moved to") && l.Contains(".bak"));
+    }
+
+    [Theory]
     [InlineData(RemoteFetchOutcome.Error, RemoteFetchStatus.Failure, RemoteFetchFailureReason.Error)]
     [InlineData(RemoteFetchOutcome.Throttled, RemoteFetchStatus.Failure, RemoteFetchFailureReason.Throttled)]
     [InlineData(RemoteFetchOutcome.StillPending, RemoteFetchStatus.Pending, RemoteFetchFailureReason.Invalid)]

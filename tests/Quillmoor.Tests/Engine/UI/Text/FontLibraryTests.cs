@@ -96,13 +96,19 @@ public class FontLibraryTests : IClassFixture<FontsFixture>
     [InlineData("{ \"faces\": [ { \"key\": \"A\", \"file\": \"THAI\", \"ranges\": [\"0E00-\"] } ] }", "\"0E00-\" is not a hex range")]
     [InlineData("{ \"faces\": [ { \"key\": \"A\", \"file\": \"THAI\", \"languages\": \"th\" } ] }", "faces[0], \"languages\"")]
     [InlineData("{ \"faces\": [ { \"key\": \"A\", \"file\": \"fonts.json\" } ] }", "faces[0]: Font")]
+    [InlineData("{ \"faces\": [ { \"key\": \"A\", \"file\": \"../THAI\" } ] }", "faces[0]: the face \"../NotoSansThai-Regular.ttf\" leaves the font folder")]
+    [InlineData("{ \"faces\": [ { \"key\": \"A\", \"file\": \"THAI\", \"bold\": \"FAR\" } ] }", "leaves the font folder")]
+    [InlineData("{ \"faces\": [ { \"key\": \"A\", \"file\": \"sub/../../THAI\" } ] }", "leaves the font folder")]
     public void ABadFontListNamesTheFileAndTheEntry(string manifest, string message)
     {
         var folder = Directory.CreateTempSubdirectory("quillmoor-fonts-").FullName;
         try
         {
-            var thai = Path.Combine(_fonts.Folder, "NotoSansThai-Regular.ttf");
-            File.WriteAllText(Path.Combine(folder, "fonts.json"), manifest.Replace("THAI", thai));
+            // The face sits in the font folder and, for the faces that try to leave it, just outside it too.
+            const string thai = "NotoSansThai-Regular.ttf";
+            File.Copy(Path.Combine(_fonts.Folder, thai), Path.Combine(folder, thai));
+            var outside = Path.Combine(_fonts.Folder, thai);
+            File.WriteAllText(Path.Combine(folder, "fonts.json"), manifest.Replace("FAR", outside).Replace("THAI", thai));
             var error = Assert.ThrowsAny<Exception>(() => FontLibrary.Load(folder));
             Assert.True(error is InvalidDataException or FileNotFoundException, error.GetType().Name);
             Assert.Contains("fonts.json", error.Message);

@@ -26,6 +26,12 @@ public class GameDataSchemaTests : GameTest
         { "no train speed", "section \"generators\", row \"train\": column \"salary_price\" is missing" },
         { "no SHOPS", "section \"boosters\", row \"SHOPS\": the row is missing" },
         { "empty ladder", "section \"evolutions\" has no city" },
+        { "no teacher prices", "section \"generators\", row \"lesson2\": column \"employee_price\" is an empty price list" },
+        { "no cabin prices", "section \"generators\", row \"train\": column \"employee_price\" is an empty price list" },
+        { "queue of 0", "section \"generators\", row \"lesson4\": column \"max_queue\" is 0; a queue holds 1 to 1000 students" },
+        { "queue of 1001", "section \"generators\", row \"portal2\": column \"max_queue\" is 1001; a queue holds 1 to 1000 students" },
+        { "infinite price", "section \"generators\", row \"lesson5\": column \"base_cost\" is not a finite number" },
+        { "infinite salary", "section \"generators\", row \"lesson1\": column \"salary_price\", entry 1: not a finite number" },
     };
 
     static void Break(JsonObject table, string fault)
@@ -43,6 +49,12 @@ public class GameDataSchemaTests : GameTest
             case "no train speed": data["generators"]!["train"]!.AsObject().Remove("salary_price"); break;
             case "no SHOPS": data["boosters"]!.AsObject().Remove("SHOPS"); break;
             case "empty ladder": data["evolutions"] = new JsonArray(); break;
+            case "no teacher prices": data["generators"]!["lesson2"]!["employee_price"] = new JsonArray(); break;
+            case "no cabin prices": data["generators"]!["train"]!["employee_price"] = new JsonArray(); break;
+            case "queue of 0": data["generators"]!["lesson4"]!["max_queue"] = 0; break;
+            case "queue of 1001": data["generators"]!["portal2"]!["max_queue"] = 1001; break;
+            case "infinite price": data["generators"]!["lesson5"]!["base_cost"] = JsonNode.Parse("1e400"); break;
+            case "infinite salary": data["generators"]!["lesson1"]!["salary_price"]![1] = JsonNode.Parse("-1e999"); break;
         }
     }
 
@@ -75,9 +87,9 @@ public class GameDataSchemaTests : GameTest
 
         Assert.Equal(GameScenes.Loading, ActiveScene);
         Assert.False(GameConfig.has_load_config);
-        var errors = Log.Where(l => l.Contains(nameof(GameConfigException))).ToList();
-        Assert.Single(errors);
-        Assert.Contains("data/game-data1.json: does not parse as JSON", errors[0]);
+        var error = Assert.Single(Log, l => l.Contains("cannot start"));
+        Assert.Contains("data/game-data1.json: does not parse as JSON", error);
+        Assert.DoesNotContain(Log, l => l.Contains(" at Quillmoor."));
     }
 
     [Fact]

@@ -45,20 +45,27 @@ public class WalletTests : EngineTest
         Assert.Equal(stored, PlayerPrefs.GetString("Money"));
         Assert.Equal(stored, PlayerPrefs.GetString("Diamond"));
         Wallet.RefreshPlayerPrefs();
-        Assert.Equal(double.Parse(stored, System.Globalization.CultureInfo.InvariantCulture), Wallet.Money);
+        // A negative or infinite amount is stored as it stands but is no amount when read back.
+        Assert.Equal(double.IsFinite(amount) && amount >= 0 ? double.Parse(stored, System.Globalization.CultureInfo.InvariantCulture) : 0, Wallet.Money);
     }
 
     [Theory]
-    [InlineData("abc")]
-    [InlineData("")]
-    [InlineData("1,5")]
-    [InlineData("12 coins")]
-    public void AStoredAmountThatDoesNotParseCountsAsZeroWithOneErrorNamingItAndIsKeptUntilTheNextChange(string text)
+    [InlineData("abc", "abc")]
+    [InlineData("", "")]
+    [InlineData("1,5", "1,5")]
+    [InlineData("12 coins", "12 coins")]
+    [InlineData("NaN", "NaN")]
+    [InlineData("Infinity", "Infinity")]
+    [InlineData("-Infinity", "-Infinity")]
+    [InlineData("-0.5", "-0.5")]
+    [InlineData("1E+400", "1E+400")]
+    [InlineData("gold gold gold gold gold gold gold gold gold gold gold gold gold gold gold", "gold gold gold gold gold gold gold gold gold gold gold gold gold...")]
+    public void AStoredAmountThatIsNoAmountCountsAsZeroWithOneLineShowingAtMost64CharactersAndIsKeptUntilTheNextChange(string text, string shown)
     {
         PlayerPrefs.SetString("Money", text);
         Assert.Equal(0, Wallet.Money);
         Assert.Equal(0, Wallet.Money);
-        Assert.Single(Log, l => l.Contains("\"Money\"") && l.Contains($"'{text}'"));
+        Assert.Single(Log, l => l.Contains("\"Money\"") && l.Contains($"(\"{shown}\")"));
         Assert.Equal(text, PlayerPrefs.GetString("Money"));
         Wallet.AddMoney(7, false);
         Assert.Equal("7", PlayerPrefs.GetString("Money"));
@@ -112,6 +119,8 @@ public class WalletTests : EngineTest
     [MemberData(nameof(Costs))]
     public void ADiamondCostIsPaidOnlyWhenTheBalanceCoversItAndTellsTheCounterOnce(double balance, double cost, bool paid, double after)
     {
+        // The money is read first (the cost report carries it), so the diamonds in memory are not read again.
+        Wallet.SetMoney(0);
         Wallet.SetDiamond(balance);
         ListenToAll();
         Assert.Equal(paid, Wallet.CostDiamond(cost));
@@ -146,12 +155,13 @@ public class WalletTests : EngineTest
     }
 
     [Fact]
-    public void ANegativeAddLowersTheAmountAndABalanceBelowZeroIsReadFromTheStoredTextEachTime()
+    public void ANegativeAddIsStoredButABalanceBelowZeroReadsAsZeroWithOneLine()
     {
         Wallet.AddMoney(-10, false);
-        Assert.Equal(-10, Wallet.Money);
-        PlayerPrefs.SetString("Money", "7");
-        Assert.Equal(7, Wallet.Money);
+        Assert.Equal("-10", PlayerPrefs.GetString("Money"));
+        Assert.Equal(0, Wallet.Money);
+        Assert.Equal(0, Wallet.Money);
+        Assert.Single(Log, l => l.Contains("\"Money\"") && l.Contains("-10"));
     }
 
     [Fact]

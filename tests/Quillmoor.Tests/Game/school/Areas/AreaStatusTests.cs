@@ -76,7 +76,7 @@ public class AreaStatusTests : SchoolTest
     {
         CreateAreas();
         for (var i = 0; i < AreaBase.AreaList.Count; i++)
-            SetStatus(AreaBase.AreaList[i], 2 + i, 3 + i % 4, i % 3, i % 2 == 0);
+            SetStatus(AreaBase.AreaList[i], 2 + i % 5, 2 + i % 3, i % 3, i % 2 == 0);
         var saved = AreaBase.AreaList.Select(a => a.status.ToJson()).ToList();
         AreaBase.SaveAllStatusToLocal();
 
@@ -89,7 +89,7 @@ public class AreaStatusTests : SchoolTest
     [InlineData("""{"item_1_level":7,"item_2_level":2,"is_unlocked":true}""", """{"item_1_level":7,"item_2_level":2,"item_3_level":0,"is_unlocked":true}""")]
     [InlineData("""{"item_1_level":7,"item_2_level":2,"item_3_level":1}""", """{"item_1_level":7,"item_2_level":2,"item_3_level":1,"is_unlocked":false}""")]
     [InlineData("""{"is_unlocked":true,"colour":"red","item_1_level":4}""", """{"item_1_level":4,"item_2_level":1,"item_3_level":0,"is_unlocked":true}""")]
-    [InlineData("""{ "item_1_level" : 5.0 , "item_2_level" : 1e1 }""", """{"item_1_level":5,"item_2_level":10,"item_3_level":0,"is_unlocked":false}""")]
+    [InlineData("""{ "item_1_level" : 1e1 , "item_2_level" : 5.0 }""", """{"item_1_level":10,"item_2_level":5,"item_3_level":0,"is_unlocked":false}""")]
     [InlineData("{}", """{"item_1_level":1,"item_2_level":1,"item_3_level":0,"is_unlocked":false}""")]
     public void ASavedStatusStartsFromTheDefaultsAndTakesEveryMemberPresent(string saved, string loaded)
     {
@@ -100,6 +100,49 @@ public class AreaStatusTests : SchoolTest
         // Lesson1's forced opening comes before the load, so a saved text without "is_unlocked" closes it.
         Assert.Equal(loaded, Lesson(1).status.ToJson());
         Assert.DoesNotContain(Log, line => line.Contains("RoomStatus"));
+    }
+
+    [Theory]
+    [InlineData("lesson2", """{"item_1_level":999,"item_2_level":99,"item_3_level":99,"is_unlocked":true}""")]
+    [InlineData("dormitory", """{"item_1_level":999,"item_2_level":2147483647,"item_3_level":4,"is_unlocked":false}""")]
+    [InlineData("train", """{"item_1_level":999,"item_2_level":999,"item_3_level":0,"is_unlocked":false}""")]
+    [InlineData("portal3", """{"item_1_level":999,"item_2_level":9,"item_3_level":0,"is_unlocked":true}""")]
+    public void ASavedLevelAboveItsMaximumReadsAsTheMaximumWithOneLineNamingTheKey(string area, string saved)
+    {
+        PlayerPrefs.SetString(area + "RoomStatus", saved);
+
+        CreateAreas();
+
+        // Each level the kind reads stops at its maximum; a level it does not read is left as saved.
+        var read = AreaBase.AreaList.Single(a => a.GetID() == area) switch
+        {
+            ShopBase l => (l.GetCurrentProductLevel(), l.GetMaxProductLevel(), l.GetCurrentEmployeeNum(), l.GetMaxEmployeeNum(), l.GetCurrentEfficiencyLevel(), l.GetMaxEfficiencyLevel()),
+            Parking d => (d.GetCurrentParkingLevel(), d.GetMaxParkingLevel(), d.GetAdvertiseLevel(), d.GetMaxAdvertiseLevel(), d.status.item_3_level, 4),
+            Train t => (t.GetCurrentCabinNum(), t.GetMaxCabinNum(), t.GetCurrentSpeedLevel(), t.GetMaxSpeedLevel(), 0, 0),
+            Portal p => (p.GetLevel(), p.GetMaxLevel(), p.status.item_2_level, 9, 0, 0),
+            _ => throw new InvalidOperationException(area),
+        };
+        Assert.Equal((read.Item2, read.Item2, read.Item4, read.Item4, read.Item6, read.Item6), read);
+        var line = Assert.Single(Log, l => l.Contains("above its maximum"));
+        Assert.Contains(area + "RoomStatus", line);
+        Assert.Contains(saved[..64] + "...", line);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("{\"item_1_level\":4,")]
+    [InlineData("{\"item_1_level\":4,\"item_1_level\":5}")]
+    [InlineData("[4, 1, 0, true]")]
+    [InlineData("{\"item_1_level\":\"NaN\"}")]
+    [InlineData("{\"item_1_level\":-3}")]
+    public void ASavedStatusThatIsDamagedKeepsTheDefaultsWithALineAndIsNotProgress(string saved)
+    {
+        PlayerPrefs.SetString("lesson2RoomStatus", saved);
+
+        CreateAreas();
+
+        Assert.Equal("""{"item_1_level":1,"item_2_level":1,"item_3_level":0,"is_unlocked":false}""", Lesson(2).status.ToJson());
+        if (saved.Length > 0) Assert.Single(Log, l => l.Contains("lesson2RoomStatus"));
     }
 
     [Fact]

@@ -25,6 +25,7 @@ public class SchoolDataFaultTests : GameTest
     // the setting as JSON (null: missing), what the message says
     [InlineData("0", "\"DormitoryMaxQueue\" is 0")]
     [InlineData("-3", "\"DormitoryMaxQueue\" is -3")]
+    [InlineData("1001", "\"DormitoryMaxQueue\" is 1001; the dormitory queue holds at most 1000")]
     [InlineData(null, "\"DormitoryMaxQueue\" must be a whole number")]
     [InlineData("\"many\"", "\"DormitoryMaxQueue\" must be a whole number")]
     public void ADormitoryQueueSettingThatAdmitsNobodyStopsTheConfigurationLoadNamingTheFileAndKey(string value, string message)

@@ -77,6 +77,10 @@ public class StudentFileTests : StudentGameTest
     [InlineData("{ not json")]
     [InlineData("{\"kind\": \"SomethingElse\", \"studentActiveCount\": 4, \"progressBarInfos\": []}")]
     [InlineData("\u0000\u0001binary")]
+    [InlineData("")]
+    [InlineData("{\"kind\": \"StudentSaveData\", \"studentActiveCount\": 4, \"studentActiveCount\": 5, \"progressBarInfos\": []}")]
+    [InlineData("{\"kind\": \"StudentSaveData\", \"studentActiveCount\": 1.5, \"progressBarInfos\": []}")]
+    [InlineData("{\"kind\": \"StudentSaveData\", \"studentActiveCount\": 1, \"progressBarInfos\": {}}")]
     public void AMainFileThatCannotBeReadOrHoldsSomethingElseFallsBackToTheCopy(string damaged)
     {
         BootSchool(NoTrains);
@@ -88,6 +92,47 @@ public class StudentFileTests : StudentGameTest
         RestartSchool(NoTrains);
         Assert.Equal(1, StudentSave.saveStudentCount);
         Assert.Equal(ClassTeacherCheck, Assert.Single(Manager.domitoryStudents).currentState);
+        // The damaged file went aside, with a line saying where; it is never written over.
+        Assert.Equal(damaged, File.ReadAllText(MainFile + ".corrupt-1"));
+        Assert.Single(Log, l => l.Contains(MainFile) && l.Contains("moved to"));
+    }
+
+    [Fact]
+    public void WhenBothFilesAreDamagedBothAreKeptAsideBeforeTheNewSchoolIsWritten()
+    {
+        BootSchool(NoTrains);
+        Game.Step();
+        Examined();
+        Game.Focus(false);
+        File.WriteAllText(MainFile, "{ damaged main");
+        File.WriteAllText(BackupFile, "{ damaged copy");
+
+        RestartSchool(NoTrains);
+        Assert.Empty(Manager.domitoryStudents);
+        Game.Focus(false);
+
+        Assert.Equal("{ damaged main", File.ReadAllText(MainFile + ".corrupt-1"));
+        Assert.Equal("{ damaged copy", File.ReadAllText(BackupFile + ".corrupt-1"));
+        Assert.Equal(0, JsonNode.Parse(File.ReadAllText(MainFile))!["studentActiveCount"]!.GetValue<int>());
+    }
+
+    [Fact]
+    public void AStudentCopyThatCannotBeWrittenIsLoggedOnceWithoutTemporaryFilesAndTheGameGoesOn()
+    {
+        BootSchool(NoTrains);
+        Game.Step();
+        Examined();
+        Game.Focus(false);
+        File.Delete(BackupFile);
+        Directory.CreateDirectory(BackupFile);
+        Manager.addDomitoryStudent(Manager.NewStudent(false));
+
+        Game.Focus(false);
+        Game.Focus(false);
+
+        Assert.Single(Log, l => l.StartsWith("StudentSave:") && l.Contains("could not be written"));
+        Assert.Empty(Directory.GetFiles(Path.GetDirectoryName(MainFile)!, "student_save*.tmp"));
+        Assert.Equal(GameScenes.Game, ActiveScene);
     }
 
     [Fact]

@@ -1,0 +1,143 @@
+using Quillmoor.Core;
+using Quillmoor.Engine;
+using Quillmoor.Progression;
+using Quillmoor.School;
+
+namespace Quillmoor.Tests.Game.progression.Offline;
+
+public class SaveGameTests : Quillmoor.Tests.Game.SchoolPanelsTest
+{
+    /// <summary>What a player does in a first session: three lesson levels, a teacher, a salary, the beds, a cabin, the speed, a new lesson from its plot.</summary>
+    void PlayASession()
+    {
+        SetMoney(1e7);
+        var lesson = ShopBase.ShopList[0];
+        for (var i = 0; i < 3; i++) Assert.True(lesson.UpgradeProductLevel());
+        Assert.True(lesson.UpgradeEmployeeNum());
+        Assert.True(lesson.UpgradeEfficiencyLevel());
+        Assert.True(Parking.Instance.UpgradeParkingLevel());
+        Assert.True(Train.Instance.UpgradeCabinNum());
+        Assert.True(Train.Instance.UpgradeSpeedLevel());
+        Assert.True(Game.Click("OutsideLot1/Button"));
+        Assert.True(ShopBase.ShopList[1].IsUnlocked());
+        Game.Step();
+    }
+
+    static string Levels() => string.Join(" ", AreaBase.AreaList.Select(a => a.GetID() + "=" + a.status.ToJson()));
+
+    public static TheoryData<string> Ends => new() { "quit", "focus lost", "a minute of play", "the school scene left" };
+
+    [Theory]
+    [MemberData(nameof(Ends))]
+    public void EveryAreaAndTheMoneyAreKeptAtEachSavePointIntoTheNextProcess(string end)
+    {
+        StartSchool();
+        PlayASession();
+        var levels = Levels();
+        switch (end)
+        {
+            case "quit": Game.Quit(); break;
+            case "focus lost": Game.Focus(false); break;
+            case "a minute of play": Game.RunFor(OfflinePanelController.SaveIntervalSeconds + 0.5); break;
+            case "the school scene left": SceneManager.LoadSceneNow(GameScenes.Zedurad); break;
+        }
+        var money = Wallet.Money;
+
+        // A new process: no quit events ran, so only what a save point wrote is there.
+        Restart();
+        BootToGame();
+        Game.RunFor(0.1);
+        Assert.Equal(levels, Levels());
+        Assert.Equal(4, ShopBase.ShopList[0].GetCurrentProductLevel());
+        Assert.Equal(12, Parking.Instance.GetParkingSpotNum());
+        Assert.Equal(money, Wallet.Money, 6);
+    }
+
+    [Fact]
+    public void WithoutASavePointAKilledSessionLosesItsProgressButNotItsPlayerId()
+    {
+        StartSchool();
+        var id = UserInfo.ID;
+        PlayASession();
+        Game.RunFor(OfflinePanelController.SaveIntervalSeconds / 2);
+        Assert.Equal(0, OfflinePanelController.SaveCount);
+
+        Restart();
+        BootToGame();
+        Assert.Equal(1, ShopBase.ShopList[0].GetCurrentProductLevel());
+        Assert.Equal(id, UserInfo.ID);
+    }
+
+    [Fact]
+    public void TheSavePointRunsEveryMinuteOfRealTimeWhileTheSchoolRuns()
+    {
+        StartSchool();
+        Game.RunFor(OfflinePanelController.SaveIntervalSeconds * 3 + 1);
+        Assert.Equal(3, OfflinePanelController.SaveCount);
+    }
+
+    [Fact]
+    public void FocusLossAndQuitSaveOnlyOnceTheMainTutorialStepsAreFinished()
+    {
+        var assets = CopyAssets();
+        var misc = Path.Combine(assets, "data", "msc-data.json");
+        File.WriteAllText(misc, File.ReadAllText(misc).Replace("\"user_guide_close\": true", "\"user_guide_close\": false"));
+        StartSchool(new Quillmoor.Hosting.GameHostOptions { AssetsDir = assets });
+        Assert.False(UserGuideController.Instance.IsMainStepsFinish);
+
+        Game.Focus(false);
+        Game.Quit();
+        Assert.Equal(0, OfflinePanelController.SaveCount);
+
+        PlayerPrefs.SetInt("Step1_IsFinishStatus", 1);
+        UserGuideController.Instance.SetDefaultValue();
+        Game.Focus(false);
+        Assert.Equal(1, OfflinePanelController.SaveCount);
+    }
+
+    [Fact]
+    public void AFailingWriteKeepsTheOldFileAndTheGameRunningAndTheNextSavePointTriesAgain()
+    {
+        StartSchool();
+        PlayASession();
+        Game.Focus(false);
+        var prefs = Path.Combine(DataDir, "prefs.json");
+        var saved = File.ReadAllText(prefs);
+
+        // A folder in place of the backup: the next saves cannot keep the old file, so they replace nothing.
+        File.Delete(prefs + ".bak");
+        Directory.CreateDirectory(prefs + ".bak");
+        Assert.True(ShopBase.ShopList[0].UpgradeProductLevel());
+        Game.Focus(false);
+        Game.RunFor(OfflinePanelController.SaveIntervalSeconds + 1);
+        Assert.Equal(saved, File.ReadAllText(prefs));
+        Assert.Single(Log, l => l.Contains("could not be written") && l.Contains(prefs));
+        Assert.Empty(Directory.GetFiles(DataDir, "*.tmp"));
+        Assert.Equal(GameScenes.Game, ActiveScene);
+
+        Directory.Delete(prefs + ".bak");
+        Game.RunFor(OfflinePanelController.SaveIntervalSeconds);
+        Restart();
+        BootToGame();
+        Assert.Equal(5, ShopBase.ShopList[0].GetCurrentProductLevel());
+    }
+
+    [Fact]
+    public void StandInsWhoseFilesCannotBeWrittenLogOnceAnswerAsFailedAndTheSchoolRunsOn()
+    {
+        // Files where the analytics and backend folders should be, a folder where the remote settings are.
+        Create();
+        File.WriteAllText(Path.Combine(DataDir, "analytics"), "in the way");
+        File.WriteAllText(Path.Combine(DataDir, "cloud"), "in the way");
+        Directory.CreateDirectory(Path.Combine(DataDir, Quillmoor.Platform.RemoteConfig.LocalRemoteConfig.FileName));
+        Sent.Listen();
+        BootToGame();
+        Game.RunFor(OfflinePanelController.SaveIntervalSeconds + 1);
+
+        Assert.Equal(GameScenes.Game, ActiveScene);
+        Assert.Equal(1, OfflinePanelController.SaveCount);
+        Assert.Single(Log, l => l.Contains("Backend accounts file") && l.Contains("could not be written"));
+        Assert.True(Log.Count(l => l.Contains("Analytics file")) <= 2, string.Join("\n", Log.Where(l => l.Contains("Analytics file"))));
+        Assert.DoesNotContain(Log, l => l.Contains("   at "));
+    }
+}
