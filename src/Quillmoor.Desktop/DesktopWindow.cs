@@ -168,8 +168,9 @@ public sealed class DesktopWindow
     {
         Console.WriteLine($"scene: {SceneManager.GetActiveScene().name}");
         var (sprites, particles, images, texts) = renderer.LastFrame;
-        var (atlases, loads) = renderer.GlyphAtlases;
-        Console.WriteLine($"drawn: {sprites} sprites, {particles} particles, {images} images, {texts} texts; {atlases} glyph atlases loaded {loads} times");
+        var (atlases, pages, glyphs, lost, resets) = renderer.GlyphAtlases;
+        Console.WriteLine($"drawn: {sprites} sprites, {particles} particles, {images} images, {texts} texts");
+        Console.WriteLine($"glyphs: {atlases} atlases, {glyphs} glyphs rastered onto {pages} pages, {lost} lost, the pages started over {resets} times");
     }
 
     /// <summary>The desktop's language as a code such as "en-US", from LANG (or the .NET culture).</summary>
