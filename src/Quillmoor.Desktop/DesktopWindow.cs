@@ -81,6 +81,7 @@ public sealed class DesktopWindow
         var times = screenshot ? new FrameTimes() : null;
         var screenshotFrames = (int)Math.Round(args.Seconds * 60);
         var advert = new AdvertOverlay();
+        string sceneName = null;
 
         while (!WindowShouldClose() && !Application.quitRequested)
         {
@@ -113,6 +114,13 @@ public sealed class DesktopWindow
             DrawTexturePro(target.Texture, new Rectangle(0, 0, ReferenceWidth, -ReferenceHeight), box, Vector2.Zero, 0f, Color.White);
             EndDrawing();
             times?.EndFrame();
+            // The figures are the last scene's: the loading scene's frames are not the school's.
+            var active = SceneManager.GetActiveScene().name;
+            if (!string.Equals(active, sceneName, StringComparison.Ordinal))
+            {
+                if (sceneName != null) times?.SceneChanged();
+                sceneName = active;
+            }
 
             frames++;
             if (screenshot && frames >= Math.Max(1, screenshotFrames))
@@ -169,7 +177,7 @@ public sealed class DesktopWindow
         Console.WriteLine($"scene: {SceneManager.GetActiveScene().name}");
         var (sprites, particles, images, texts) = renderer.LastFrame;
         var (atlases, pages, glyphs, lost, resets) = renderer.GlyphAtlases;
-        Console.WriteLine($"drawn: {sprites} sprites, {particles} particles, {images} images, {texts} texts");
+        Console.WriteLine($"drawn: {sprites} sprites, {particles} particles, {images} images, {texts} texts; {TextLayout.Default.Built} text layouts built in all");
         Console.WriteLine($"glyphs: {atlases} atlases, {glyphs} glyphs rastered onto {pages} pages, {lost} lost, the pages started over {resets} times");
     }
 

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Quillmoor.Engine;
 
 namespace Quillmoor.Desktop;
@@ -5,7 +6,7 @@ namespace Quillmoor.Desktop;
 /// <summary>Shows the next table each frame, and the next size after every round of tables.</summary>
 internal sealed class GlyphTableCycler : Behaviour
 {
-    static readonly int[] Sizes = [26, 40, 56];
+    static readonly ImmutableArray<int> Sizes = ImmutableArray.Create(26, 40, 56);
 
     public List<(string Language, string Texts)> Tables;
     Text text;

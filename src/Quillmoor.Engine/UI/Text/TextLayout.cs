@@ -57,6 +57,9 @@ public sealed class TextLayout
         }
     }
 
+    /// <summary>How many layouts were built (not found in the cache) since this layout was made.</summary>
+    public long Built { get; private set; }
+
     /// <summary>The fonts glyphs are measured with; <see cref="PlacedGlyph.FontIndex"/> indexes its faces.</summary>
     public FontLibrary Fonts { get; }
 
@@ -68,6 +71,7 @@ public sealed class TextLayout
         if (_cache.TryGetValue(key, out var cached)) return cached;
 
         var result = Build(text, settings);
+        Built++;
         if (_cache.Count >= _cacheCapacity) _cache.Clear();
         _cache[key] = result;
         return result;
