@@ -77,7 +77,7 @@ internal sealed class FrameTimes
             // One sample a second of frames: the first minute's last, the end, and the peak.
             var minute = residentBytes[Math.Min(residentBytes.Count - 1, 60)];
             output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"resident memory: {Mb(residentBytes[^1])} MB at the end, {Mb(minute)} MB after {Math.Min(residentBytes.Count - 1, 60) * MemoryEveryFrames} frames, peak {Mb(peakResident)} MB"));
+                $"resident memory: {Mb(residentBytes[^1])} MB at the end, {Mb(minute)} MB after {Math.Min(residentBytes.Count - 1, 60) * MemoryEveryFrames} frames, peak {Mb(peakResident)} MB; managed heap {Mb(GC.GetTotalMemory(false))} MB"));
         }
     }
 
