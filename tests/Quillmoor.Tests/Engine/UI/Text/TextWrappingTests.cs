@@ -48,16 +48,20 @@ public class TextWrappingTests : IClassFixture<FontsFixture>
         }
     }
 
-    [Fact]
-    public void TheThaiTextsBreakOnlyBetweenWords()
+    // Thai marks its word breaks with zero-width spaces; Korean writes spaces between words.
+    [Theory]
+    [InlineData("th")]
+    [InlineData("ko")]
+    public void TheGamesTextsBreakOnlyBetweenWords(string language)
     {
-        // Twelve em holds any Thai word, so no line has to break inside one.
-        var table = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "assets", "lang", "th.json")))!.AsObject();
+        // Twelve em holds any word of these tables, so no line has to break inside one.
+        var path = Path.Combine(AppContext.BaseDirectory, "assets", "lang", language + ".json");
+        var table = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(path))!.AsObject();
         var wrapped = 0;
         foreach (var (key, value) in table)
         {
             var text = value!.GetValue<string>();
-            var result = _layout.Layout(text, Box(Size * 12f, "th"));
+            var result = _layout.Layout(text, Box(Size * 12f, language));
             for (var l = 1; l < result.Lines.Length; l++)
             {
                 var start = result.GlyphsOf(result.Lines[l])[0].TextIndex;
@@ -66,7 +70,7 @@ public class TextWrappingTests : IClassFixture<FontsFixture>
             }
             if (result.Lines.Length > 1) wrapped++;
         }
-        Assert.True(wrapped >= 20, $"only {wrapped} Thai texts needed more than one line");
+        Assert.True(wrapped >= 20, $"only {wrapped} texts needed more than one line");
     }
 
     [Fact]
