@@ -85,6 +85,7 @@ public sealed class DesktopWindow
         var times = screenshot ? new FrameTimes() : null;
         var screenshotFrames = (int)Math.Round(args.Seconds * 60);
         var advert = new AdvertOverlay();
+        string sceneName = null;
 
         while (!WindowShouldClose() && !Application.quitRequested && !StopSignals.Requested)
         {
@@ -117,6 +118,13 @@ public sealed class DesktopWindow
             DrawTexturePro(target.Texture, new Rectangle(0, 0, ReferenceWidth, -ReferenceHeight), box, Vector2.Zero, 0f, Color.White);
             EndDrawing();
             times?.EndFrame();
+            // The figures are the last scene's: the loading scene's frames are not the school's.
+            var active = SceneManager.GetActiveScene().name;
+            if (!string.Equals(active, sceneName, StringComparison.Ordinal))
+            {
+                if (sceneName != null) times?.SceneChanged();
+                sceneName = active;
+            }
 
             frames++;
             if (screenshot && frames >= Math.Max(1, screenshotFrames))
@@ -173,8 +181,9 @@ public sealed class DesktopWindow
     {
         Console.WriteLine($"scene: {SceneManager.GetActiveScene().name}");
         var (sprites, particles, images, texts) = renderer.LastFrame;
-        var (atlases, loads) = renderer.GlyphAtlases;
-        Console.WriteLine($"drawn: {sprites} sprites, {particles} particles, {images} images, {texts} texts; {atlases} glyph atlases loaded {loads} times");
+        var (atlases, pages, glyphs, lost, resets) = renderer.GlyphAtlases;
+        Console.WriteLine($"drawn: {sprites} sprites, {particles} particles, {images} images, {texts} texts; {TextLayout.Default.Built} text layouts built in all");
+        Console.WriteLine($"glyphs: {atlases} atlases, {glyphs} glyphs rastered onto {pages} pages, {lost} lost, the pages started over {resets} times");
     }
 
     /// <summary>The desktop's language as a code such as "en-US", from LANG (or the .NET culture).</summary>

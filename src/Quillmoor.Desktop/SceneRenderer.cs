@@ -54,8 +54,8 @@ public sealed class SceneRenderer : IDisposable
         set => ui.Texts.InlineSprites = value ?? TextPainter.DefaultInlineSprites;
     }
 
-    /// <summary>How many glyph atlases exist and how many times they were loaded in all.</summary>
-    public (int Atlases, int Loads) GlyphAtlases => ui.Texts.Stats;
+    /// <summary>Glyph atlases (faces at sizes), glyph pages, glyphs rastered and lost, and how often the pages started over.</summary>
+    public (int Atlases, int Pages, int Glyphs, int Lost, int Resets) GlyphAtlases => ui.Texts.Stats;
 
     /// <summary>Draws one frame into the current target.</summary>
     public void Draw()

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 using Raylib_cs;
 
@@ -6,19 +7,24 @@ namespace Quillmoor.Desktop;
 /// <summary>
 /// A CPU picture the art families paint into: premultiplied float RGBA, anti-aliased shape fills,
 /// soft shadows and glows, and the shaded "part" that every sprite is built from.
-/// Turned into a Raylib <see cref="Image"/> at the end, so nothing here needs a window.
+/// Turned into a Raylib <see cref="Image"/> at the end, so nothing here needs a window. Its pixels
+/// are a pooled buffer handed back by <see cref="ToImage"/>: sprites painted as they first appear on
+/// the screen leave no garbage behind.
 /// </summary>
 internal sealed class ArtCanvas
 {
     public readonly int Width;
     public readonly int Height;
-    private readonly float[] pixels;
+    private readonly int count;
+    private float[] pixels;
 
     public ArtCanvas(int width, int height)
     {
         Width = Math.Max(1, width);
         Height = Math.Max(1, height);
-        pixels = new float[Width * Height * 4];
+        count = Width * Height * 4;
+        pixels = ArrayPool<float>.Shared.Rent(count);
+        Array.Clear(pixels, 0, count);
     }
 
     /// <summary>Fills a shape with a paint; the edge is anti-aliased over one pixel.</summary>
@@ -112,7 +118,7 @@ internal sealed class ArtCanvas
     /// <summary>Multiplies every pixel's opacity and mixes its colour towards grey (locked or disabled looks).</summary>
     public void Desaturate(float amount)
     {
-        for (int i = 0; i < pixels.Length; i += 4)
+        for (int i = 0; i < count; i += 4)
         {
             float a = pixels[i + 3];
             if (a <= 0f) continue;
@@ -162,6 +168,7 @@ internal sealed class ArtCanvas
     /// <summary>Copies the picture into a new R8G8B8A8 Raylib image (CPU memory; unload it when done).</summary>
     public unsafe Image ToImage()
     {
+        ObjectDisposedException.ThrowIf(pixels == null, this);
         var image = Raylib.GenImageColor(Width, Height, new Color(0, 0, 0, 0));
         byte* dst = (byte*)image.Data;
         for (int p = 0, i = 0; p < Width * Height; p++, i += 4)
@@ -177,6 +184,8 @@ internal sealed class ArtCanvas
             dst[i + 2] = ToByte(pixels[i + 2] / a);
             dst[i + 3] = ToByte(a);
         }
+        ArrayPool<float>.Shared.Return(pixels);
+        pixels = null;
         return image;
     }
 

@@ -1,119 +1,89 @@
 using Quillmoor.Engine;
 using Raylib_cs;
-using static Raylib_cs.Raylib;
 
 namespace Quillmoor.Desktop;
 
 /// <summary>
-/// One face at one raster size as a Raylib font atlas, loaded from the face's file with the
-/// codepoints the texts have needed so far. A text that needs a codepoint not yet in the atlas asks
-/// for it (<see cref="Want"/>), and the atlas is loaded again with the whole set before the text is
-/// drawn. Glyph boxes are kept by codepoint, so drawing never searches the atlas.
+/// One face at one raster size: each glyph is rastered from the face's outlines the first time a
+/// text draws it and written onto the shared <see cref="GlyphPages"/>, so an atlas grows glyph by
+/// glyph and never has to be baked again as a whole. Boxes are kept by codepoint, so drawing never
+/// searches a page; when the pages start over, the boxes are dropped and made again on demand.
 /// </summary>
-internal sealed class GlyphAtlas : IDisposable
+internal sealed class GlyphAtlas
 {
-    /// <summary>Where a glyph's picture is in the atlas and where it sits from the pen on the baseline.</summary>
-    public readonly record struct Box(Rectangle Source, float Left, float Top);
-
-    // Every Latin atlas starts with printable ASCII, so ordinary texts rarely reload it.
-    const int FirstPrintable = 33;
-    const int LastPrintable = 126;
+    /// <summary>Where a glyph's picture is and where it sits from the pen on the baseline (y down).</summary>
+    public readonly record struct Box(Texture2D Texture, Rectangle Source, float Left, float Top);
 
     readonly FontFace face;
-    readonly HashSet<int> wanted = new();
+    readonly GlyphPages pages;
     readonly Dictionary<int, Box> boxes = new();
-    readonly List<int> order = new();
-    Font font;
-    bool dirty;
+    readonly float scale;
+    byte[] coverage = new byte[64 * 64];
+    int generation;
 
-    public GlyphAtlas(FontFace face, int rasterSize)
+    public GlyphAtlas(FontFace face, int rasterSize, GlyphPages pages)
     {
         this.face = face;
+        this.pages = pages;
         RasterSize = rasterSize;
-        for (var c = FirstPrintable; c <= LastPrintable; c++)
-            if (face.HasGlyph(c)) Add(c);
+        scale = face.ScaleForPixelHeight(rasterSize);
+        generation = pages.Generation;
     }
 
-    /// <summary>The Raylib font size the atlas is baked at: ascent minus descent in pixels.</summary>
+    /// <summary>The raster size: the face's ascent minus descent in pixels.</summary>
     public int RasterSize { get; }
 
     /// <summary>The em in pixels that the atlas draws at its own size.</summary>
     public float EmSize => RasterSize * face.UnitsPerEm / (float)(face.Ascent - face.Descent);
 
-    public Texture2D Texture => font.Texture;
+    /// <summary>Glyphs (and blanks) known to the atlas now.</summary>
+    public int GlyphCount => boxes.Count;
 
-    /// <summary>How many times the atlas was loaded.</summary>
-    public int Loads { get; private set; }
-
-    public int GlyphCount => order.Count;
-
-    /// <summary>Whether the glyph is drawable from the atlas as it stands.</summary>
-    public bool TryGet(int codepoint, out Box box) => boxes.TryGetValue(codepoint, out box);
-
-    /// <summary>Asks for a codepoint; true when the atlas must be loaded again before it can draw it.</summary>
-    public bool Want(int codepoint)
+    /// <summary>
+    /// The glyph's box, rastered onto a page the first time; false when the codepoint has nothing
+    /// to draw in this face (a space, a glyph without outline, a glyph that fits no page).
+    /// <paramref name="flush"/> draws the batch before the pages start over.
+    /// </summary>
+    public bool TryGet(int codepoint, Action flush, out Box box)
     {
-        if (wanted.Contains(codepoint)) return dirty && !boxes.ContainsKey(codepoint);
-        if (!Drawable(codepoint))
+        if (generation != pages.Generation)
         {
-            wanted.Add(codepoint); // remembered as nothing to draw
-            return false;
+            boxes.Clear();
+            generation = pages.Generation;
         }
-        Add(codepoint);
-        return true;
+        if (!boxes.TryGetValue(codepoint, out box))
+        {
+            box = Raster(codepoint, flush);
+            // The pages may have started over while this glyph was written: only it is current.
+            if (generation != pages.Generation)
+            {
+                boxes.Clear();
+                generation = pages.Generation;
+            }
+            boxes[codepoint] = box;
+        }
+        return box.Texture.Id != 0;
     }
 
-    /// <summary>Whether there is something new to load.</summary>
-    public bool Dirty => dirty;
-
-    void Add(int codepoint)
+    Box Raster(int codepoint, Action flush)
     {
-        wanted.Add(codepoint);
-        order.Add(codepoint);
-        dirty = true;
-    }
-
-    bool Drawable(int codepoint) =>
-        codepoint > 32 && !(codepoint <= 0xFFFF && char.IsWhiteSpace((char)codepoint)) && face.HasGlyph(codepoint);
-
-    /// <summary>Loads the atlas with every wanted codepoint (the caller flushed what used the old one).</summary>
-    public unsafe void Load()
-    {
-        if (!dirty) return;
-        dirty = false;
-        if (font.Texture.Id != 0) UnloadFont(font);
-        font = default;
-        boxes.Clear();
-        var codepoints = order.ToArray();
-        font = LoadFontEx(face.FilePath, RasterSize, codepoints, codepoints.Length);
-        Loads++;
-        if (font.Texture.Id == 0 || font.Glyphs == null)
+        var glyph = face.GlyphIndex(codepoint);
+        if (glyph == 0) return default;
+        face.GlyphBitmapBox(glyph, scale, out var left, out var top, out var right, out var bottom);
+        var w = right - left;
+        var h = bottom - top;
+        if (w <= 0 || h <= 0) return default;
+        if (coverage.Length < w * h) coverage = new byte[Math.Max(w * h, coverage.Length * 2)];
+        var span = coverage.AsSpan(0, w * h);
+        span.Clear();
+        face.RasterizeGlyph(glyph, scale, span, w, h, w);
+        if (!pages.Add(span, w, h, flush, out var texture, out var source))
         {
-            Debug.LogOnce("glyph-atlas:" + face.Key, $"quillmoor: the font {face.FilePath} could not be loaded at {RasterSize} px; its texts are not drawn");
-            return;
+            Debug.LogOnce("glyph-atlas:" + face.Key + ":" + RasterSize,
+                $"quillmoor: a {w} x {h} glyph of {face.Key} at {RasterSize} px fits no glyph page; it is not drawn");
+            return default;
         }
-        SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        // Raylib puts a glyph's top at its offset below the line's top, the line's top being the
-        // ascent (truncated to whole pixels) above the baseline; the same sum in single floats
-        // finds the baseline again.
-        var scale = RasterSize / (float)(face.Ascent - face.Descent);
-        var ascent = (int)(face.Ascent * scale);
-        var pad = font.GlyphPadding;
-        for (var i = 0; i < font.GlyphCount; i++)
-        {
-            var g = font.Glyphs[i];
-            var r = font.Recs[i];
-            if (r.Width <= 0 || r.Height <= 0) continue;
-            boxes[g.Value] = new Box(
-                new Rectangle(r.X - pad, r.Y - pad, r.Width + 2 * pad, r.Height + 2 * pad),
-                g.OffsetX - pad,
-                g.OffsetY - ascent - pad);
-        }
-    }
-
-    public void Dispose()
-    {
-        if (font.Texture.Id != 0) UnloadFont(font);
-        font = default;
+        // The box starts one empty pixel before the glyph, so its edges filter to nothing.
+        return new Box(texture, source, left - 1, top - 1);
     }
 }

@@ -8,8 +8,8 @@ using Rect = Quillmoor.Engine.Rect;
 namespace Quillmoor.Desktop;
 
 /// <summary>
-/// Draws texts glyph by glyph where the engine's text layout put them: each glyph from the Raylib
-/// atlas of its face at its size (atlases made and grown as texts need them), a box for a codepoint
+/// Draws texts glyph by glyph where the engine's text layout put them: each glyph from the atlas of
+/// its face at its size (glyphs rastered onto shared pages as texts first need them), a box for a codepoint
 /// no face has, and inline sprites. Marks are drawn at their own pen position like any glyph: their
 /// advance is zero and their pictures reach back over the letter they sit on.
 /// </summary>
@@ -25,8 +25,12 @@ internal sealed class TextPainter : IDisposable
 
     readonly QuadPainter painter;
     readonly Action<string, Rect, Matrix3x2, Color> drawSprite;
+    // Larger texts are rastered at this size and drawn scaled: a glyph must fit a glyph page.
+    const int MaxRasterSize = 400;
+
     readonly Dictionary<long, GlyphAtlas> atlases = new();
-    readonly List<GlyphAtlas> toLoad = new();
+    readonly GlyphPages pages = new();
+    readonly Action flush;
     GlyphAtlas last;
     long lastKey = -1;
     bool fontsBroken;
@@ -35,21 +39,14 @@ internal sealed class TextPainter : IDisposable
     {
         this.painter = painter;
         this.drawSprite = drawSprite;
+        flush = painter.Flush;
     }
 
     /// <summary>The sprite names inline sprites are drawn with, by index.</summary>
     public IReadOnlyList<string> InlineSprites { get; set; } = DefaultInlineSprites;
 
-    /// <summary>How many atlases exist and how many loads they took, for the frame report.</summary>
-    public (int Atlases, int Loads) Stats
-    {
-        get
-        {
-            var loads = 0;
-            foreach (var a in atlases.Values) loads += a.Loads;
-            return (atlases.Count, loads);
-        }
-    }
+    /// <summary>Atlases (faces at sizes), glyph pages, glyphs rastered and lost, and how often the pages started over, for the frame report.</summary>
+    public (int Atlases, int Pages, int Glyphs, int Lost, int Resets) Stats => (atlases.Count, pages.PageCount, pages.GlyphsWritten, pages.GlyphsLost, pages.Resets);
 
     /// <summary>Lays a text out in its box and draws it; <paramref name="m"/> carries its unturned screen rectangle onto the target.</summary>
     public void Draw(Text text, in UIDrawItem item, in Matrix3x2 m, bool plain)
@@ -74,22 +71,6 @@ internal sealed class TextPainter : IDisposable
         var fonts = TextLayout.Default.Fonts;
         var scaled = MathF.Abs(scale - 1f) > 0.01f;
 
-        // First every atlas gets the codepoints it lacks, then the glyphs are drawn.
-        for (var i = 0; i < glyphs.Length; i++)
-        {
-            ref readonly var g = ref glyphs[i];
-            if (g.FontIndex < 0) continue;
-            var atlas = AtlasFor(fonts[g.FontIndex], g.FontIndex, g.Size * scale, scaled, out _);
-            if (atlas.Want(g.Codepoint) && !toLoad.Contains(atlas)) toLoad.Add(atlas);
-        }
-        if (toLoad.Count > 0)
-        {
-            // The batch may still hold glyphs of the atlases about to be replaced.
-            painter.Flush();
-            for (var i = 0; i < toLoad.Count; i++) toLoad[i].Load();
-            toLoad.Clear();
-        }
-
         var styleBold = text.fontStyle is FontStyle.Bold or FontStyle.BoldAndItalic;
         var baseColor = QuadPainter.ToBytes(item.color);
         for (var i = 0; i < glyphs.Length; i++)
@@ -109,14 +90,14 @@ internal sealed class TextPainter : IDisposable
             }
             var face = fonts[g.FontIndex];
             var atlas = AtlasFor(face, g.FontIndex, em, scaled, out var k);
-            if (!atlas.TryGet(g.Codepoint, out var glyph)) continue;
+            if (!atlas.TryGet(g.Codepoint, flush, out var glyph)) continue;
             if (plain && k == 1f)
             {
                 // Whole pixels keep the baked glyphs sharp; the error is under half a pixel.
                 penX = MathF.Round(penX);
                 baseline = MathF.Round(baseline);
             }
-            var tex = atlas.Texture;
+            var tex = glyph.Texture;
             var src = glyph.Source;
             var uv0 = new Vector2(src.X / tex.Width, src.Y / tex.Height);
             var uv1 = new Vector2((src.X + src.Width) / tex.Width, (src.Y + src.Height) / tex.Height);
@@ -157,12 +138,17 @@ internal sealed class TextPainter : IDisposable
         var size = scaled
             ? Math.Max(ScaledSizeStep, (int)MathF.Ceiling(ideal / ScaledSizeStep) * ScaledSizeStep)
             : Math.Max(1, (int)MathF.Round(ideal));
+        if (size > MaxRasterSize)
+        {
+            size = MaxRasterSize;
+            scaled = true;
+        }
         var key = ((long)faceIndex << 32) | (uint)size;
         GlyphAtlas atlas;
         if (key == lastKey) atlas = last;
         else if (!atlases.TryGetValue(key, out atlas))
         {
-            atlas = new GlyphAtlas(face, size);
+            atlas = new GlyphAtlas(face, size, pages);
             atlases[key] = atlas;
         }
         last = atlas;
@@ -173,7 +159,7 @@ internal sealed class TextPainter : IDisposable
 
     public void Dispose()
     {
-        foreach (var a in atlases.Values) a.Dispose();
+        pages.Dispose();
         atlases.Clear();
         last = null;
         lastKey = -1;

@@ -40,7 +40,9 @@ internal sealed class SchoolBuildingsBuilder
         var rect = Require("MainSchool");
         var feet = new Vector2(rect.Center.X, rect.Min.Y);
         var go = WorldSprites.Empty(parent, "MainSchool", feet);
-        WorldSprites.AddSprite(go, look.MainSchoolSprite, WorldSorting.EnteredExterior, WorldSprites.Feet);
+        // In the walkers' outdoor band by its feet: those behind it pass under its roof and towers.
+        var order = WorldSorting.Outdoor(feet.Y);
+        WorldSprites.AddSprite(go, look.MainSchoolSprite, order, WorldSprites.Feet);
         go.transform.localScale = new Vector3(look.MainSchoolScale, look.MainSchoolScale, 1f);
         Shadows.Add(Shadow(parent, "MainSchoolShadow", rect));
 
@@ -50,7 +52,7 @@ internal sealed class SchoolBuildingsBuilder
         var stages = new StagedParts();
         var n = 0;
         foreach (var d in look.MainSchoolDecor)
-            stages.Add(WorldSprites.Sprite(wall.transform, "Decor" + ++n, d.Sprite, d.At, WorldSorting.EnteredExterior + 1, d.Scale, WorldSprites.Feet).gameObject,
+            stages.Add(WorldSprites.Sprite(wall.transform, "Decor" + ++n, d.Sprite, d.At, order + 1, d.Scale, WorldSprites.Feet).gameObject,
                 Math.Max(1, d.Stage));
         stages.Apply(config);
 

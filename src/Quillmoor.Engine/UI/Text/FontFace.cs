@@ -141,5 +141,43 @@ public sealed unsafe class FontFace
         return KerningUnits(left, right) * ScaleForSize(pixelSize);
     }
 
+    /// <summary>
+    /// A glyph's outline box in font units (x to the right, y up from the baseline); false when the
+    /// glyph has no outline (a space).
+    /// </summary>
+    public bool GlyphBox(int glyph, out int x0, out int y0, out int x1, out int y1)
+    {
+        int a, b, c, d;
+        var ok = StbTrueType.stbtt_GetGlyphBox(_info, glyph, &a, &b, &c, &d) != 0;
+        x0 = a; y0 = b; x1 = c; y1 = d;
+        return ok && c > a && d > b;
+    }
+
+    /// <summary>
+    /// The pixel box a glyph covers when rasterized at <paramref name="scale"/> (pixels per font
+    /// unit), from the pen on the baseline, y down: left and top may be negative.
+    /// </summary>
+    public void GlyphBitmapBox(int glyph, float scale, out int left, out int top, out int right, out int bottom)
+    {
+        int a, b, c, d;
+        StbTrueType.stbtt_GetGlyphBitmapBox(_info, glyph, scale, scale, &a, &b, &c, &d);
+        left = a; top = b; right = c; bottom = d;
+    }
+
+    /// <summary>
+    /// Rasterizes a glyph at <paramref name="scale"/> into <paramref name="coverage"/> (one byte of
+    /// coverage a pixel, rows <paramref name="stride"/> bytes apart), filling the box that
+    /// <see cref="GlyphBitmapBox"/> gives.
+    /// </summary>
+    public void RasterizeGlyph(int glyph, float scale, Span<byte> coverage, int width, int height, int stride)
+    {
+        if (width <= 0 || height <= 0) return;
+        if (stride < width || coverage.Length < (height - 1) * stride + width)
+        {
+            throw new ArgumentException($"Font {Key}: a {width} x {height} glyph does not fit the buffer", nameof(coverage));
+        }
+        fixed (byte* p = coverage) StbTrueType.stbtt_MakeGlyphBitmap(_info, p, width, height, stride, scale, scale, glyph);
+    }
+
     public override string ToString() => Key;
 }

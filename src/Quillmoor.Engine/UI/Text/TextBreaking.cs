@@ -13,7 +13,7 @@ internal enum BreakClass : byte
     Invisible,
     /// <summary>A combining mark: never starts a line, takes its font's own advance.</summary>
     Mark,
-    /// <summary>A CJK ideograph, kana or Hangul syllable: lines may break on either side of it.</summary>
+    /// <summary>A CJK ideograph or kana: lines may break on either side of it. (Korean writes spaces between words, so Hangul is a word character.)</summary>
     Cjk,
 }
 
@@ -84,14 +84,12 @@ internal static class TextBreaking
     }
 
     static bool IsCjk(int c) =>
-        c is >= 0x1100 and <= 0x11FF      // Hangul jamo
-        or >= 0x2E80 and <= 0x2FFF        // CJK radicals, Kangxi radicals
+        c is >= 0x2E80 and <= 0x2FFF      // CJK radicals, Kangxi radicals
         or >= 0x3001 and <= 0x303F        // CJK symbols and punctuation (U+3000 is a space)
-        or >= 0x3040 and <= 0x31FF        // kana, Bopomofo, Hangul compatibility jamo
+        or >= 0x3040 and <= 0x312F        // kana, Bopomofo (Hangul compatibility jamo follow)
+        or >= 0x3190 and <= 0x31FF        // kanbun, Bopomofo extended, CJK strokes, katakana extension
         or >= 0x3200 and <= 0x4DBF        // enclosed and compatibility forms, extension A
         or >= 0x4E00 and <= 0x9FFF        // unified ideographs
-        or >= 0xA960 and <= 0xA97F        // Hangul jamo extended A
-        or >= 0xAC00 and <= 0xD7FF        // Hangul syllables, jamo extended B
         or >= 0xF900 and <= 0xFAFF        // compatibility ideographs
         or >= 0xFE30 and <= 0xFE4F        // CJK compatibility forms
         or >= 0xFF01 and <= 0xFFDC        // full- and half-width forms

@@ -20,6 +20,12 @@ public sealed class TextLayout
     // Keeps a glyph that fits to within rounding from wrapping onto the next line.
     const float Epsilon = 0.001f;
 
+    // The space between two stacked marks, in em.
+    const float MarkGapEm = 0.04f;
+
+    const int SaraAm = 0x0E33;
+    const int Nikhahit = 0x0E4D;
+
     static TextLayout _default;
 
     readonly Dictionary<(string Text, TextLayoutSettings Settings), TextLayoutResult> _cache = new();
@@ -51,6 +57,9 @@ public sealed class TextLayout
         }
     }
 
+    /// <summary>How many layouts were built (not found in the cache) since this layout was made.</summary>
+    public long Built { get; private set; }
+
     /// <summary>The fonts glyphs are measured with; <see cref="PlacedGlyph.FontIndex"/> indexes its faces.</summary>
     public FontLibrary Fonts { get; }
 
@@ -62,6 +71,7 @@ public sealed class TextLayout
         if (_cache.TryGetValue(key, out var cached)) return cached;
 
         var result = Build(text, settings);
+        Built++;
         if (_cache.Count >= _cacheCapacity) _cache.Clear();
         _cache[key] = result;
         return result;
@@ -114,7 +124,7 @@ public sealed class TextLayout
         var primary = Fonts[chain.Primary];
 
         _itemCount = 0;
-        var state = new BuildState { KernPartner = -1, BaseFace = -1 };
+        var state = new BuildState { KernPartner = -1, BaseFace = -1, BaseItem = -1, MarkTop = float.NaN };
         if (settings.RichText)
         {
             foreach (var run in RichText.Parse(text))
@@ -170,6 +180,8 @@ public sealed class TextLayout
                 Append(item);
                 state.KernPartner = -1;
                 state.BaseFace = -1;
+                state.BaseItem = -1;
+                state.MarkTop = float.NaN;
                 continue;
             }
 
@@ -209,11 +221,19 @@ public sealed class TextLayout
                 item.Advance = Fonts.MissingGlyphEm * size;
             }
 
+            if (item.Face >= 0)
+            {
+                if (isMark) StackMark(ref item, ref state);
+                else if (codepoint == SaraAm) LiftMarksOverSaraAm(item, state);
+            }
+
             // Marks keep the kerning partner of their base, so a word kerns the same with or without them.
             if (!isMark)
             {
                 state.KernPartner = _itemCount;
                 state.BaseFace = regular;
+                state.BaseItem = _itemCount;
+                state.MarkTop = float.NaN;
             }
             Append(item);
         }
@@ -237,6 +257,55 @@ public sealed class TextLayout
         });
         state.KernPartner = -1;
         state.BaseFace = -1;
+        state.BaseItem = -1;
+        state.MarkTop = float.NaN;
+    }
+
+    /// <summary>
+    /// Without a shaper every mark sits where its face draws it alone: two marks above one letter
+    /// (a Thai vowel and tone mark) would cover each other. A mark above the baseline that follows
+    /// another above the same letter is raised until it clears it.
+    /// </summary>
+    void StackMark(ref Item item, ref BuildState state)
+    {
+        var face = Fonts[item.Face];
+        if (!face.GlyphBox(item.Glyph, out _, out var y0, out _, out var y1) || y0 <= 0) return;
+        var scale = face.ScaleForSize(item.Size);
+        var bottom = y0 * scale;
+        if (!float.IsNaN(state.MarkTop))
+        {
+            item.Lift = MathF.Max(0f, state.MarkTop + MarkGapEm * item.Size - bottom);
+        }
+        state.MarkTop = y1 * scale + item.Lift;
+    }
+
+    /// <summary>
+    /// Sara am draws its ring over the letter before it, where a tone mark typed before it already
+    /// sits: the marks above that letter are raised over the ring.
+    /// </summary>
+    void LiftMarksOverSaraAm(in Item am, in BuildState state)
+    {
+        if (state.BaseItem < 0) return;
+        var face = Fonts[am.Face];
+        var ring = face.GlyphIndex(Nikhahit);
+        if (ring == 0 || !face.GlyphBox(am.Glyph, out var amX0, out _, out _, out _) || amX0 >= 0) return;
+        if (!face.GlyphBox(ring, out _, out _, out _, out var ringTop)) return;
+        var scale = face.ScaleForSize(am.Size);
+        var clear = ringTop * scale + MarkGapEm * am.Size;
+        var lift = 0f;
+        for (var i = state.BaseItem + 1; i < _itemCount; i++)
+        {
+            ref var mark = ref _items[i];
+            if (mark.Class != BreakClass.Mark || mark.Face != am.Face) continue;
+            if (!face.GlyphBox(mark.Glyph, out _, out var y0, out _, out _) || y0 <= 0) continue;
+            lift = MathF.Max(lift, clear - (y0 * scale + mark.Lift));
+        }
+        if (lift <= 0f) return;
+        for (var i = state.BaseItem + 1; i < _itemCount; i++)
+        {
+            ref var mark = ref _items[i];
+            if (mark.Class == BreakClass.Mark && mark.Face == am.Face) mark.Lift += lift;
+        }
     }
 
     void Append(in Item item)
@@ -386,7 +455,7 @@ public sealed class TextLayout
                 {
                     case ItemKind.Glyph:
                         if (glyphCount == _glyphs.Length) Array.Resize(ref _glyphs, _glyphs.Length * 2);
-                        _glyphs[glyphCount++] = new PlacedGlyph(item.Codepoint, item.Face, item.Size, pen, baseline,
+                        _glyphs[glyphCount++] = new PlacedGlyph(item.Codepoint, item.Face, item.Size, pen, baseline - item.Lift,
                             item.Advance, item.Color, item.Bold, item.TextIndex);
                         break;
                     case ItemKind.Sprite:
@@ -441,6 +510,7 @@ public sealed class TextLayout
         public float Advance;
         public float Kern;
         public int KernPartner;
+        public float Lift;
         public TextColor? Color;
         public bool Bold;
         public ItemKind Kind;
@@ -451,6 +521,8 @@ public sealed class TextLayout
     {
         public int KernPartner;
         public int BaseFace;
+        public int BaseItem;
+        public float MarkTop; // top of the last mark above the current letter, pixels above the baseline; NaN: none
     }
 
     readonly record struct LineSpan(int Start, int End, float Width, float Size);

@@ -18,7 +18,7 @@ public static class DormitoryBuilder
 
     const int FloorOrder = -20;
     const int FurnitureOrder = -6;
-    const int ButtonOrder = 30;
+    const int ButtonOrder = WorldSorting.TapMark;
 
     /// <summary>
     /// Makes the dormitory and its queue under <paramref name="parent"/> and returns the controller. The

@@ -26,12 +26,19 @@ public static class StudentsBuilder
 
     const int StudentOrder = 20;
 
+    // How far the bob lowers a figure's height at its deepest, standing and walking.
+    const float IdleBobDepth = 0.03f;
+    const float WalkBobDepth = 0.06f;
+
     /// <summary>Makes the students' objects under <paramref name="parent"/> and returns the manager (which must sit at the world's origin).</summary>
     public static StudentManager Build(Transform parent = null)
     {
         var managerObject = new GameObject("StudentManager", parent);
         var manager = managerObject.AddComponent<StudentManager>();
         manager.studentSprites = Looks.ToArray();
+        // A light bob: the figures breathe and step without being squashed out of shape.
+        manager.studentShakeCurve = Bob(IdleBobDepth);
+        manager.studentMoveShakeCurve = Bob(WalkBobDepth);
         for (var i = 0; i < FlyingLooks; i++)
         {
             manager.flightStudentUp.Add("student_fly_up_" + i);
@@ -58,6 +65,8 @@ public static class StudentsBuilder
         new GameObject("MoneyShowHelper", parent).AddComponent<MoneyShowHelper>();
         return manager;
     }
+
+    static AnimationCurve Bob(float depth) => new(new Keyframe(0f, 1f), new Keyframe(0.5f, 1f - depth), new Keyframe(1f, 1f));
 
     /// <summary>The student template, inactive: its picture on a shaking child, the teacher's progress bar and the angry marker.</summary>
     public static GameObject BuildTemplate(Transform parent)
@@ -95,6 +104,11 @@ public static class StudentsBuilder
         angrySprite.sprite = "icon_alert";
         angrySprite.sortingOrder = 11;
         student.angryObject = angry;
+
+        var depth = go.AddComponent<WalkerDepth>();
+        depth.body = sr;
+        depth.marker = angrySprite;
+        depth.markerOrder = angrySprite.sortingOrder;
         return go;
     }
 

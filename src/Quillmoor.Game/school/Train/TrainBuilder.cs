@@ -115,10 +115,10 @@ public static class TrainBuilder
         var station = SceneParts.Area("Station", parent, rect, "train_station", TrainOrder - 1).gameObject;
         var area = station.AddComponent<TrainClickArea>();
         var iconAt = rect.Center + new Vector2(0f, rect.Size.Y / 2f + 0.4f);
-        area.IconBack = SceneParts.Sprite("IconBack", station.transform, iconAt, "bubble", TrainOrder + 20).gameObject;
-        area.IconBackPressed = SceneParts.Sprite("IconBackPressed", station.transform, iconAt, "bubble", TrainOrder + 20).gameObject;
+        area.IconBack = SceneParts.Sprite("IconBack", station.transform, iconAt, "bubble", WorldSorting.TapMark).gameObject;
+        area.IconBackPressed = SceneParts.Sprite("IconBackPressed", station.transform, iconAt, "bubble", WorldSorting.TapMark).gameObject;
         area.IconBackPressed.GetComponent<SpriteRenderer>().color = new Color(0.8f, 0.8f, 0.8f, 1f);
-        SceneParts.Sprite("Icon", area.IconBack.transform, iconAt, "icon_train", TrainOrder + 21);
+        SceneParts.Sprite("Icon", area.IconBack.transform, iconAt, "icon_train", WorldSorting.TapMark + 1);
         SceneParts.TapArea(station, rect.Size);
     }
 }

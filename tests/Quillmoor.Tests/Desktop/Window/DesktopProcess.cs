@@ -34,7 +34,10 @@ internal static class DesktopProcess
     }
 
     /// <summary>Runs <c>dotnet quillmoor.dll ARGS</c> and waits for it, killing it past the limit.</summary>
-    public static Result Run(params string[] args)
+    public static Result Run(params string[] args) => Run(null, args);
+
+    /// <summary>The same with some environment variables set for the child (LANG for its language).</summary>
+    public static Result Run(IReadOnlyDictionary<string, string> environment, params string[] args)
     {
         var info = new ProcessStartInfo("dotnet")
         {
@@ -43,6 +46,8 @@ internal static class DesktopProcess
             UseShellExecute = false,
             WorkingDirectory = Path.GetDirectoryName(Binary()),
         };
+        if (environment != null)
+            foreach (var (name, value) in environment) info.Environment[name] = value;
         info.ArgumentList.Add(Binary());
         foreach (var a in args) info.ArgumentList.Add(a);
         var output = new List<string>();

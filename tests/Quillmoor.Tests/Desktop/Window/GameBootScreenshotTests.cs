@@ -1,3 +1,5 @@
+using System.Text.RegularExpressions;
+
 namespace Quillmoor.Tests.Desktop.Window;
 
 /// <summary>The real game started in a window (a child process): the loading scene into the school, and a screenshot.</summary>
@@ -12,11 +14,20 @@ public class GameBootScreenshotTests : ScreenshotTest
         var picture = new Picture(PicturePath);
         Assert.Equal((1080, 1920), (picture.Width, picture.Height));
 
-        // The picture shows what the scene holds: anything drawn makes it more than one colour,
-        // and a scene with nothing to draw leaves exactly the cleared background.
-        var drawn = result.Output.Single(l => l.StartsWith("drawn: "));
-        var nothingDrawn = drawn.StartsWith("drawn: 0 sprites, 0 particles, 0 images, 0 texts");
-        if (nothingDrawn) Assert.Equal(1, picture.DistinctColours());
-        else Assert.True(picture.DistinctColours() > 50, $"{drawn}, yet the picture has {picture.DistinctColours()} colours");
+        // The school draws its world, its main screen and their texts; a blank or one-colour picture fails.
+        var drawn = Regex.Match(result.Output.Single(l => l.StartsWith("drawn: ")), @"^drawn: (\d+) sprites, \d+ particles, (\d+) images, (\d+) texts");
+        Assert.True(drawn.Success, "the frame report has no drawn line");
+        Assert.True(int.Parse(drawn.Groups[1].Value) > 20, $"only {drawn.Groups[1].Value} world sprites were drawn");
+        Assert.True(int.Parse(drawn.Groups[2].Value) > 5, $"only {drawn.Groups[2].Value} UI images were drawn");
+        Assert.True(int.Parse(drawn.Groups[3].Value) > 2, $"only {drawn.Groups[3].Value} texts were drawn");
+        Assert.True(picture.DistinctColours() > 200, $"the picture has {picture.DistinctColours()} colours");
+
+        // Every band of the picture shows something: no part is one flat colour.
+        for (var y = 0; y < 1920; y += 320)
+        {
+            var band = new Box(0, y, 1080, 320);
+            var ink = picture.InkIn(band, picture[(int)band.X + 2, (int)band.Y + 2], 24);
+            Assert.True(ink.Share > 0.05, $"the band at y {y} is nearly one colour ({ink.Share:P1} differs from its corner)");
+        }
     }
 }

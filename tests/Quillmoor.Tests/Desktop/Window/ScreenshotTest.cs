@@ -12,13 +12,15 @@ public abstract class ScreenshotTest : IDisposable
     protected string PicturePath => Path.Combine(folder.FullName, "screenshot.png");
 
     /// <summary>Plays the game (or a test scene when <paramref name="scene"/> is given) for that much game time and saves the picture.</summary>
-    private protected DesktopProcess.Result Shoot(string scene, double seconds)
+    private protected DesktopProcess.Result Shoot(string scene, double seconds, string language = null)
     {
         var args = new List<string>();
         if (scene != null) args.AddRange(["--test-scene", scene]);
         args.AddRange(["--screenshot", PicturePath, "--seconds", seconds.ToString(System.Globalization.CultureInfo.InvariantCulture),
             "--data-dir", Path.Combine(folder.FullName, "data")]);
-        var result = DesktopProcess.Run(args.ToArray());
+        // The game takes its first language from the desktop's, as a new player's would.
+        var environment = language == null ? null : new Dictionary<string, string> { ["LANG"] = language, ["LANGUAGE"] = "", ["LC_ALL"] = "" };
+        var result = DesktopProcess.Run(environment, args.ToArray());
         Assert.True(result.ExitCode == 0, result.Describe());
         return result;
     }

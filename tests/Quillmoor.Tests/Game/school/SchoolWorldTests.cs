@@ -76,16 +76,57 @@ public class SchoolWorldTests : GameTest
     }
 
     [Fact]
-    public void OutdoorThingsLowerOnScreenAreDrawnLaterAndWalkersOutdoorsAreOverThem()
+    public void OutdoorThingsLowerOnScreenAreDrawnLaterAndWalkersOutdoorsSortWithTheMainSchoolByHeight()
     {
         var world = Boot();
         var trees = world.Trees.GetComponentsInChildren<SpriteRenderer>(includeInactive: true);
         foreach (var a in trees.Take(40))
             foreach (var b in trees.Take(40))
                 if (a.transform.position.Y < b.transform.position.Y - 0.3f) Assert.True(a.sortingOrder > b.sortingOrder);
-        var outdoor = world.Layout.Points.Where(p => p.SortingOrder == 20).Min(p => p.SortingOrder);
-        Assert.All(EngineObject.FindObjectsOfType<SpriteRenderer>(includeInactive: true).Where(sr => !IsWalkerOrTapMark(sr)),
+
+        // Everything but the walkers, the tap marks and the main school lies under every walker outdoors.
+        var outdoor = world.Layout.Points.Where(p => p.SortingOrder == WorldSorting.Outdoors).Min(p => p.SortingOrder);
+        var school = world.MainSchool.transform;
+        bool OfSchool(SpriteRenderer sr) => sr.transform == school || sr.transform.parent?.name == "MainSchoolWall";
+        Assert.All(EngineObject.FindObjectsOfType<SpriteRenderer>(includeInactive: true).Where(sr => !IsWalkerOrTapMark(sr) && !OfSchool(sr)),
             sr => Assert.True(sr.sortingOrder < outdoor, sr.name));
+
+        // The main school sorts with the walkers by its feet: one in front of it (the plaza) is drawn over
+        // it, one behind it (the avenue) under its roof; the tap marks stay over every walker.
+        var schoolOrder = school.GetComponent<SpriteRenderer>().sortingOrder;
+        var feet = school.position.Y;
+        Assert.True(WorldSorting.Outdoor(feet - 0.8f) > schoolOrder);
+        Assert.True(WorldSorting.Outdoor(feet + 5.5f) < schoolOrder);
+        var lowest = world.Layout.Points.Min(p => p.Position.Y);
+        Assert.All(EngineObject.FindObjectsOfType<SpriteRenderer>(includeInactive: true).Where(sr => IsWalkerOrTapMark(sr) && sr.GetComponentInParent<Student>() == null),
+            sr => Assert.True(sr.sortingOrder > WorldSorting.Outdoor(lowest), sr.name));
+    }
+
+    [Fact]
+    public void StudentsOutdoorsAreDrawnByTheHeightOfTheirFeetAndKeepTheirShapeWhileTheyWalk()
+    {
+        Boot();
+        var outdoors = 0;
+        var indoors = 0;
+        for (var frame = 0; frame < 40 * 6; frame++)
+        {
+            Game.RunFor(1.0 / 6);
+            foreach (var student in StudentManager.Instance.students)
+            {
+                if (!student.gameObject.activeInHierarchy) continue;
+                var body = student.spriteRenderer;
+                // The bob lowers a figure a little; it never flattens it.
+                Assert.InRange(student.studentTransform.localScale.Y, 0.9f, 1.0001f);
+                Assert.Equal(1f, student.studentTransform.localScale.X);
+                if (body.sortingOrder >= WorldSorting.Outdoors)
+                {
+                    Assert.Equal(WorldSorting.Outdoor(body.transform.position.Y), body.sortingOrder);
+                    outdoors++;
+                }
+                else indoors++;
+            }
+        }
+        Assert.True(outdoors > 100 && indoors > 100, $"{outdoors} outdoor and {indoors} indoor sightings of students");
     }
 
     /// <summary>The students themselves, the buttons and the station's icon, which are drawn over the walkers to stay tappable, and the guide arrows.</summary>

@@ -30,7 +30,8 @@ public class TextWrappingTests : IClassFixture<FontsFixture>
     [InlineData("你好，世界", "zh", "你好", 0.5f, "你|好，|世界")]              // no line starts with a comma
     [InlineData("「你好」世界", "zh", "「你", 0.5f, "「你|好」|世界")]
     [InlineData("こんにちは世界", "ja", "こんにち", 0.5f, "こんにち|は世界")]
-    [InlineData("안녕하세요반갑습니다", "ko", "안녕하세요", 0.5f, "안녕하세요|반갑습니다")]
+    [InlineData("안녕하세요반갑습니다", "ko", "안녕하세요", 0.5f, "안녕하세요|반갑습니다")]    // no space: by syllables
+    [InlineData("안녕하세요 반갑습니다", "ko", "안녕하세요 반갑", 0.5f, "안녕하세요|반갑습니다")] // Korean breaks at its spaces
     [InlineData("Lv.5 你好", "en", "Lv.5 你", 0.5f, "Lv.5 你|好")]
     [InlineData("Level你好", "en", "Level你", 0.5f, "Level你|好")]
     [InlineData("สวัสดีครับ ขอบคุณ", "th", "สวัสดีครับ", 1f, "สวัสดีครับ|ขอบคุณ")]
@@ -45,6 +46,31 @@ public class TextWrappingTests : IClassFixture<FontsFixture>
         {
             Assert.True(line.Width <= width, $"a line is {line.Width} wide in {width}");
         }
+    }
+
+    // Thai marks its word breaks with zero-width spaces; Korean writes spaces between words.
+    [Theory]
+    [InlineData("th")]
+    [InlineData("ko")]
+    public void TheGamesTextsBreakOnlyBetweenWords(string language)
+    {
+        // Twelve em holds any word of these tables, so no line has to break inside one.
+        var path = Path.Combine(AppContext.BaseDirectory, "assets", "lang", language + ".json");
+        var table = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(path))!.AsObject();
+        var wrapped = 0;
+        foreach (var (key, value) in table)
+        {
+            var text = value!.GetValue<string>();
+            var result = _layout.Layout(text, Box(Size * 12f, language));
+            for (var l = 1; l < result.Lines.Length; l++)
+            {
+                var start = result.GlyphsOf(result.Lines[l])[0].TextIndex;
+                var before = text[start - 1];
+                Assert.True(before is '\u200B' or ' ' or '\n', $"{key}: a line starts inside a word, after \"{text[..start]}\"");
+            }
+            if (result.Lines.Length > 1) wrapped++;
+        }
+        Assert.True(wrapped >= 20, $"only {wrapped} texts needed more than one line");
     }
 
     [Fact]
