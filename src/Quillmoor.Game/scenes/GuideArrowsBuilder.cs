@@ -15,8 +15,8 @@ internal static class GuideArrowsBuilder
     /// <summary>The arrow's picture (the effect family draws it).</summary>
     public const string ArrowSprite = "fx_arrow";
 
-    /// <summary>The arrows are drawn over everything in the world, walkers (order 20) and signs included.</summary>
-    const int ArrowOrder = 500;
+    /// <summary>The arrows are drawn over everything in the world, the whole walkers' band and the tap marks included.</summary>
+    const int ArrowOrder = WorldSorting.TapMark + 10;
 
     /// <summary>The arrow's tip is at the bottom middle of its picture, so it points at its place.</summary>
     static readonly Vector2 Tip = new(0.5f, 0.02f);
