@@ -96,6 +96,8 @@ public class GotCoinPool : Behaviour
         text.color = new Color(1f, 0.86f, 0.3f, 1f);
         text.alignment = TextAnchor.MiddleCenter;
         text.raycastTarget = false;
+        // Some faces (Thai's) have lines taller than the box: let them overflow rather than vanish.
+        text.verticalOverflow = VerticalWrapMode.Overflow;
         var show = amount.AddComponent<MoneyShow>();
         show.text = text;
         amount.SetActive(false);

@@ -59,6 +59,8 @@ internal static class SceneParts
         text.color = color;
         text.alignment = TextAnchor.MiddleCenter;
         text.raycastTarget = false;
+        // Some faces (Thai's) have lines taller than the box: let them overflow rather than vanish.
+        text.verticalOverflow = VerticalWrapMode.Overflow;
         return text;
     }
 
