@@ -77,6 +77,7 @@ public static class GameScenes
         AdViewsBuilder.Build();
         MainScreenBuilder.Build();
         OutsideLotsBuilder.Build(world);
+        StreetShopsBuilder.Build(world);
         LessonPanelBuilder.Build();
         EnrollmentPanelBuilder.Build();
         TrainPanelBuilder.Build();
