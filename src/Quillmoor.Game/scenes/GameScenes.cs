@@ -81,6 +81,8 @@ public static class GameScenes
         LessonPanelBuilder.Build();
         EnrollmentPanelBuilder.Build();
         TrainPanelBuilder.Build();
+        PresidentOfficeBuilder.Build(world, StatsPanelBuilder.Build());
+        PortalsBuilder.Build(world);
     }
 
     /// <summary>The number of the ad ship's landing points.</summary>

@@ -44,8 +44,8 @@ internal static class StreetShopsBuilder
         var s = go.transform.localScale;
         holder.transform.localScale = new Vector3(1f / s.X, 1f / s.Y, 1f);
 
-        var moneySign = Sign(holder.transform, "MoneySign", MoneySign, Vector2.Zero);
-        var gemSign = Sign(holder.transform, "GemSign", GemSign, new Vector2(0.75f, 0.15f));
+        var moneySign = Sign(holder.transform, "MoneySign", MoneySign, new Vector2(-0.28f, 0f));
+        var gemSign = Sign(holder.transform, "GemSign", GemSign, new Vector2(0.28f, 0.1f));
 
         var click = go.AddComponent<ClickAreaManager>();
         var box = go.AddComponent<BoxCollider2D>();
@@ -62,7 +62,7 @@ internal static class StreetShopsBuilder
         shop.boxCollider2D = box;
         shop.clickAreaManager = click;
         shop.shopSpriteRenderer = go.GetComponent<SpriteRenderer>();
-        shop.moneyShow = Amount(holder.transform, "MoneyShow", Gold);
+        shop.moneyShow = Amount(holder.transform, "MoneyShow", Gold, -0.3f);
         shop.gemShow = Amount(holder.transform, "GemShow", Violet, 0.55f);
         shop.psMoney = Burst(holder.transform, "psMoney", Gold, 10);
         shop.psGem = Burst(holder.transform, "psGem", Violet, 10);

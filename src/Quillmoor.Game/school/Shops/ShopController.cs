@@ -122,7 +122,10 @@ public class ShopController : Behaviour
     void PayGems(int g)
     {
         Wallet.AddDiamond(g, true);
-        gemShow?.Play(g);
+        if (gemShow == null) return;
+        gemShow.Play(g);
+        // Gems are whole: "+2", not the money's "+2.00".
+        if (gemShow.text != null) gemShow.text.text = "+" + g.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     static double MagicShopIncome => CardDataWarpper.GetBonus(Card.CardType.MagicShopIncome, 0);
