@@ -14,7 +14,7 @@ namespace Quillmoor.Desktop;
 public abstract class TestScene
 {
     /// <summary>The scenes there are, by name.</summary>
-    public static readonly ImmutableArray<string> Names = ImmutableArray.Create(ShowcaseScene.SceneName, CrowdScene.SceneName, PopupScene.SceneName, AdvertScene.SceneName, WorldTextScene.SceneName);
+    public static readonly ImmutableArray<string> Names = ImmutableArray.Create(ShowcaseScene.SceneName, CrowdScene.SceneName, PopupScene.SceneName, AdvertScene.SceneName, WorldTextScene.SceneName, PortalScene.SceneName);
 
     /// <summary>A new scene of that name, or null.</summary>
     public static TestScene Find(string name) => name switch
@@ -24,6 +24,7 @@ public abstract class TestScene
         PopupScene.SceneName => new PopupScene(),
         AdvertScene.SceneName => new AdvertScene(),
         WorldTextScene.SceneName => new WorldTextScene(),
+        PortalScene.SceneName => new PortalScene(),
         _ => null,
     };
 

@@ -118,8 +118,8 @@ internal static class PortalsBuilder
         v.Name = Label("Name", info, Center, new Vector2(120f, 70f), new Vector2(620f, 50f), 40, Ink, TextAnchor.MiddleLeft);
         v.Desc = Label("Desc", info, Center, new Vector2(120f, 10f), new Vector2(620f, 60f), 26, InkSoft, TextAnchor.UpperLeft);
         v.Portal = SpriteLabel("Portal", info, Center, new Vector2(-10f, -72f), new Vector2(360f, 44f), 30, TextAnchor.MiddleLeft);
-        v.Speed = Label("Speed", info, Center, new Vector2(290f, -72f), new Vector2(150f, 44f), 26, InkSoft, TextAnchor.MiddleRight);
-        v.SpeedValue = Label("SpeedValue", info, Center, new Vector2(420f, -72f), new Vector2(110f, 44f), 30, Ink, TextAnchor.MiddleLeft);
+        v.Speed = Label("Speed", info, Center, new Vector2(270f, -72f), new Vector2(150f, 44f), 26, InkSoft, TextAnchor.MiddleRight);
+        v.SpeedValue = Label("SpeedValue", info, Center, new Vector2(410f, -72f), new Vector2(90f, 44f), 30, Ink, TextAnchor.MiddleLeft);
 
         var view = StatsParts.Vertical("PortalList", frame, new Vector2(0f, -150f), new Vector2(920f, 1020f), 0f);
         v.content = view.Content;
@@ -141,10 +141,10 @@ internal static class PortalsBuilder
         var badge = Image("LevelBadge", row.Row, "btn_round_blue", Left, new Vector2(112f, -44f), new Vector2(60f));
         item.Level = Label("Level", badge.transform, Center, Vector2.Zero, new Vector2(60f), 28, Light);
         var text = UpgradeRowSize.X - 290f - 170f;
-        item.Speed = Label("Speed", row.Row, Left, new Vector2(135f + 60f, -62f), new Vector2(120f, 36f), 22, InkSoft, TextAnchor.MiddleLeft);
-        item.SpeedValue = Label("SpeedValue", row.Row, Left, new Vector2(135f + 190f, -62f), new Vector2(150f, 36f), 26, Ink, TextAnchor.MiddleLeft);
+        item.Speed = Label("Speed", row.Row, Left, new Vector2(135f + 85f, -62f), new Vector2(120f, 36f), 22, InkSoft, TextAnchor.MiddleLeft);
+        item.SpeedValue = Label("SpeedValue", row.Row, Left, new Vector2(135f + 215f, -62f), new Vector2(150f, 36f), 26, Ink, TextAnchor.MiddleLeft);
         item.Line = Label("Line", row.Row, Left, new Vector2(135f + text - 110f, -62f), new Vector2(130f, 36f), 22, InkSoft, TextAnchor.MiddleRight);
-        item.LineValue = Label("LineValue", row.Row, Left, new Vector2(135f + text - 20f, -62f), new Vector2(50f, 36f), 26, Ink, TextAnchor.MiddleLeft);
+        item.LineValue = Label("LineValue", row.Row, Left, new Vector2(135f + text - 10f, -62f), new Vector2(50f, 36f), 26, Ink, TextAnchor.MiddleLeft);
         item.upgradeBtn = row.Button.gameObject;
         (item.upgradeBtnTitle, item.upgradeBtnCost, item.MaxLevelImg) = (row.ButtonTitle, row.ButtonValue, row.MaxMark);
         var rt = (RectTransform)row.Button.transform;
