@@ -26,6 +26,10 @@ public class GameDataSchemaTests : GameTest
         { "no train speed", "section \"generators\", row \"train\": column \"salary_price\" is missing" },
         { "no SHOPS", "section \"boosters\", row \"SHOPS\": the row is missing" },
         { "empty ladder", "section \"evolutions\" has no city" },
+        { "no VANS start_time", "section \"bonusCars\", row \"VANS\": column \"start_time\" is missing" },
+        { "text VIP_3 gems", "section \"bonusCars\", row \"VIP_3\": column \"gem_max_amount\" must be a number" },
+        { "no portal5 max_queue", "section \"generators\", row \"portal5\": column \"max_queue\" is missing" },
+        { "text portal2 thresholds", "section \"generators\", row \"portal2\": column \"bonus_level\" must be" },
     };
 
     static void Break(JsonObject table, string fault)
@@ -43,6 +47,10 @@ public class GameDataSchemaTests : GameTest
             case "no train speed": data["generators"]!["train"]!.AsObject().Remove("salary_price"); break;
             case "no SHOPS": data["boosters"]!.AsObject().Remove("SHOPS"); break;
             case "empty ladder": data["evolutions"] = new JsonArray(); break;
+            case "no VANS start_time": data["bonusCars"]!["VANS"]!.AsObject().Remove("start_time"); break;
+            case "text VIP_3 gems": data["bonusCars"]!["VIP_3"]!["gem_max_amount"] = "16"; break;
+            case "no portal5 max_queue": data["generators"]!["portal5"]!.AsObject().Remove("max_queue"); break;
+            case "text portal2 thresholds": data["generators"]!["portal2"]!["bonus_level"] = new JsonArray("10", "25"); break;
         }
     }
 
