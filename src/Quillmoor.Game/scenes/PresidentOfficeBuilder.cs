@@ -15,7 +15,7 @@ namespace Quillmoor;
 internal static class PresidentOfficeBuilder
 {
     const int PanelOrder = 22;
-    static readonly Vector2 FrameSize = new(900f, 1640f);
+    static readonly Vector2 FrameSize = new(1000f, 1640f);
     /// <summary>The areas are as wide as their clip, so an area standing aside at 800 is out of sight.</summary>
     static readonly Vector2 AreaSize = new(800f, 1340f);
     static readonly Vector2 PresidentRowSize = new(770f, 170f);
