@@ -65,6 +65,9 @@ internal static class StatsParts
         Image(name + "Icon", row, icon, Left, new Vector2(x + 20f, -size.Y / 2f + 44f), new Vector2(38f));
         var label = Label(name, row, Left, new Vector2(x + 44f + (column - 50f) / 2f, -4f), new Vector2(column - 50f, 30f), 20, InkSoft, TextAnchor.MiddleLeft);
         var value = Label(name + "Value", row, Left, new Vector2(x + 44f + (column - 50f) / 2f, -size.Y / 2f + 44f), new Vector2(column - 50f, 40f), 30, Ink, TextAnchor.MiddleLeft);
+        // One short word each: kept on one line in every language.
+        label.horizontalOverflow = HorizontalWrapMode.Overflow;
+        value.horizontalOverflow = HorizontalWrapMode.Overflow;
         return (label, value);
     }
 
