@@ -80,9 +80,12 @@ public static class GameScenes
         AdViewsBuilder.Build();
         MainScreenBuilder.Build();
         OutsideLotsBuilder.Build(world);
+        StreetShopsBuilder.Build(world);
         LessonPanelBuilder.Build();
         EnrollmentPanelBuilder.Build();
         TrainPanelBuilder.Build();
+        PresidentOfficeBuilder.Build(world, StatsPanelBuilder.Build());
+        PortalsBuilder.Build(world);
     }
 
     /// <summary>The number of the ad ship's landing points.</summary>

@@ -96,20 +96,6 @@ internal static class OutsideLotsBuilder
     }
 
     /// <summary>A label on a world object, sized in world units (one unit is 100 pixels of the art).</summary>
-    static Text WorldText(Transform parent, string name, Vector2 at, Vector2 size, int fontSize, Color color)
-    {
-        var go = new GameObject(name, parent);
-        var text = go.AddComponent<Text>();
-        var rt = text.rectTransform;
-        rt.sizeDelta = size * 100f;
-        rt.localScale = new Vector3(0.01f, 0.01f, 1f);
-        rt.localPosition = new Vector3(at, 0f);
-        text.fontSize = fontSize;
-        text.color = color;
-        text.alignment = TextAnchor.MiddleCenter;
-        text.raycastTarget = false;
-        // Some faces (Thai's) have lines taller than the box: let them overflow rather than vanish.
-        text.verticalOverflow = VerticalWrapMode.Overflow;
-        return text;
-    }
+    static Text WorldText(Transform parent, string name, Vector2 at, Vector2 size, int fontSize, Color color) =>
+        WorldSprites.Label(parent, name, at, size, fontSize, color);
 }

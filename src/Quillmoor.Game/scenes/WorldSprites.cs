@@ -69,4 +69,26 @@ internal static class WorldSprites
             return (h & 0xFFFF) / 32767.5f - 1f;
         }
     }
+
+    /// <summary>
+    /// A text standing in the world under a parent at a local position: its box sized in world units
+    /// (100 of its pixels make one unit), centred, taking no taps. Some faces (Thai's) have lines taller
+    /// than a box that holds a Latin line, so its lines overflow the box rather than vanish.
+    /// </summary>
+    public static Text Label(Transform parent, string name, Vector2 at, Vector2 size, int fontSize, Color color, FontStyle style = FontStyle.Normal)
+    {
+        var go = new GameObject(name, parent, typeof(RectTransform));
+        var text = go.AddComponent<Text>();
+        var rt = text.rectTransform;
+        rt.sizeDelta = size * 100f;
+        rt.localScale = new Vector3(0.01f, 0.01f, 1f);
+        rt.localPosition = new Vector3(at, 0f);
+        text.fontSize = fontSize;
+        text.fontStyle = style;
+        text.color = color;
+        text.alignment = TextAnchor.MiddleCenter;
+        text.raycastTarget = false;
+        text.verticalOverflow = VerticalWrapMode.Overflow;
+        return text;
+    }
 }

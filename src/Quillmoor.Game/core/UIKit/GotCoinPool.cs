@@ -86,18 +86,8 @@ public class GotCoinPool : Behaviour
         burst.gotCoin = ps;
 
         // The amount stands in the world: 100 of its pixels make one world unit.
-        var amount = new GameObject("MoneyShow", go.transform, typeof(RectTransform));
-        var text = amount.AddComponent<Text>();
-        var rt = text.rectTransform;
-        rt.sizeDelta = new Vector2(260f, 70f);
-        rt.localScale = new Vector3(0.01f, 0.01f, 1f);
-        rt.localPosition = new Vector3(0f, 0.9f, 0f);
-        text.fontSize = 44;
-        text.color = new Color(1f, 0.86f, 0.3f, 1f);
-        text.alignment = TextAnchor.MiddleCenter;
-        text.raycastTarget = false;
-        // Some faces (Thai's) have lines taller than the box: let them overflow rather than vanish.
-        text.verticalOverflow = VerticalWrapMode.Overflow;
+        var text = WorldSprites.Label(go.transform, "MoneyShow", new Vector2(0f, 0.9f), new Vector2(2.6f, 0.7f), 44, new Color(1f, 0.86f, 0.3f, 1f));
+        var amount = text.gameObject;
         var show = amount.AddComponent<MoneyShow>();
         show.text = text;
         amount.SetActive(false);

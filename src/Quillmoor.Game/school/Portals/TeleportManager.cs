@@ -1,13 +1,15 @@
 using System.Numerics;
 using GamePathManager;
+using Quillmoor.Core;
 using Quillmoor.Engine;
 
 namespace Quillmoor.School;
 
 /// <summary>
-/// One portal in the scene: its served student, its queue and the students assigned to it. No student
-/// is ever given a portal by the school's flow; in this form it serves what a given student asks of
-/// it.
+/// One portal in the scene: its served student, its queue and the students assigned to it, its tap
+/// area, its floating amount with money particles, and the boost particles of the checkouts boost.
+/// No student is ever given a portal by the school's flow, and its tap asks the canvas manager for
+/// the portal panel, which opens nothing; it serves whatever student is given to it.
 /// </summary>
 public class TeleportManager : Behaviour
 {
@@ -19,6 +21,16 @@ public class TeleportManager : Behaviour
 
     /// <summary>Where a student joins the portal's queue.</summary>
     public PathVertex queueEntryPoint;
+
+    /// <summary>The tap area; a tap asks the canvas manager for this portal's panel.</summary>
+    public ClickAreaManager clickAreaManager;
+
+    /// <summary>The floating amount and the money particles of a payment.</summary>
+    public MoneyShow moneyShow;
+    public ParticleEmitter psMoney;
+
+    /// <summary>The checkouts boost's particles.</summary>
+    public ParticleEmitter bufferPS;
 
     /// <summary>The students waiting, first in first out.</summary>
     public readonly Queue<Student> studentQueue = new();
@@ -68,6 +80,26 @@ public class TeleportManager : Behaviour
         teleportingStudent = null;
         DequeueStudent();
     }
+
+    protected override void Start()
+    {
+        DisableBuffer();
+        if (clickAreaManager != null) clickAreaManager.onClickDelegate = () => GameCanvasManager.Instance?.OpenPortalPanel(TeleportId);
+    }
+
+    /// <summary>The money particles and the floating amount.</summary>
+    public void PlayMoneyAndPS(double money)
+    {
+        psMoney?.Play();
+        moneyShow?.Play(money);
+    }
+
+    public void EnableBuffer()
+    {
+        if (bufferPS != null && !bufferPS.isPlaying) bufferPS.Play();
+    }
+
+    public void DisableBuffer() => bufferPS?.Stop();
 
     public void StudentEnter(Student student) => assignStudents.Add(student);
 

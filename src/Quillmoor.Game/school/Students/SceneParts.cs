@@ -49,18 +49,8 @@ internal static class SceneParts
     /// </summary>
     internal static Text Label(string name, Transform parent, Vector2 at, Vector2 size, int fontSize, Color color)
     {
-        var go = new GameObject(name, parent, typeof(RectTransform));
-        var text = go.AddComponent<Text>();
-        var rt = text.rectTransform;
-        rt.sizeDelta = size * 100f;
-        rt.localScale = new Vector3(0.01f, 0.01f, 1f);
-        rt.position = new Vector3(at, 0f);
-        text.fontSize = fontSize;
-        text.color = color;
-        text.alignment = TextAnchor.MiddleCenter;
-        text.raycastTarget = false;
-        // Some faces (Thai's) have lines taller than the box: let them overflow rather than vanish.
-        text.verticalOverflow = VerticalWrapMode.Overflow;
+        var text = WorldSprites.Label(parent, name, Vector2.Zero, size, fontSize, color);
+        text.rectTransform.position = new Vector3(at, 0f);
         return text;
     }
 

@@ -32,6 +32,10 @@ public class GameDataSchemaTests : GameTest
         { "queue of 1001", "section \"generators\", row \"portal2\": column \"max_queue\" is 1001; a queue holds 1 to 1000 students" },
         { "infinite price", "section \"generators\", row \"lesson5\": column \"base_cost\" is not a finite number" },
         { "infinite salary", "section \"generators\", row \"lesson1\": column \"salary_price\", entry 1: not a finite number" },
+        { "no VANS start_time", "section \"bonusCars\", row \"VANS\": column \"start_time\" is missing" },
+        { "text VIP_3 gems", "section \"bonusCars\", row \"VIP_3\": column \"gem_max_amount\" must be a number" },
+        { "no portal5 max_queue", "section \"generators\", row \"portal5\": column \"max_queue\" is missing" },
+        { "text portal2 thresholds", "section \"generators\", row \"portal2\": column \"bonus_level\" must be" },
     };
 
     static void Break(JsonObject table, string fault)
@@ -55,6 +59,10 @@ public class GameDataSchemaTests : GameTest
             case "queue of 1001": data["generators"]!["portal2"]!["max_queue"] = 1001; break;
             case "infinite price": data["generators"]!["lesson5"]!["base_cost"] = JsonNode.Parse("1e400"); break;
             case "infinite salary": data["generators"]!["lesson1"]!["salary_price"]![1] = JsonNode.Parse("-1e999"); break;
+            case "no VANS start_time": data["bonusCars"]!["VANS"]!.AsObject().Remove("start_time"); break;
+            case "text VIP_3 gems": data["bonusCars"]!["VIP_3"]!["gem_max_amount"] = "16"; break;
+            case "no portal5 max_queue": data["generators"]!["portal5"]!.AsObject().Remove("max_queue"); break;
+            case "text portal2 thresholds": data["generators"]!["portal2"]!["bonus_level"] = new JsonArray("10", "25"); break;
         }
     }
 

@@ -167,6 +167,7 @@ public class AreaStatusTests : SchoolTest
     [InlineData("lesson1", """{"is_unlocked":1}""", "\"is_unlocked\" is not true or false")]
     [InlineData("lesson1", """{"item_1_level":3,"item_1_level":4}""", "")]
     [InlineData("train", """{"item_1_level":3""", "not JSON")]
+    [InlineData("portal3", """{"item_1_level":4,"is_unlocked":yes}""", "not JSON")]
     public void AStatusThatDoesNotParseKeepsTheAreaAsItWasAndIsLogged(string areaId, string saved, string reason)
     {
         PlayerPrefs.SetString(areaId + "RoomStatus", saved);
