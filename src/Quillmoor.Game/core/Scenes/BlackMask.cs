@@ -17,7 +17,6 @@ public class BlackMask : Behaviour
     /// <summary>The per-call callback of <see cref="PlayAnimFromBlack"/>.</summary>
     public delegate void PlayAnimFromBlackCompleteDelegate();
 
-    static BlackMask _instance;
     static OnMaskAnimCompleteDelegate _OnAnimFromBlackComplete;
     static OnMaskAnimCompleteDelegate _OnAnimToBlackComplete;
     static OnMaskAnimCompleteDelegate _OnAnimFromToComplete;
@@ -25,7 +24,6 @@ public class BlackMask : Behaviour
     [StaticReset]
     static void ResetStatics()
     {
-        _instance = null;
         _OnAnimFromBlackComplete = null;
         _OnAnimToBlackComplete = null;
         _OnAnimFromToComplete = null;
@@ -33,7 +31,7 @@ public class BlackMask : Behaviour
 
     /// <summary>The registered mask; when none is (or it was destroyed), the component of the active object "BlackMask".</summary>
     public static BlackMask Instance =>
-        _instance != null && _instance.IsAlive() ? _instance : GameObject.Find(ObjectName)?.GetComponent<BlackMask>();
+        Singleton<BlackMask>.Instance ?? GameObject.Find(ObjectName)?.GetComponent<BlackMask>();
 
     /// <summary>Runs once at the end of the next from-black fade, then is cleared.</summary>
     public static event OnMaskAnimCompleteDelegate OnAnimFromBlackComplete
@@ -64,7 +62,7 @@ public class BlackMask : Behaviour
 
     protected override void Awake()
     {
-        _instance = this;
+        Singleton<BlackMask>.Set(this);
         if (image == null) image = GetComponentInChildren<Image>(true);
         Deactivate();
     }

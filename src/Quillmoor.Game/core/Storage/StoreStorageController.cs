@@ -1,3 +1,4 @@
+using Quillmoor.Core;
 using Quillmoor.Engine;
 
 namespace Storage;
@@ -5,13 +6,8 @@ namespace Storage;
 /// <summary>The store's state store, in its least form: nothing bought, nothing spent.</summary>
 public class StoreStorageController
 {
-    static StoreStorageController _instance;
-
-    [StaticReset]
-    static void ResetStatics() => _instance = null;
-
     /// <summary>The store every caller uses.</summary>
-    public static StoreStorageController instance => _instance ??= new StoreStorageController();
+    public static StoreStorageController instance => Singleton<StoreStorageController>.Get(static () => new StoreStorageController());
 
     /// <summary>One entry per bought offer, in order of purchase.</summary>
     public List<string> GetBoughtStoreItemIdList() => new();
