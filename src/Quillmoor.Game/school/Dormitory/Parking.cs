@@ -13,18 +13,16 @@ public class Parking : AreaBase
     /// <summary>Beds added by each dormitory level.</summary>
     public const int BedsPerLevel = 6;
 
-    static Parking _instance;
     static Action _onDormitoryUpgrade;
 
     [StaticReset]
     static void ResetStatics()
     {
-        _instance = null;
         _onDormitoryUpgrade = null;
     }
 
     /// <summary>The dormitory; made on first read when the configuration load has not made it.</summary>
-    public static Parking Instance => _instance ?? new Parking();
+    public static Parking Instance => Singleton<Parking>.Instance ?? new Parking();
 
     /// <summary>After either paid upgrade. A handler is held at most once.</summary>
     public static event Action OnDormitoryUpgrade
@@ -43,7 +41,7 @@ public class Parking : AreaBase
         InitConfig();
         config.RequireColumns("employee_price", "max_level", "base_cost", "grow_cost", "start_sell_price", "grow_production");
         InitStatus();
-        _instance = this;
+        Singleton<Parking>.Set(this);
     }
 
     public override string GetID() => id;

@@ -1,3 +1,4 @@
+using Quillmoor.Core;
 using Quillmoor.Engine;
 using Quillmoor.Progression;
 
@@ -9,13 +10,8 @@ namespace Quillmoor.School;
 /// </summary>
 public class TeleportsManager : BasePathController
 {
-    static TeleportsManager _instance;
-
-    [StaticReset]
-    static void ResetStatics() => _instance = null;
-
     /// <summary>The scene's portal area, published when it is created; null without a live one.</summary>
-    public static TeleportsManager Instance => _instance != null && _instance.IsAlive() ? _instance : null;
+    public static TeleportsManager Instance => Singleton<TeleportsManager>.Instance;
 
     /// <summary>The queue's spacing: from the teleport point to the first waiting student, and between students.</summary>
     public float FinalToQueueDis = 1f, QueueIntervalDis = 0.2f;
@@ -23,7 +19,7 @@ public class TeleportsManager : BasePathController
     /// <summary>One portal per <see cref="Portal"/>, in portal order (a value of the scene).</summary>
     public List<TeleportManager> teleportManagers = new();
 
-    protected override void Awake() => _instance = this;
+    protected override void Awake() => Singleton<TeleportsManager>.Set(this);
 
     /// <summary>The boost particles of every portal play (the checkouts boost turns them on).</summary>
     public bool IsBufferActive { get; private set; }

@@ -1,4 +1,5 @@
 using GamePathManager;
+using Quillmoor.Core;
 using Quillmoor.Engine;
 
 namespace Quillmoor.School;
@@ -10,13 +11,8 @@ namespace Quillmoor.School;
 /// </summary>
 public class ShopsController : Behaviour
 {
-    static ShopsController _instance;
-
-    [StaticReset]
-    static void ResetStatics() => _instance = null;
-
     /// <summary>The scene's street, published when it is created; null without a live one.</summary>
-    public static ShopsController Instance => _instance != null && _instance.IsAlive() ? _instance : null;
+    public static ShopsController Instance => Singleton<ShopsController>.Instance;
 
     /// <summary>The effect a student leaving by the street plays where it disappears.</summary>
     public ParticleEmitter LeavePS;
@@ -24,5 +20,5 @@ public class ShopsController : Behaviour
     /// <summary>The street's leave point.</summary>
     public PathVertex leavePathVertex;
 
-    protected override void Awake() => _instance = this;
+    protected override void Awake() => Singleton<ShopsController>.Set(this);
 }

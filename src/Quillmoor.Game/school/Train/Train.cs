@@ -12,18 +12,16 @@ public class Train : AreaBase
     /// <summary>Seconds each speed level takes off the wait between trains.</summary>
     const float WaitStepSec = 0.5f;
 
-    static Train _instance;
     static Action _onTrainUpgrade;
 
     [StaticReset]
     static void ResetStatics()
     {
-        _instance = null;
         _onTrainUpgrade = null;
     }
 
     /// <summary>The train; made on first read when the configuration load has not made it.</summary>
-    public static Train Instance => _instance ?? new Train();
+    public static Train Instance => Singleton<Train>.Instance ?? new Train();
 
     /// <summary>After either paid upgrade. A handler is held at most once.</summary>
     public static event Action OnTrainUpgrade
@@ -45,7 +43,7 @@ public class Train : AreaBase
         InitConfig();
         CheckConfig();
         InitStatus();
-        _instance = this;
+        Singleton<Train>.Set(this);
     }
 
     void CheckConfig()
