@@ -1,3 +1,4 @@
+using Quillmoor.Core;
 using Quillmoor.Engine;
 
 namespace Quillmoor.Progression;
@@ -8,20 +9,18 @@ namespace Quillmoor.Progression;
 /// </summary>
 public class QuestController
 {
-    static QuestController _instance;
     static Action<Quest> _OnQuestComplete;
     static Action<Quest> _OnQuestNew;
 
     [StaticReset]
     static void ResetStatics()
     {
-        _instance = null;
         _OnQuestComplete = null;
         _OnQuestNew = null;
     }
 
     /// <summary>The quest chain's single object, created on first use.</summary>
-    public static QuestController Instance => _instance ??= new QuestController();
+    public static QuestController Instance => Singleton<QuestController>.Get(static () => new QuestController());
 
     /// <summary>The number of quests whose award has been taken.</summary>
     public int hasFinishQuestNum => 0;
