@@ -14,18 +14,16 @@ namespace Quillmoor.Services;
 /// </summary>
 public class ADPanelController : PanelControllerBase
 {
-    static ADPanelController _instance;
     static Action _OnADWatchComplete;
 
     [StaticReset]
     static void ResetStatics()
     {
-        _instance = null;
         _OnADWatchComplete = null;
     }
 
     /// <summary>The panel of the scene, or null.</summary>
-    public static ADPanelController Instance => _instance != null && _instance.IsAlive() ? _instance : null;
+    public static ADPanelController Instance => Singleton<ADPanelController>.Instance;
 
     /// <summary>After each watch that paid; a handler is held once (adding removes it first).</summary>
     public static event Action OnADWatchComplete
@@ -51,7 +49,7 @@ public class ADPanelController : PanelControllerBase
 
     static MainADData Data => MainADData.Instance;
 
-    protected override void Awake() => _instance = this;
+    protected override void Awake() => Singleton<ADPanelController>.Set(this);
 
     protected override void Start() => InitUI();
 

@@ -19,7 +19,6 @@ public class ADPopupController : PanelControllerBase
 
     const float SetUpDelaySeconds = 2f;
 
-    static ADPopupController _instance;
     static Action _OnBusWatchComplete;
     static Action _OnShopsWatchComplete;
     static Action _OnCheckoutsWatchComplete;
@@ -27,12 +26,11 @@ public class ADPopupController : PanelControllerBase
     [StaticReset]
     static void ResetStatics()
     {
-        _instance = null;
         _OnBusWatchComplete = _OnShopsWatchComplete = _OnCheckoutsWatchComplete = null;
     }
 
     /// <summary>The controller, or null when none was created or it was destroyed.</summary>
-    public static ADPopupController Instance => _instance != null && _instance.IsAlive() ? _instance : null;
+    public static ADPopupController Instance => Singleton<ADPopupController>.Instance;
 
     /// <summary>After the bus ad paid; a handler is held once.</summary>
     public static event Action OnBusWatchComplete
@@ -81,7 +79,7 @@ public class ADPopupController : PanelControllerBase
 
     protected override void Awake()
     {
-        _instance = this;
+        Singleton<ADPopupController>.Set(this);
         if (ADPopup.Instance == null) gameObject.AddComponent<ADPopup>();
         Bus = new BoostOffer(this, BoostOfferKind.Bus, () => Bar.BusBtn) { WatchComplete = () => _OnBusWatchComplete?.Invoke() };
         Shops = new BoostOffer(this, BoostOfferKind.Shops, () => Bar.ShopsBtn) { WatchComplete = () => _OnShopsWatchComplete?.Invoke() };

@@ -1,3 +1,4 @@
+using Quillmoor.Core;
 using Quillmoor.Engine;
 
 namespace Quillmoor.Store;
@@ -5,13 +6,8 @@ namespace Quillmoor.Store;
 /// <summary>The package offers, in their least form: there are no offers to put on the main screen yet.</summary>
 public sealed class PackageManager
 {
-    static PackageManager _instance;
-
-    [StaticReset]
-    static void ResetStatics() => _instance = null;
-
     /// <summary>Created on first use.</summary>
-    public static PackageManager instance => _instance ??= new PackageManager();
+    public static PackageManager instance => Singleton<PackageManager>.Get(static () => new PackageManager());
 
     /// <summary>Creates the package buttons and panels of the offers; none here.</summary>
     public void InitUI() { }
