@@ -13,23 +13,13 @@ public class Parking : AreaBase
     /// <summary>Beds added by each dormitory level.</summary>
     public const int BedsPerLevel = 6;
 
-    static Action _onDormitoryUpgrade;
-
-    [StaticReset]
-    static void ResetStatics()
-    {
-        _onDormitoryUpgrade = null;
-    }
+    static readonly AddOnceEvent<Action> _onDormitoryUpgrade = new();
 
     /// <summary>The dormitory; made on first read when the configuration load has not made it.</summary>
     public static Parking Instance => Singleton<Parking>.Instance ?? new Parking();
 
     /// <summary>After either paid upgrade. A handler is held at most once.</summary>
-    public static event Action OnDormitoryUpgrade
-    {
-        add { _onDormitoryUpgrade -= value; _onDormitoryUpgrade += value; }
-        remove => _onDormitoryUpgrade -= value;
-    }
+    public static event Action OnDormitoryUpgrade { add => _onDormitoryUpgrade.Add(value); remove => _onDormitoryUpgrade.Remove(value); }
 
     /// <summary>The area id.</summary>
     public readonly string id = "dormitory";
@@ -61,7 +51,7 @@ public class Parking : AreaBase
     {
         if (!Wallet.CostMoney(GetUpgradeParkingCost())) return false;
         status.item_1_level++;
-        _onDormitoryUpgrade?.Invoke();
+        _onDormitoryUpgrade.Handlers?.Invoke();
         return true;
     }
 
@@ -90,7 +80,7 @@ public class Parking : AreaBase
     {
         if (!Wallet.CostMoney(GetUpgradeAdvertiseCost())) return false;
         status.item_2_level++;
-        _onDormitoryUpgrade?.Invoke();
+        _onDormitoryUpgrade.Handlers?.Invoke();
         return true;
     }
 
