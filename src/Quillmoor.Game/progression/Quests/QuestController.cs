@@ -1,5 +1,4 @@
 using Quillmoor.Core;
-using Quillmoor.Engine;
 
 namespace Quillmoor.Progression;
 

@@ -1,6 +1,5 @@
 using GamePathManager;
 using Quillmoor.Core;
-using Quillmoor.Engine;
 using Quillmoor.Progression;
 
 namespace Quillmoor.School;

@@ -1,7 +1,6 @@
 using System.Collections.Immutable;
 using System.Text.Json.Nodes;
 using Quillmoor.Core;
-using Quillmoor.Engine;
 
 namespace Quillmoor.Store;
 
