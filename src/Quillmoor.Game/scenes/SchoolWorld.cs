@@ -1,4 +1,5 @@
 using GamePathManager;
+using Quillmoor.Core;
 using Quillmoor.Engine;
 using Quillmoor.School;
 
@@ -11,13 +12,8 @@ namespace Quillmoor;
 /// </summary>
 public sealed class SchoolWorld : Behaviour
 {
-    static SchoolWorld _instance;
-
-    [StaticReset]
-    static void ResetStatics() => _instance = null;
-
     /// <summary>The current school scene's world, or null.</summary>
-    public static SchoolWorld Instance => _instance != null && _instance.IsAlive() ? _instance : null;
+    public static SchoolWorld Instance => Singleton<SchoolWorld>.Instance;
 
     public SchoolLayout Layout;
     public PathManager PathManager;
@@ -69,5 +65,5 @@ public sealed class SchoolWorld : Behaviour
     public PathVertex[] Group(string group) =>
         Layout.GetGroup(group).Select(p => Vertex(p.Name)).Where(v => v != null).ToArray();
 
-    protected override void Awake() => _instance = this;
+    protected override void Awake() => Singleton<SchoolWorld>.Set(this);
 }

@@ -27,20 +27,18 @@ public class GameCanvasManager : Behaviour
     const float HideSeconds = 0.1f;
     const float TickSeconds = 1f;
 
-    static GameCanvasManager _instance;
     static Dictionary<GameObject, Canvas> dic_id_panel;
 
     [StaticReset]
     static void ResetStatics()
     {
-        _instance = null;
         dic_id_panel = null;
         IsGameStarted = false;
         OnGameCanvasStarted = null;
     }
 
     /// <summary>The current school scene's manager, or null when there is none.</summary>
-    public static GameCanvasManager Instance => _instance != null && _instance.IsAlive() ? _instance : null;
+    public static GameCanvasManager Instance => Singleton<GameCanvasManager>.Instance;
 
     /// <summary>False until the school scene has started once in this process; never cleared after.</summary>
     public static bool IsGameStarted { get; private set; }
@@ -92,7 +90,7 @@ public class GameCanvasManager : Behaviour
 
     protected override void Awake()
     {
-        _instance = this;
+        Singleton<GameCanvasManager>.Set(this);
         // Every load of the school scene starts with an empty registry.
         dic_id_panel = null;
         clickShopReceiver = OnReceiveClickShopEvent;
@@ -113,7 +111,7 @@ public class GameCanvasManager : Behaviour
     protected override void OnDestroy()
     {
         NewGuideHelper.ReceiveCommandDelegate -= clickShopReceiver;
-        if (_instance == this) _instance = null;
+        Singleton<GameCanvasManager>.Clear(this);
     }
 
     protected override void OnApplicationFocus(bool hasFocus)

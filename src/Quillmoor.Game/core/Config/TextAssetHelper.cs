@@ -32,25 +32,13 @@ public sealed class TextAssetHelper : Behaviour
     public string card_data;
     public List<LangConfig> LangConfigs = new();
 
-    static TextAssetHelper registered;
-
-    [StaticReset]
-    static void ResetStatics() => registered = null;
-
     /// <summary>The registered holder; else the one on the object "GameController".</summary>
-    public static TextAssetHelper Instance
-    {
-        get
-        {
-            if (registered != null && registered.IsAlive()) return registered;
-            return GameObject.Find(ObjectName)?.GetComponent<TextAssetHelper>();
-        }
-    }
+    public static TextAssetHelper Instance => Singleton<TextAssetHelper>.Instance ?? GameObject.Find(ObjectName)?.GetComponent<TextAssetHelper>();
 
     protected override void Awake()
     {
         // The first holder wins while it lives.
-        if (registered == null || !registered.IsAlive()) registered = this;
+        if (Singleton<TextAssetHelper>.Instance == null) Singleton<TextAssetHelper>.Set(this);
     }
 
     /// <summary>The entry of the current language, else the first entry.</summary>

@@ -6,19 +6,17 @@ namespace Quillmoor.Core;
 public class CanvasDebug : Behaviour
 {
     static string _token;
-    static CanvasDebug _instance;
 
     [StaticReset]
     static void ResetStatics()
     {
         _token = null;
-        _instance = null;
     }
 
     /// <summary>The debug canvas, or null.</summary>
-    public static CanvasDebug Instance => _instance != null && _instance.IsAlive() ? _instance : null;
+    public static CanvasDebug Instance => Singleton<CanvasDebug>.Instance;
 
-    protected override void Awake() => _instance = this;
+    protected override void Awake() => Singleton<CanvasDebug>.Set(this);
 
     /// <summary>The push registration token, kept for the process.</summary>
     public static string token

@@ -8,18 +8,13 @@ namespace Quillmoor.Core;
 /// </summary>
 public class InnerLogManager : Behaviour
 {
-    static InnerLogManager _instance;
-
-    [StaticReset]
-    static void ResetStatics() => _instance = null;
-
     /// <summary>The log manager, or null.</summary>
-    public static InnerLogManager Instance => _instance != null && _instance.IsAlive() ? _instance : null;
+    public static InnerLogManager Instance => Singleton<InnerLogManager>.Instance;
 
     /// <summary>The window was made.</summary>
     public bool isShowed;
 
-    protected override void Awake() => _instance = this;
+    protected override void Awake() => Singleton<InnerLogManager>.Set(this);
 
     /// <summary>Shows the log window when the debug setting or the whitelist allows it.</summary>
     public static void ToShowLog()

@@ -37,13 +37,8 @@ public partial class MainPanelController : PanelControllerBase
     /// <summary>Seconds between the whitelist checks and between the wobbles of a waiting award.</summary>
     const float PollSeconds = 3f;
 
-    static MainPanelController _instance;
-
-    [StaticReset]
-    static void ResetStatics() => _instance = null;
-
     /// <summary>The scene's main screen, or null.</summary>
-    public static MainPanelController Instance => _instance != null && _instance.IsAlive() ? _instance : null;
+    public static MainPanelController Instance => Singleton<MainPanelController>.Instance;
 
     /// <summary>Duration of a counter shake, in seconds.</summary>
     public float shakeDurationSeconds = 0.7f;
@@ -65,7 +60,7 @@ public partial class MainPanelController : PanelControllerBase
 
     protected override void Awake()
     {
-        _instance = this;
+        Singleton<MainPanelController>.Set(this);
         QuestController.OnQuestNew += OnQuestNew;
         QuestController.OnQuestComplete += OnQuestComplete;
     }

@@ -23,13 +23,8 @@ public class GeneralPopupPanel : PanelControllerBase
         no_yes_close = 7,
     }
 
-    static GeneralPopupPanel _instance;
-
-    [StaticReset]
-    static void ResetStatics() => _instance = null;
-
     /// <summary>The scene's popup, or null when none was created or it was destroyed.</summary>
-    public static GeneralPopupPanel Instance => _instance != null && _instance.IsAlive() ? _instance : null;
+    public static GeneralPopupPanel Instance => Singleton<GeneralPopupPanel>.Instance;
 
     public Text Title;
     public Text Content;
@@ -54,7 +49,7 @@ public class GeneralPopupPanel : PanelControllerBase
     public readonly List<Text> ActivedYesBtnTitleList = new();
     public readonly List<Text> ActivedNoBtnTitleList = new();
 
-    protected override void Awake() => _instance = this;
+    protected override void Awake() => Singleton<GeneralPopupPanel>.Set(this);
 
     public override bool IsPanel() => true;
 

@@ -36,8 +36,6 @@ public sealed class RemoteConfigManager : Behaviour
 
     const float WaitPollSeconds = 0.2f;
 
-    static RemoteConfigManager _instance;
-
     /// <summary>The fetched values are activated.</summary>
     public static bool isInited;
 
@@ -61,13 +59,12 @@ public sealed class RemoteConfigManager : Behaviour
     [StaticReset]
     static void ResetStatics()
     {
-        _instance = null;
         isInited = false;
         isFetchAsync = false;
     }
 
     /// <summary>The manager, or null before it is created.</summary>
-    public static RemoteConfigManager Instance => _instance != null && _instance.IsAlive() ? _instance : null;
+    public static RemoteConfigManager Instance => Singleton<RemoteConfigManager>.Instance;
 
     /// <summary>The player is on the remote debug whitelist; false until decided.</summary>
     public bool isDebugAddEnable => _isDebugAddEnable;
@@ -90,7 +87,7 @@ public sealed class RemoteConfigManager : Behaviour
         new("offline_income_ad_factor", 2),
     };
 
-    protected override void Awake() => _instance = this;
+    protected override void Awake() => Singleton<RemoteConfigManager>.Set(this);
 
     // Firebase may have become ready before this manager existed: its readiness found no manager to
     // start, so the fetch starts here, and every waiter is answered.

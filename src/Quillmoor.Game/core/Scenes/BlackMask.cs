@@ -17,44 +17,22 @@ public class BlackMask : Behaviour
     /// <summary>The per-call callback of <see cref="PlayAnimFromBlack"/>.</summary>
     public delegate void PlayAnimFromBlackCompleteDelegate();
 
-    static BlackMask _instance;
-    static OnMaskAnimCompleteDelegate _OnAnimFromBlackComplete;
-    static OnMaskAnimCompleteDelegate _OnAnimToBlackComplete;
-    static OnMaskAnimCompleteDelegate _OnAnimFromToComplete;
-
-    [StaticReset]
-    static void ResetStatics()
-    {
-        _instance = null;
-        _OnAnimFromBlackComplete = null;
-        _OnAnimToBlackComplete = null;
-        _OnAnimFromToComplete = null;
-    }
+    static readonly AddOnceEvent<OnMaskAnimCompleteDelegate> _OnAnimFromBlackComplete = new();
+    static readonly AddOnceEvent<OnMaskAnimCompleteDelegate> _OnAnimToBlackComplete = new();
+    static readonly AddOnceEvent<OnMaskAnimCompleteDelegate> _OnAnimFromToComplete = new();
 
     /// <summary>The registered mask; when none is (or it was destroyed), the component of the active object "BlackMask".</summary>
     public static BlackMask Instance =>
-        _instance != null && _instance.IsAlive() ? _instance : GameObject.Find(ObjectName)?.GetComponent<BlackMask>();
+        Singleton<BlackMask>.Instance ?? GameObject.Find(ObjectName)?.GetComponent<BlackMask>();
 
     /// <summary>Runs once at the end of the next from-black fade, then is cleared.</summary>
-    public static event OnMaskAnimCompleteDelegate OnAnimFromBlackComplete
-    {
-        add { _OnAnimFromBlackComplete -= value; _OnAnimFromBlackComplete += value; }
-        remove => _OnAnimFromBlackComplete -= value;
-    }
+    public static event OnMaskAnimCompleteDelegate OnAnimFromBlackComplete { add => _OnAnimFromBlackComplete.Add(value); remove => _OnAnimFromBlackComplete.Remove(value); }
 
     /// <summary>Runs once at the end of the next to-black fade, then is cleared.</summary>
-    public static event OnMaskAnimCompleteDelegate OnAnimToBlackComplete
-    {
-        add { _OnAnimToBlackComplete -= value; _OnAnimToBlackComplete += value; }
-        remove => _OnAnimToBlackComplete -= value;
-    }
+    public static event OnMaskAnimCompleteDelegate OnAnimToBlackComplete { add => _OnAnimToBlackComplete.Add(value); remove => _OnAnimToBlackComplete.Remove(value); }
 
     /// <summary>Runs once at the end of the next to-and-from fade, then is cleared.</summary>
-    public static event OnMaskAnimCompleteDelegate OnAnimFromToComplete
-    {
-        add { _OnAnimFromToComplete -= value; _OnAnimFromToComplete += value; }
-        remove => _OnAnimFromToComplete -= value;
-    }
+    public static event OnMaskAnimCompleteDelegate OnAnimFromToComplete { add => _OnAnimFromToComplete.Add(value); remove => _OnAnimFromToComplete.Remove(value); }
 
     /// <summary>The black image that fades (scene value; the image on this object unless set).</summary>
     public Image image;
@@ -64,7 +42,7 @@ public class BlackMask : Behaviour
 
     protected override void Awake()
     {
-        _instance = this;
+        Singleton<BlackMask>.Set(this);
         if (image == null) image = GetComponentInChildren<Image>(true);
         Deactivate();
     }
@@ -81,7 +59,7 @@ public class BlackMask : Behaviour
         Fade(0f, time).OnComplete(() =>
         {
             callback?.Invoke();
-            if (FireAndClear(ref _OnAnimFromBlackComplete)) Deactivate();
+            if (FireAndClear(_OnAnimFromBlackComplete)) Deactivate();
         });
     }
 
@@ -93,7 +71,7 @@ public class BlackMask : Behaviour
         SetAlpha(0f);
         Fade(1f, time).OnComplete(() =>
         {
-            FireAndClear(ref _OnAnimToBlackComplete);
+            FireAndClear(_OnAnimToBlackComplete);
             Debug.LogError("OnComplete");
         });
     }
@@ -108,7 +86,7 @@ public class BlackMask : Behaviour
             .Append(Fade(0f, time))
             .OnComplete(() =>
             {
-                if (FireAndClear(ref _OnAnimFromToComplete)) Deactivate();
+                if (FireAndClear(_OnAnimFromToComplete)) Deactivate();
             });
     }
 
@@ -123,11 +101,11 @@ public class BlackMask : Behaviour
     }
 
     /// <summary>Runs the event's handlers and clears it; false when it had none.</summary>
-    static bool FireAndClear(ref OnMaskAnimCompleteDelegate handlers)
+    static bool FireAndClear(AddOnceEvent<OnMaskAnimCompleteDelegate> handlers)
     {
-        var h = handlers;
+        var h = handlers.Handlers;
         if (h == null) return false;
-        handlers = null;
+        handlers.Clear();
         h();
         return true;
     }

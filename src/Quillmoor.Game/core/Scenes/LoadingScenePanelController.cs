@@ -16,8 +16,6 @@ public class LoadingScenePanelController : Behaviour
     /// <summary>Called when a fade sequence has finished.</summary>
     public delegate void CompleteDelegate();
 
-    static LoadingScenePanelController _instance;
-
     /// <summary>The city shown (0-based); it survives the reload of "Game".</summary>
     public static int islandIndex;
 
@@ -27,13 +25,12 @@ public class LoadingScenePanelController : Behaviour
     [StaticReset]
     static void ResetStatics()
     {
-        _instance = null;
         islandIndex = 0;
         isChangeCity = false;
     }
 
     /// <summary>The school scene's curtain, or null when none was created or it was destroyed.</summary>
-    public static LoadingScenePanelController Instance => _instance != null && _instance.IsAlive() ? _instance : null;
+    public static LoadingScenePanelController Instance => Singleton<LoadingScenePanelController>.Instance;
 
     /// <summary>One picture per city, in ladder order (scene value).</summary>
     public List<string> islandSprites = new();
@@ -63,7 +60,7 @@ public class LoadingScenePanelController : Behaviour
 
     protected override void Awake()
     {
-        _instance = this;
+        Singleton<LoadingScenePanelController>.Set(this);
         if (canvas != null) canvas.enabled = false;
     }
 

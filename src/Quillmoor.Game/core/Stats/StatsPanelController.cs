@@ -13,20 +13,15 @@ namespace Quillmoor.Core;
 /// </summary>
 public class StatsPanelController : PanelControllerBase
 {
-    static StatsPanelController _instance;
-
-    [StaticReset]
-    static void ResetStatics() => _instance = null;
-
     /// <summary>The scene's statistics panel, or null when none was created or it was destroyed.</summary>
-    public static StatsPanelController Instance => _instance != null && _instance.IsAlive() ? _instance : null;
+    public static StatsPanelController Instance => Singleton<StatsPanelController>.Instance;
 
     StatsPanel _statsPanel;
 
     /// <summary>The view on the same object.</summary>
     public StatsPanel statsPanel => _statsPanel ??= GetComponent<StatsPanel>();
 
-    protected override void Awake() => _instance = this;
+    protected override void Awake() => Singleton<StatsPanelController>.Set(this);
 
     protected override void Start() => InitUI();
 

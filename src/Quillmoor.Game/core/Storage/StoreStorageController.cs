@@ -1,17 +1,12 @@
-using Quillmoor.Engine;
+using Quillmoor.Core;
 
 namespace Storage;
 
 /// <summary>The store's state store, in its least form: nothing bought, nothing spent.</summary>
 public class StoreStorageController
 {
-    static StoreStorageController _instance;
-
-    [StaticReset]
-    static void ResetStatics() => _instance = null;
-
     /// <summary>The store every caller uses.</summary>
-    public static StoreStorageController instance => _instance ??= new StoreStorageController();
+    public static StoreStorageController instance => Singleton<StoreStorageController>.Get(static () => new StoreStorageController());
 
     /// <summary>One entry per bought offer, in order of purchase.</summary>
     public List<string> GetBoughtStoreItemIdList() => new();

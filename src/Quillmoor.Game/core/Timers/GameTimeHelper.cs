@@ -20,20 +20,18 @@ public class GameTimeHelper : Behaviour
     static readonly WaitForSeconds oneMinute = new(60f);
     static readonly WaitForSeconds fiveSeconds = new(5f);
 
-    static GameTimeHelper _instance;
     static long _total_play_time = -1;
     static float _fps;
 
     [StaticReset]
     static void ResetStatics()
     {
-        _instance = null;
         _total_play_time = -1;
         _fps = 0;
     }
 
     /// <summary>The component, or null when none exists.</summary>
-    public static GameTimeHelper Instance => _instance != null && _instance.IsAlive() ? _instance : null;
+    public static GameTimeHelper Instance => Singleton<GameTimeHelper>.Instance;
 
     /// <summary>Unix milliseconds of the running or last session's start and end; -1 at first.</summary>
     public long ThisSessionBeginPlayTimeStamp = -1;
@@ -59,7 +57,7 @@ public class GameTimeHelper : Behaviour
 
     protected override void Awake()
     {
-        _instance = this;
+        Singleton<GameTimeHelper>.Set(this);
         loadingBeginTimeStamp = Tools.GetUnixTimeStamp(false);
     }
 

@@ -9,13 +9,8 @@ namespace Quillmoor.Core;
 /// </summary>
 public class GotCoinPool : Behaviour
 {
-    static GotCoinPool instance;
-
-    [StaticReset]
-    static void ResetStatics() => instance = null;
-
     /// <summary>The scene's pool, set when it is created; null when there is none.</summary>
-    public static GotCoinPool Instance => instance != null && instance.IsAlive() ? instance : null;
+    public static GotCoinPool Instance => Singleton<GotCoinPool>.Instance;
 
     /// <summary>The template a new burst is cloned from (kept inactive).</summary>
     public GameObject gotCoin;
@@ -23,7 +18,7 @@ public class GotCoinPool : Behaviour
     /// <summary>The idle bursts, oldest first.</summary>
     public readonly Queue<GotCoin> pool = new();
 
-    protected override void Awake() => instance = this;
+    protected override void Awake() => Singleton<GotCoinPool>.Set(this);
 
     /// <summary>Shows a burst with an amount at a world position.</summary>
     public void Play(double coin, Vector3 pos) => NewGotCoin(pos)?.Play(coin);

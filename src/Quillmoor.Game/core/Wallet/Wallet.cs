@@ -28,57 +28,35 @@ public static class Wallet
     static double freezeMoney;
     static double freezeDiamond;
 
-    static OnLeftMoneyChangeDelegate _OnMoneyChange;
-    static OnIncomePerMinChangeDelegate _OnIncomePerMinChange;
-    static OnLeftDiamondChangeDelegate _OnLeftDiamondChange;
-    static OnDiamondShakeDelegate _OnDiamondShake;
-    static OnMoneyShakeDelegate _OnMoneyShake;
+    static readonly AddOnceEvent<OnLeftMoneyChangeDelegate> _OnMoneyChange = new();
+    static readonly AddOnceEvent<OnIncomePerMinChangeDelegate> _OnIncomePerMinChange = new();
+    static readonly AddOnceEvent<OnLeftDiamondChangeDelegate> _OnLeftDiamondChange = new();
+    static readonly AddOnceEvent<OnDiamondShakeDelegate> _OnDiamondShake = new();
+    static readonly AddOnceEvent<OnMoneyShakeDelegate> _OnMoneyShake = new();
 
     [StaticReset]
     static void ResetStatics()
     {
         _money = -1; _diamond = -1;
         _freeze = false; freezeMoney = 0; freezeDiamond = 0;
-        _OnMoneyChange = null; _OnIncomePerMinChange = null; _OnLeftDiamondChange = null;
-        _OnDiamondShake = null; _OnMoneyShake = null;
     }
 
     // Each event removes an equal handler before adding it, so a handler is registered at most once.
 
     /// <summary>Money changed (with the new amount).</summary>
-    public static event OnLeftMoneyChangeDelegate OnMoneyChange
-    {
-        add { _OnMoneyChange -= value; _OnMoneyChange += value; }
-        remove => _OnMoneyChange -= value;
-    }
+    public static event OnLeftMoneyChangeDelegate OnMoneyChange { add => _OnMoneyChange.Add(value); remove => _OnMoneyChange.Remove(value); }
 
     /// <summary>The school's income per minute changed (with the new income).</summary>
-    public static event OnIncomePerMinChangeDelegate OnIncomePerMinChange
-    {
-        add { _OnIncomePerMinChange -= value; _OnIncomePerMinChange += value; }
-        remove => _OnIncomePerMinChange -= value;
-    }
+    public static event OnIncomePerMinChangeDelegate OnIncomePerMinChange { add => _OnIncomePerMinChange.Add(value); remove => _OnIncomePerMinChange.Remove(value); }
 
     /// <summary>Diamonds changed (with the new amount).</summary>
-    public static event OnLeftDiamondChangeDelegate OnLeftDiamondChange
-    {
-        add { _OnLeftDiamondChange -= value; _OnLeftDiamondChange += value; }
-        remove => _OnLeftDiamondChange -= value;
-    }
+    public static event OnLeftDiamondChangeDelegate OnLeftDiamondChange { add => _OnLeftDiamondChange.Add(value); remove => _OnLeftDiamondChange.Remove(value); }
 
     /// <summary>The diamond counter should shake.</summary>
-    public static event OnDiamondShakeDelegate OnDiamondShake
-    {
-        add { _OnDiamondShake -= value; _OnDiamondShake += value; }
-        remove => _OnDiamondShake -= value;
-    }
+    public static event OnDiamondShakeDelegate OnDiamondShake { add => _OnDiamondShake.Add(value); remove => _OnDiamondShake.Remove(value); }
 
     /// <summary>The money counter should shake.</summary>
-    public static event OnMoneyShakeDelegate OnMoneyShake
-    {
-        add { _OnMoneyShake -= value; _OnMoneyShake += value; }
-        remove => _OnMoneyShake -= value;
-    }
+    public static event OnMoneyShakeDelegate OnMoneyShake { add => _OnMoneyShake.Add(value); remove => _OnMoneyShake.Remove(value); }
 
     /// <summary>The money; read from the preferences on first use.</summary>
     public static double Money
@@ -163,7 +141,7 @@ public static class Wallet
     public static bool AddMoney(double value, bool isShow)
     {
         SetMoney(Money + value);
-        if (isShow) _OnMoneyChange?.Invoke(Money);
+        if (isShow) _OnMoneyChange.Handlers?.Invoke(Money);
         return true;
     }
 
@@ -173,7 +151,7 @@ public static class Wallet
         // An infinite cost marks a maximum level; with infinite money it would leave NaN behind.
         if (double.IsPositiveInfinity(value) || !(value <= Money)) return false;
         SetMoney(Money - value);
-        _OnMoneyChange?.Invoke(Money);
+        _OnMoneyChange.Handlers?.Invoke(Money);
         return true;
     }
 
@@ -185,7 +163,7 @@ public static class Wallet
     {
         SetDiamond(Diamond + value);
         Analytics.CreateEvent("add_gem").Record("c", value).Send(AnalyticsEvent.ReportPlatform.Firebase);
-        if (_OnLeftDiamondChange != null && isShow) AnnounceDiamond();
+        if (_OnLeftDiamondChange.Handlers != null && isShow) AnnounceDiamond();
         return true;
     }
 
@@ -195,7 +173,7 @@ public static class Wallet
         if (double.IsPositiveInfinity(value) || !(value <= Diamond)) return false;
         SetDiamond(Diamond - value);
         Analytics.CreateEvent("cost_gem").Record("c", value).Send(AnalyticsEvent.ReportPlatform.Firebase);
-        _OnLeftDiamondChange?.Invoke(Diamond);
+        _OnLeftDiamondChange.Handlers?.Invoke(Diamond);
         return true;
     }
 
@@ -210,20 +188,20 @@ public static class Wallet
     public static void ClearDiamond() => SetDiamond(0);
 
     /// <summary>Tells the money counter the current amount.</summary>
-    public static void RefreshMoney() => _OnMoneyChange?.Invoke(Money);
+    public static void RefreshMoney() => _OnMoneyChange.Handlers?.Invoke(Money);
 
     /// <summary>Tells a listening diamond counter the current amount, with the diamond sound and a shake.</summary>
     public static void RefreshDiamond()
     {
-        if (_OnLeftDiamondChange != null) AnnounceDiamond();
+        if (_OnLeftDiamondChange.Handlers != null) AnnounceDiamond();
     }
 
-    public static void ShakeMoney() => _OnMoneyShake?.Invoke();
+    public static void ShakeMoney() => _OnMoneyShake.Handlers?.Invoke();
 
-    public static void ShakeDiamond() => _OnDiamondShake?.Invoke();
+    public static void ShakeDiamond() => _OnDiamondShake.Handlers?.Invoke();
 
     /// <summary>Tells a listening income counter the school's income per minute.</summary>
-    public static void OnIncomePerMinChangeTrigger() => _OnIncomePerMinChange?.Invoke(ShopBase.GetTotalShopsPerMinProfit());
+    public static void OnIncomePerMinChangeTrigger() => _OnIncomePerMinChange.Handlers?.Invoke(ShopBase.GetTotalShopsPerMinProfit());
 
     /// <summary>
     /// The stored text of an amount: general format with 15 significant digits, "." as the decimal
@@ -235,7 +213,7 @@ public static class Wallet
     {
         var sound = SoundController.Instance;
         if (sound != null && sound.IsAlive()) sound.PlaySFX(SFXType.diamond);
-        _OnLeftDiamondChange?.Invoke(Diamond);
+        _OnLeftDiamondChange.Handlers?.Invoke(Diamond);
         ShakeDiamond();
     }
 

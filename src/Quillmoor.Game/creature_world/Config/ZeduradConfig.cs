@@ -1,29 +1,24 @@
 using Quillmoor.Core;
-using Quillmoor.Engine;
 
 namespace Zedurad;
 
 /// <summary>The creature world's three CSV tables, read the first time anything asks for them.</summary>
 public sealed class ZeduradConfig
 {
-    static ZeduradConfig _instance;
-
     public CreatureConfig[] monsterConfigs = Array.Empty<CreatureConfig>();
     public CultivationConfig[] cultivationConfigs = Array.Empty<CultivationConfig>();
     public ChallengeConfig[] challengeConfigs = Array.Empty<ChallengeConfig>();
-
-    [StaticReset]
-    static void ResetStatics() => _instance = null;
 
     /// <summary>The tables; the first read creates the object, publishes it and reads them.</summary>
     public static ZeduradConfig Instance
     {
         get
         {
-            if (_instance != null) return _instance;
-            _instance = new ZeduradConfig();
-            _instance.Init();
-            return _instance;
+            var config = Singleton<ZeduradConfig>.Instance;
+            if (config != null) return config;
+            Singleton<ZeduradConfig>.Set(config = new ZeduradConfig());
+            config.Init();
+            return config;
         }
     }
 

@@ -1,3 +1,4 @@
+using Quillmoor.Core;
 using Quillmoor.Engine;
 using Quillmoor.Progression;
 
@@ -9,18 +10,13 @@ namespace Zedurad;
 /// </summary>
 public class CreatureWorldEntryPanelController : Behaviour
 {
-    static CreatureWorldEntryPanelController _instance;
-
-    [StaticReset]
-    static void ResetStatics() => _instance = null;
-
     /// <summary>The scene's entry panel, or null.</summary>
-    public static CreatureWorldEntryPanelController Instance => _instance != null && _instance.IsAlive() ? _instance : null;
+    public static CreatureWorldEntryPanelController Instance => Singleton<CreatureWorldEntryPanelController>.Instance;
 
     /// <summary>The entry is offered from the second city on.</summary>
     public static bool IsShow => CityPanel2Controller.HasUnlockCityNum > 1;
 
-    protected override void Awake() => _instance = this;
+    protected override void Awake() => Singleton<CreatureWorldEntryPanelController>.Set(this);
 
     /// <summary>Opens the entry panel.</summary>
     public void Show() => Debug.LogWarning("CreatureWorldEntryPanelController: the entry panel is not ready");

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quillmoor.Core;
 using Quillmoor.Engine;
 using Quillmoor.School;
 
@@ -12,13 +13,8 @@ namespace Quillmoor.Progression;
 /// </summary>
 public class CameraController : Behaviour
 {
-    static CameraController _instance;
-
-    [StaticReset]
-    static void ResetStatics() => _instance = null;
-
     /// <summary>The scene's camera controller, or null.</summary>
-    public static CameraController Instance => _instance != null && _instance.IsAlive() ? _instance : null;
+    public static CameraController Instance => Singleton<CameraController>.Instance;
 
     /// <summary>The bottom limit of the camera's view (the sea's far edge), in world units.</summary>
     public const float MoveMinY = -62f;
@@ -33,7 +29,7 @@ public class CameraController : Behaviour
     const float StopFollowSpeed = 0.4f;
 
     /// <summary>The top limit of the view by the number of lessons shown (index = lessons shown - 1).</summary>
-    static readonly float[] MaxYByLessonsShown = { 12, 12, 12, 28, 28, 38, 38, 48, 48, 58, 58 };
+    static ReadOnlySpan<float> MaxYByLessonsShown => [12, 12, 12, 28, 28, 38, 38, 48, 48, 58, 58];
 
     /// <summary>The top limit when the lessons shown fall outside one to eleven.</summary>
     const float OtherMaxY = 40f;
@@ -128,7 +124,7 @@ public class CameraController : Behaviour
     /// <summary>The bottom limit of the view.</summary>
     public float moveMinY => MoveMinY;
 
-    protected override void Awake() => _instance = this;
+    protected override void Awake() => Singleton<CameraController>.Set(this);
 
     protected override void Start()
     {

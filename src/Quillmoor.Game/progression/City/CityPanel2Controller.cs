@@ -26,7 +26,6 @@ public class CityPanel2Controller : PanelControllerBase
 
     static int _hasUnlockCityNum = -1;
     static List<CityConfig> _citysConfig;
-    static CityPanel2Controller _instance;
 
     /// <summary>Set just before the school scene is reloaded by a city change.</summary>
     public static bool IsGameSceneStartFromUnlockCity;
@@ -39,15 +38,14 @@ public class CityPanel2Controller : PanelControllerBase
     {
         _hasUnlockCityNum = -1;
         _citysConfig = null;
-        _instance = null;
         IsGameSceneStartFromUnlockCity = false;
         OnUnlockNewCity = null;
     }
 
     /// <summary>The city map panel's controller, or null.</summary>
-    public static CityPanel2Controller Instance => _instance != null && _instance.IsAlive() ? _instance : null;
+    public static CityPanel2Controller Instance => Singleton<CityPanel2Controller>.Instance;
 
-    protected override void Awake() => _instance = this;
+    protected override void Awake() => Singleton<CityPanel2Controller>.Set(this);
 
     public override bool IsPanel() => true;
 

@@ -30,15 +30,10 @@ public class UpgradeManager : Behaviour
         static double Number(JsonNode node) => ConfigValue.TryTo(node, out double d) ? d : 0;
     }
 
-    static UpgradeManager _instance;
-
-    [StaticReset]
-    static void ResetStatics() => _instance = null;
-
     /// <summary>The scene's notice panel, or null.</summary>
-    public static UpgradeManager Instance => _instance != null && _instance.IsAlive() ? _instance : null;
+    public static UpgradeManager Instance => Singleton<UpgradeManager>.Instance;
 
-    protected override void Awake() => _instance = this;
+    protected override void Awake() => Singleton<UpgradeManager>.Set(this);
 
     /// <summary>Opens the notice panel on the received gift.</summary>
     public void ShowGiftPanel() => Debug.LogWarning("UpgradeManager: the gift notice is not ready");

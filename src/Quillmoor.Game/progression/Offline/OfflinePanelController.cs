@@ -19,20 +19,17 @@ public class OfflinePanelController : Behaviour
 
     static readonly WaitForSecondsRealtime saveInterval = new(SaveIntervalSeconds);
 
-    static OfflinePanelController _instance;
-
     bool hasStarted;
 
     [StaticReset]
     static void ResetStatics()
     {
         OnADWatchComplete = null;
-        _instance = null;
         SaveCount = 0;
     }
 
     /// <summary>The school scene's controller, published when it is created; null outside the school.</summary>
-    public static OfflinePanelController Instance => _instance != null && _instance.IsAlive() ? _instance : null;
+    public static OfflinePanelController Instance => Singleton<OfflinePanelController>.Instance;
 
     /// <summary>The offline-earnings doubling ad was watched to the end; handlers are combined as added.</summary>
     public static event Action OnADWatchComplete;
@@ -54,7 +51,7 @@ public class OfflinePanelController : Behaviour
 
     protected override void Awake()
     {
-        _instance = this;
+        Singleton<OfflinePanelController>.Set(this);
         SceneManager.sceneUnloaded += OnSceneUnloaded;
     }
 
@@ -67,7 +64,7 @@ public class OfflinePanelController : Behaviour
     protected override void OnDestroy()
     {
         SceneManager.sceneUnloaded -= OnSceneUnloaded;
-        if (_instance == this) _instance = null;
+        Singleton<OfflinePanelController>.Clear(this);
     }
 
     protected override void OnApplicationFocus(bool hasFocus)

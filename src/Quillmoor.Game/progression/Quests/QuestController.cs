@@ -1,4 +1,4 @@
-using Quillmoor.Engine;
+using Quillmoor.Core;
 
 namespace Quillmoor.Progression;
 
@@ -8,20 +8,11 @@ namespace Quillmoor.Progression;
 /// </summary>
 public class QuestController
 {
-    static QuestController _instance;
-    static Action<Quest> _OnQuestComplete;
-    static Action<Quest> _OnQuestNew;
-
-    [StaticReset]
-    static void ResetStatics()
-    {
-        _instance = null;
-        _OnQuestComplete = null;
-        _OnQuestNew = null;
-    }
+    static readonly AddOnceEvent<Action<Quest>> _OnQuestComplete = new();
+    static readonly AddOnceEvent<Action<Quest>> _OnQuestNew = new();
 
     /// <summary>The quest chain's single object, created on first use.</summary>
-    public static QuestController Instance => _instance ??= new QuestController();
+    public static QuestController Instance => Singleton<QuestController>.Get(static () => new QuestController());
 
     /// <summary>The number of quests whose award has been taken.</summary>
     public int hasFinishQuestNum => 0;
@@ -39,16 +30,8 @@ public class QuestController
     public bool IsCurrentQuestFinish => false;
 
     /// <summary>The current quest's goal was first met; a handler is registered at most once.</summary>
-    public static event Action<Quest> OnQuestComplete
-    {
-        add { _OnQuestComplete -= value; _OnQuestComplete += value; }
-        remove => _OnQuestComplete -= value;
-    }
+    public static event Action<Quest> OnQuestComplete { add => _OnQuestComplete.Add(value); remove => _OnQuestComplete.Remove(value); }
 
     /// <summary>The next quest was loaded after an award; a handler is registered at most once.</summary>
-    public static event Action<Quest> OnQuestNew
-    {
-        add { _OnQuestNew -= value; _OnQuestNew += value; }
-        remove => _OnQuestNew -= value;
-    }
+    public static event Action<Quest> OnQuestNew { add => _OnQuestNew.Add(value); remove => _OnQuestNew.Remove(value); }
 }

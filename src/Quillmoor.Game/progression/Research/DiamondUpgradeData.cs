@@ -1,17 +1,12 @@
-using Quillmoor.Engine;
+using Quillmoor.Core;
 
 namespace Quillmoor.Progression;
 
 /// <summary>The retired diamond researches: their one factor still read, the portals' serving speed, is 1.</summary>
 public class DiamondUpgradeData
 {
-    static DiamondUpgradeData _instance;
-
-    [StaticReset]
-    static void ResetStatics() => _instance = null;
-
     /// <summary>The research data, created on first use.</summary>
-    public static DiamondUpgradeData Instance => _instance ??= new DiamondUpgradeData();
+    public static DiamondUpgradeData Instance => Singleton<DiamondUpgradeData>.Get(static () => new DiamondUpgradeData());
 
     /// <summary>The factor of the portals' serving speed; always 1.</summary>
     public double GetPortalSpeedFactor() => 1;

@@ -1,3 +1,4 @@
+using Quillmoor.Core;
 using Quillmoor.Engine;
 using Quillmoor.School;
 
@@ -79,7 +80,6 @@ public class NewGuideHelper : Behaviour
     const int LastCommand = (int)Command.OnRevive_zedurad;
 
     static Command _command;
-    static NewGuideHelper _instance;
     static Student firstStudent;
 
     /// <summary>Every listener, called in the order added; never empty, so a broadcast always has a target.</summary>
@@ -89,7 +89,6 @@ public class NewGuideHelper : Behaviour
     static void ResetStatics()
     {
         _command = Command.Undefined;
-        _instance = null;
         firstStudent = null;
         ReceiveCommandDelegate = DefaultReceiveCommand;
     }
@@ -113,7 +112,7 @@ public class NewGuideHelper : Behaviour
     public GameObject[] Persidents = Array.Empty<GameObject>();
 
     /// <summary>The school scene's hub, published when its object is created; null without a live one.</summary>
-    public static NewGuideHelper Instance => _instance != null && _instance.IsAlive() ? _instance : null;
+    public static NewGuideHelper Instance => Singleton<NewGuideHelper>.Instance;
 
     /// <summary>The last command sent.</summary>
     public static Command command => _command;
@@ -143,7 +142,7 @@ public class NewGuideHelper : Behaviour
         SetActive(newClassroomGuideArrow, false);
         SetActive(trainGuideArrow, false);
         foreach (var arrow in PersidentsGuideArrow) SetActive(arrow, false);
-        _instance = this;
+        Singleton<NewGuideHelper>.Set(this);
     }
 
     /// <summary>

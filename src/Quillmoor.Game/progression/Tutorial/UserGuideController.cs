@@ -13,8 +13,6 @@ public sealed class UserGuideController : Behaviour
     /// <summary>What every flag reads while the tutorial is switched off.</summary>
     public static readonly bool IsFinishDefaultValueWhenCloseGuide = true;
 
-    static UserGuideController _instance;
-
     int NewUserAddMoney_IsGivenStatus = -1;
     int NewUserAddMagic_IsGivenStatus = -1;
     int Step1_IsFinishStatus = -1;
@@ -28,11 +26,8 @@ public sealed class UserGuideController : Behaviour
     /// <summary>True from the start to the end of the store step.</summary>
     public bool StepStore_IsRunning;
 
-    [StaticReset]
-    static void ResetStatics() => _instance = null;
-
     /// <summary>The scene's controller, published when it is created; null before.</summary>
-    public static UserGuideController Instance => _instance != null && _instance.IsAlive() ? _instance : null;
+    public static UserGuideController Instance => Singleton<UserGuideController>.Instance;
 
     /// <summary>The misc setting "user_guide_close": the tutorial is switched off.</summary>
     public static bool UserGuideClose => GameConfig.GetMscConfigValue<bool>("user_guide_close");
@@ -87,7 +82,7 @@ public sealed class UserGuideController : Behaviour
     /// </summary>
     public void OnLoadingSceneStart()
     {
-        _instance = this;
+        Singleton<UserGuideController>.Set(this);
         if (GuideClosed || Step1_IsFinish) return;
 
         var isFristLogin = PlayerPrefs.GetString("isFristLogin", "true");

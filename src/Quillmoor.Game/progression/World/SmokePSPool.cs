@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quillmoor.Core;
 using Quillmoor.Engine;
 
 namespace Quillmoor.Progression;
@@ -17,13 +18,8 @@ public class SmokePSPool : Behaviour
         Small = 2,
     }
 
-    static SmokePSPool _instance;
-
-    [StaticReset]
-    static void ResetStatics() => _instance = null;
-
     /// <summary>The scene's pool, or null.</summary>
-    public static SmokePSPool Instance => _instance != null && _instance.IsAlive() ? _instance : null;
+    public static SmokePSPool Instance => Singleton<SmokePSPool>.Instance;
 
     /// <summary>Makes one smoke object (a <see cref="SmokePS"/> with its particle system); a value of the scene.</summary>
     public Func<GameObject> smokePSPrefab;
@@ -50,7 +46,7 @@ public class SmokePSPool : Behaviour
 
     protected override void Awake()
     {
-        _instance = this;
+        Singleton<SmokePSPool>.Set(this);
         smallBurst = new ParticleBurst(0f, 17, 1, 0.01f, 1f);
         bigBurst = new ParticleBurst(0f, 50, 1, 0.01f, 1f);
     }

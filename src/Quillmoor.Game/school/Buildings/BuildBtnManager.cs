@@ -1,4 +1,5 @@
 using System.Collections.Immutable;
+using Quillmoor.Core;
 using Quillmoor.Engine;
 using Quillmoor.Progression;
 
@@ -14,18 +15,13 @@ public class BuildBtnManager : Behaviour
     /// <summary>How many lessons each city shows (index = city number - 1); cities past the list show none beyond the open ones.</summary>
     static readonly ImmutableArray<int> ShowLessonNumByCity = ImmutableArray.Create(3, 6, 7, 8, 10, 11, 11, 11, 11, 11);
 
-    static BuildBtnManager _instance;
-
-    [StaticReset]
-    static void ResetStatics() => _instance = null;
-
     /// <summary>The scene's plots, or null.</summary>
-    public static BuildBtnManager Instance => _instance != null && _instance.IsAlive() ? _instance : null;
+    public static BuildBtnManager Instance => Singleton<BuildBtnManager>.Instance;
 
     /// <summary>The plots' stages; its recorded children are the plots in lesson order.</summary>
     public BuildingConfig config;
 
-    protected override void Awake() => _instance = this;
+    protected override void Awake() => Singleton<BuildBtnManager>.Set(this);
 
     protected override void Start() => Set();
 

@@ -1,4 +1,5 @@
 using System.Collections.Immutable;
+using Quillmoor.Core;
 using Quillmoor.Engine;
 
 namespace Quillmoor.School;
@@ -12,18 +13,13 @@ public class BuildBtnTreesManager : Behaviour
     /// <summary>The trees' stage for 1 to 11 lessons shown (index = lessons shown - 1); 0 for any other number.</summary>
     static readonly ImmutableArray<int> TreeLevelByShownLessons = ImmutableArray.Create(3, 3, 3, 5, 5, 7, 7, 9, 9, 11, 11);
 
-    static BuildBtnTreesManager _instance;
-
-    [StaticReset]
-    static void ResetStatics() => _instance = null;
-
     /// <summary>The scene's trees, or null.</summary>
-    public static BuildBtnTreesManager Instance => _instance != null && _instance.IsAlive() ? _instance : null;
+    public static BuildBtnTreesManager Instance => Singleton<BuildBtnTreesManager>.Instance;
 
     /// <summary>The trees' stages.</summary>
     public BuildingConfig config;
 
-    protected override void Awake() => _instance = this;
+    protected override void Awake() => Singleton<BuildBtnTreesManager>.Set(this);
 
     protected override void Start() => Set();
 

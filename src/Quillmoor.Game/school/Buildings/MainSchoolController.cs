@@ -1,4 +1,4 @@
-using Quillmoor.Engine;
+using Quillmoor.Core;
 using Quillmoor.Progression;
 
 namespace Quillmoor.School;
@@ -9,18 +9,13 @@ namespace Quillmoor.School;
 /// </summary>
 public class MainSchoolController : BasePathController
 {
-    static MainSchoolController _instance;
-
-    [StaticReset]
-    static void ResetStatics() => _instance = null;
-
     /// <summary>The scene's main school, or null.</summary>
-    public static MainSchoolController Instance => _instance != null && _instance.IsAlive() ? _instance : null;
+    public static MainSchoolController Instance => Singleton<MainSchoolController>.Instance;
 
     /// <summary>The building's stages: stage n is the look with n open lessons.</summary>
     public BuildingConfig buildingConfig;
 
-    protected override void Awake() => _instance = this;
+    protected override void Awake() => Singleton<MainSchoolController>.Set(this);
 
     protected override void Start() => UpdateWall();
 

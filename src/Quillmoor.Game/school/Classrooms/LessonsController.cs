@@ -1,3 +1,4 @@
+using Quillmoor.Core;
 using Quillmoor.Engine;
 
 namespace Quillmoor.School;
@@ -12,13 +13,8 @@ public class LessonsController : Behaviour
     /// <summary>The count a room must beat to be chosen; rooms never hold this many.</summary>
     public const int NoRoomCount = 65536;
 
-    static LessonsController _instance;
-
-    [StaticReset]
-    static void ResetStatics() => _instance = null;
-
     /// <summary>The scene's classrooms, or null.</summary>
-    public static LessonsController Instance => _instance != null && _instance.IsAlive() ? _instance : null;
+    public static LessonsController Instance => Singleton<LessonsController>.Instance;
 
     /// <summary>The rooms, in the order the next room is looked for (a value of the scene).</summary>
     public List<LessonController> lessonControllers = new();
@@ -26,7 +22,7 @@ public class LessonsController : Behaviour
     /// <summary>True between <see cref="ActiveBuffer"/> and <see cref="DeactiveBuffer"/>.</summary>
     public bool IsBufferActive { get; private set; }
 
-    protected override void Awake() => _instance = this;
+    protected override void Awake() => Singleton<LessonsController>.Set(this);
 
     protected override void Start()
     {

@@ -1,3 +1,4 @@
+using Quillmoor.Core;
 using Quillmoor.Engine;
 
 namespace Quillmoor.School;
@@ -5,13 +6,8 @@ namespace Quillmoor.School;
 /// <summary>Shows the number of beds in the scene, in at least three digits.</summary>
 public class BedsCountController : Behaviour
 {
-    static BedsCountController _instance;
-
-    [StaticReset]
-    static void ResetStatics() => _instance = null;
-
     /// <summary>The scene's counter, published when it is created; null without a live one.</summary>
-    public static BedsCountController Instance => _instance != null && _instance.IsAlive() ? _instance : null;
+    public static BedsCountController Instance => Singleton<BedsCountController>.Instance;
 
     /// <summary>The counter's text, when the scene gives it one.</summary>
     public Text countText;
@@ -22,7 +18,7 @@ public class BedsCountController : Behaviour
     /// <summary>The text shown ("006").</summary>
     public string shownText { get; private set; } = "";
 
-    protected override void Awake() => _instance = this;
+    protected override void Awake() => Singleton<BedsCountController>.Set(this);
 
     /// <summary>Shows the number of beds as "D3" when it changed.</summary>
     public void UpdateBedsCount()

@@ -1,6 +1,5 @@
 using GamePathManager;
 using Quillmoor.Core;
-using Quillmoor.Engine;
 using Quillmoor.Progression;
 
 namespace Quillmoor.School;
@@ -14,13 +13,8 @@ public class DomitoryController : BasePathController
     /// <summary>The highest building stage; beds beyond its rooms are the underground.</summary>
     const int MaxStage = 5;
 
-    static DomitoryController _instance;
-
-    [StaticReset]
-    static void ResetStatics() => _instance = null;
-
     /// <summary>The scene's dormitory, published when it is created; null without a live one.</summary>
-    public static DomitoryController Instance => _instance != null && _instance.IsAlive() ? _instance : null;
+    public static DomitoryController Instance => Singleton<DomitoryController>.Instance;
 
     /// <summary>The building's stages: stage n shows the rooms, and their beds, of stages up to n.</summary>
     public BuildingConfig buildingConfig;
@@ -34,7 +28,7 @@ public class DomitoryController : BasePathController
     /// <summary>The building's taps; a tap opens the enrollment panel.</summary>
     public ClickAreaManager[] clickAreaManagers = Array.Empty<ClickAreaManager>();
 
-    protected override void Awake() => _instance = this;
+    protected override void Awake() => Singleton<DomitoryController>.Set(this);
 
     protected override void Start()
     {

@@ -21,13 +21,8 @@ public class DomitoryQueue : Behaviour
     /// <summary>Left of the second middle point by more than this, the route to the bed starts at the middle point.</summary>
     const float Middle2Margin = 0.2f;
 
-    static DomitoryQueue _instance;
-
-    [StaticReset]
-    static void ResetStatics() => _instance = null;
-
     /// <summary>The scene's queue, published when it is created; null without a live one.</summary>
-    public static DomitoryQueue Instance => _instance != null && _instance.IsAlive() ? _instance : null;
+    public static DomitoryQueue Instance => Singleton<DomitoryQueue>.Instance;
 
     /// <summary>The waiting students, first in first out.</summary>
     public Queue<Student> studentQueue = new();
@@ -62,7 +57,7 @@ public class DomitoryQueue : Behaviour
     /// <summary>The most students that may wait: 1 until the queue first runs, then the misc setting.</summary>
     public int DormitoryMaxQueue = 1;
 
-    protected override void Awake() => _instance = this;
+    protected override void Awake() => Singleton<DomitoryQueue>.Set(this);
 
     protected override void Start() => DormitoryMaxQueue = GameConfig.GetMscConfigValue<int>(MaxQueueKey);
 

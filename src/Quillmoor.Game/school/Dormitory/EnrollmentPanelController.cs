@@ -12,13 +12,8 @@ namespace Quillmoor.School;
 /// </summary>
 public class EnrollmentPanelController : PanelControllerBase
 {
-    static EnrollmentPanelController _instance;
-
-    [StaticReset]
-    static void ResetStatics() => _instance = null;
-
     /// <summary>The scene's enrollment panel, or null.</summary>
-    public static EnrollmentPanelController Instance => _instance != null && _instance.IsAlive() ? _instance : null;
+    public static EnrollmentPanelController Instance => Singleton<EnrollmentPanelController>.Instance;
 
     EnrollmentPanel _enrollmentPanel;
 
@@ -27,7 +22,7 @@ public class EnrollmentPanelController : PanelControllerBase
 
     static Parking Dormitory => Parking.Instance;
 
-    protected override void Awake() => _instance = this;
+    protected override void Awake() => Singleton<EnrollmentPanelController>.Set(this);
 
     protected override void Start() => InitUI();
 

@@ -1,5 +1,4 @@
 using Quillmoor.Core;
-using Quillmoor.Engine;
 
 namespace Quillmoor.School;
 
@@ -13,25 +12,13 @@ public class Parking : AreaBase
     /// <summary>Beds added by each dormitory level.</summary>
     public const int BedsPerLevel = 6;
 
-    static Parking _instance;
-    static Action _onDormitoryUpgrade;
-
-    [StaticReset]
-    static void ResetStatics()
-    {
-        _instance = null;
-        _onDormitoryUpgrade = null;
-    }
+    static readonly AddOnceEvent<Action> _onDormitoryUpgrade = new();
 
     /// <summary>The dormitory; made on first read when the configuration load has not made it.</summary>
-    public static Parking Instance => _instance ?? new Parking();
+    public static Parking Instance => Singleton<Parking>.Instance ?? new Parking();
 
     /// <summary>After either paid upgrade. A handler is held at most once.</summary>
-    public static event Action OnDormitoryUpgrade
-    {
-        add { _onDormitoryUpgrade -= value; _onDormitoryUpgrade += value; }
-        remove => _onDormitoryUpgrade -= value;
-    }
+    public static event Action OnDormitoryUpgrade { add => _onDormitoryUpgrade.Add(value); remove => _onDormitoryUpgrade.Remove(value); }
 
     /// <summary>The area id.</summary>
     public readonly string id = "dormitory";
@@ -43,7 +30,7 @@ public class Parking : AreaBase
         InitConfig();
         config.RequireColumns("employee_price", "max_level", "base_cost", "grow_cost", "start_sell_price", "grow_production");
         InitStatus();
-        _instance = this;
+        Singleton<Parking>.Set(this);
     }
 
     public override string GetID() => id;
@@ -63,7 +50,7 @@ public class Parking : AreaBase
     {
         if (!Wallet.CostMoney(GetUpgradeParkingCost())) return false;
         status.item_1_level++;
-        _onDormitoryUpgrade?.Invoke();
+        _onDormitoryUpgrade.Handlers?.Invoke();
         return true;
     }
 
@@ -92,7 +79,7 @@ public class Parking : AreaBase
     {
         if (!Wallet.CostMoney(GetUpgradeAdvertiseCost())) return false;
         status.item_2_level++;
-        _onDormitoryUpgrade?.Invoke();
+        _onDormitoryUpgrade.Handlers?.Invoke();
         return true;
     }
 

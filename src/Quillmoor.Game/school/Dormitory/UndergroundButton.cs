@@ -11,13 +11,8 @@ namespace Quillmoor.School;
 /// </summary>
 public class UndergroundButton : Behaviour, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
 {
-    static UndergroundButton _instance;
-
-    [StaticReset]
-    static void ResetStatics() => _instance = null;
-
     /// <summary>The scene's button, published when it is created; null without a live one.</summary>
-    public static UndergroundButton Instance => _instance != null && _instance.IsAlive() ? _instance : null;
+    public static UndergroundButton Instance => Singleton<UndergroundButton>.Instance;
 
     /// <summary>The normal look.</summary>
     public GameObject buttonImage;
@@ -42,7 +37,7 @@ public class UndergroundButton : Behaviour, IPointerDownHandler, IPointerUpHandl
 
     protected override void Awake()
     {
-        _instance = this;
+        Singleton<UndergroundButton>.Set(this);
         Wallet.OnMoneyChange += onMoneyChanged;
     }
 

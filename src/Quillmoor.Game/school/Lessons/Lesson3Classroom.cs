@@ -1,19 +1,14 @@
-using Quillmoor.Engine;
+using Quillmoor.Core;
 
 namespace Quillmoor.School;
 
 /// <summary>The lesson of classroom 3 ("lesson3").</summary>
 public sealed class Lesson3Classroom : ShopBase
 {
-    static Lesson3Classroom _instance;
-
-    [StaticReset]
-    static void ResetStatics() => _instance = null;
-
     /// <summary>The lesson; made (and listed) on first read when the configuration load has not made it.</summary>
-    public static Lesson3Classroom Instance => _instance ?? new Lesson3Classroom();
+    public static Lesson3Classroom Instance => Singleton<Lesson3Classroom>.Instance ?? new Lesson3Classroom();
 
-    public Lesson3Classroom() => _instance = this;
+    public Lesson3Classroom() => Singleton<Lesson3Classroom>.Set(this);
 
     public override string GetID() => "lesson3";
 }

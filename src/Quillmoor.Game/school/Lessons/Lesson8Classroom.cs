@@ -1,19 +1,14 @@
-using Quillmoor.Engine;
+using Quillmoor.Core;
 
 namespace Quillmoor.School;
 
 /// <summary>The lesson of classroom 8 ("lesson8").</summary>
 public sealed class Lesson8Classroom : ShopBase
 {
-    static Lesson8Classroom _instance;
-
-    [StaticReset]
-    static void ResetStatics() => _instance = null;
-
     /// <summary>The lesson; made (and listed) on first read when the configuration load has not made it.</summary>
-    public static Lesson8Classroom Instance => _instance ?? new Lesson8Classroom();
+    public static Lesson8Classroom Instance => Singleton<Lesson8Classroom>.Instance ?? new Lesson8Classroom();
 
-    public Lesson8Classroom() => _instance = this;
+    public Lesson8Classroom() => Singleton<Lesson8Classroom>.Set(this);
 
     public override string GetID() => "lesson8";
 }

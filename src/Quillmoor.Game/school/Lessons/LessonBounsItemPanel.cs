@@ -10,13 +10,8 @@ namespace Quillmoor.School;
 /// </summary>
 public class LessonBounsItemPanel : PanelControllerBase
 {
-    static LessonBounsItemPanel _instance;
-
-    [StaticReset]
-    static void ResetStatics() => _instance = null;
-
     /// <summary>The scene's course list, or null.</summary>
-    public static LessonBounsItemPanel Instance => _instance != null && _instance.IsAlive() ? _instance : null;
+    public static LessonBounsItemPanel Instance => Singleton<LessonBounsItemPanel>.Instance;
 
     public Button CloseBtn;
     public Text Title;
@@ -26,7 +21,7 @@ public class LessonBounsItemPanel : PanelControllerBase
     /// <summary>The row slots (scene value).</summary>
     public LessonBonusItem[] LessonBonusItems = Array.Empty<LessonBonusItem>();
 
-    protected override void Awake() => _instance = this;
+    protected override void Awake() => Singleton<LessonBounsItemPanel>.Set(this);
 
     protected override void Start()
     {

@@ -20,13 +20,8 @@ public class LessonPanelController : PanelControllerBase
     /// <summary>After a reminder the count restarts this far below zero, so the next needs 105 taps.</summary>
     const int TapsAfterRemind = -100;
 
-    static LessonPanelController _instance;
-
-    [StaticReset]
-    static void ResetStatics() => _instance = null;
-
     /// <summary>The scene's lesson panel, or null.</summary>
-    public static LessonPanelController Instance => _instance != null && _instance.IsAlive() ? _instance : null;
+    public static LessonPanelController Instance => Singleton<LessonPanelController>.Instance;
 
     /// <summary>The classroom index shown.</summary>
     public int currentLessonIndex;
@@ -41,7 +36,7 @@ public class LessonPanelController : PanelControllerBase
 
     ShopBase Lesson => ShopBase.ShopList[currentLessonIndex];
 
-    protected override void Awake() => _instance = this;
+    protected override void Awake() => Singleton<LessonPanelController>.Set(this);
 
     protected override void Start() => InitUI();
 

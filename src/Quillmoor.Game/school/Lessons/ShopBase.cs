@@ -27,18 +27,15 @@ public abstract class ShopBase : AreaBase
 
     static List<ShopBase> _shopList;
     static Dictionary<string, ShopBase> _idToShopDic;
-    static OnLessonUpgradeDelegate _onLessonUpgrade;
-    static OnLessonUnlockDelegate _onLessonUnlock;
-    static OnLessonUpgradeBonusFactorChangeDelegate _onLessonUpgradeBonusFactorChange;
+    static readonly AddOnceEvent<OnLessonUpgradeDelegate> _onLessonUpgrade = new();
+    static readonly AddOnceEvent<OnLessonUnlockDelegate> _onLessonUnlock = new();
+    static readonly AddOnceEvent<OnLessonUpgradeBonusFactorChangeDelegate> _onLessonUpgradeBonusFactorChange = new();
 
     [StaticReset]
     static void ResetStatics()
     {
         _shopList = null;
         _idToShopDic = null;
-        _onLessonUpgrade = null;
-        _onLessonUnlock = null;
-        _onLessonUpgradeBonusFactorChange = null;
     }
 
     /// <summary>Every lesson in creation order: position k is "lesson" k+1, its classroom index.</summary>
@@ -48,25 +45,13 @@ public abstract class ShopBase : AreaBase
     public static Dictionary<string, ShopBase> IDtoShopDic => _idToShopDic ??= new Dictionary<string, ShopBase>();
 
     /// <summary>After a paid level, teacher or salary upgrade of any lesson. A handler is held at most once.</summary>
-    public static event OnLessonUpgradeDelegate OnLessonUpgrade
-    {
-        add { _onLessonUpgrade -= value; _onLessonUpgrade += value; }
-        remove => _onLessonUpgrade -= value;
-    }
+    public static event OnLessonUpgradeDelegate OnLessonUpgrade { add => _onLessonUpgrade.Add(value); remove => _onLessonUpgrade.Remove(value); }
 
     /// <summary>After a paid opening of any lesson. A handler is held at most once.</summary>
-    public static event OnLessonUnlockDelegate OnLessonUnlock
-    {
-        add { _onLessonUnlock -= value; _onLessonUnlock += value; }
-        remove => _onLessonUnlock -= value;
-    }
+    public static event OnLessonUnlockDelegate OnLessonUnlock { add => _onLessonUnlock.Add(value); remove => _onLessonUnlock.Remove(value); }
 
     /// <summary>During a paid level upgrade that reaches a new course, before the level changes. A handler is held at most once.</summary>
-    public static event OnLessonUpgradeBonusFactorChangeDelegate OnLessonUpgradeBonusFactorChange
-    {
-        add { _onLessonUpgradeBonusFactorChange -= value; _onLessonUpgradeBonusFactorChange += value; }
-        remove => _onLessonUpgradeBonusFactorChange -= value;
-    }
+    public static event OnLessonUpgradeBonusFactorChangeDelegate OnLessonUpgradeBonusFactorChange { add => _onLessonUpgradeBonusFactorChange.Add(value); remove => _onLessonUpgradeBonusFactorChange.Remove(value); }
 
     /// <summary>The classroom index: the lesson's position in <see cref="ShopList"/>, 0 to 10; -1 until listed.</summary>
     public int Index { get; private set; } = -1;
@@ -273,9 +258,9 @@ public abstract class ShopBase : AreaBase
             return true;
         }
         if (!Wallet.CostMoney(GetUpgradeProductLevelCost())) return false;
-        if (GetProductNextBounsLevel() == L + 1) _onLessonUpgradeBonusFactorChange?.Invoke();
+        if (GetProductNextBounsLevel() == L + 1) _onLessonUpgradeBonusFactorChange.Handlers?.Invoke();
         status.item_1_level++;
-        _onLessonUpgrade?.Invoke();
+        _onLessonUpgrade.Handlers?.Invoke();
         return true;
     }
 
@@ -290,7 +275,7 @@ public abstract class ShopBase : AreaBase
         }
         if (!Wallet.CostMoney(GetUpgradeEmployeeNumCost())) return false;
         status.item_2_level++;
-        _onLessonUpgrade?.Invoke();
+        _onLessonUpgrade.Handlers?.Invoke();
         return true;
     }
 
@@ -299,7 +284,7 @@ public abstract class ShopBase : AreaBase
     {
         if (!Wallet.CostMoney(GetUpgradeEfficiencyLevelCost())) return false;
         status.item_3_level++;
-        _onLessonUpgrade?.Invoke();
+        _onLessonUpgrade.Handlers?.Invoke();
         return true;
     }
 
@@ -316,7 +301,7 @@ public abstract class ShopBase : AreaBase
         }
         if (!Wallet.CostMoney(GetUnlockCost())) return false;
         status.is_unlocked = true;
-        _onLessonUnlock?.Invoke();
+        _onLessonUnlock.Handlers?.Invoke();
         return true;
     }
 

@@ -1,3 +1,4 @@
+using Quillmoor.Core;
 using Quillmoor.Engine;
 
 namespace GamePathManager;
@@ -11,11 +12,6 @@ public class PathManager : Behaviour
 {
     /// <summary>The absolute object path the scene's path graph is found at.</summary>
     public const string ObjectPath = "/PathManager";
-
-    static PathManager instance;
-
-    [StaticReset]
-    static void ResetStatics() => instance = null;
 
     /// <summary>Every waypoint of the scene (a value of the scene, not read at run time).</summary>
     public List<PathVertex> pathVertexes = new();
@@ -33,15 +29,7 @@ public class PathManager : Behaviour
     /// The scene's path graph: the kept instance, or, when it holds no live object, the
     /// <see cref="PathManager"/> of the scene object at <see cref="ObjectPath"/> (null without one).
     /// </summary>
-    public static PathManager Instance
-    {
-        get
-        {
-            if (instance == null || !instance.IsAlive())
-                instance = GameObject.Find(ObjectPath)?.GetComponent<PathManager>();
-            return instance;
-        }
-    }
+    public static PathManager Instance => Singleton<PathManager>.Get(static () => GameObject.Find(ObjectPath)?.GetComponent<PathManager>());
 
     protected override void Awake() => BuildIndexes();
 

@@ -19,33 +19,23 @@ public class Portal : AreaBase
     const double BoostedServeSpeedPerMin = 240;
 
     static List<Portal> _portalList;
-    static Action _onPortalUpgrade;
-    static Action _onPortalBuild;
+    static readonly AddOnceEvent<Action> _onPortalUpgrade = new();
+    static readonly AddOnceEvent<Action> _onPortalBuild = new();
 
     [StaticReset]
     static void ResetStatics()
     {
         _portalList = null;
-        _onPortalUpgrade = null;
-        _onPortalBuild = null;
     }
 
     /// <summary>The portals in creation order, portal 1 first.</summary>
     public static List<Portal> PortalList => _portalList ??= new List<Portal>();
 
     /// <summary>After a paid upgrade. A handler is held at most once.</summary>
-    public static event Action OnPortalUpgrade
-    {
-        add { _onPortalUpgrade -= value; _onPortalUpgrade += value; }
-        remove => _onPortalUpgrade -= value;
-    }
+    public static event Action OnPortalUpgrade { add => _onPortalUpgrade.Add(value); remove => _onPortalUpgrade.Remove(value); }
 
     /// <summary>After every build, forced ones included. A handler is held at most once.</summary>
-    public static event Action OnPortalBuild
-    {
-        add { _onPortalBuild -= value; _onPortalBuild += value; }
-        remove => _onPortalBuild -= value;
-    }
+    public static event Action OnPortalBuild { add => _onPortalBuild.Add(value); remove => _onPortalBuild.Remove(value); }
 
     /// <summary>The portal number, 1 to 8.</summary>
     public int PortalId { get; }
@@ -83,7 +73,7 @@ public class Portal : AreaBase
     {
         if (!Wallet.CostMoney(GetUpgradeCost())) return false;
         status.item_1_level++;
-        _onPortalUpgrade?.Invoke();
+        _onPortalUpgrade.Handlers?.Invoke();
         return true;
     }
 
@@ -94,7 +84,7 @@ public class Portal : AreaBase
     {
         if (!forced && !Wallet.CostMoney(GetUnlockCost())) return false;
         status.is_unlocked = true;
-        _onPortalBuild?.Invoke();
+        _onPortalBuild.Handlers?.Invoke();
         return true;
     }
 

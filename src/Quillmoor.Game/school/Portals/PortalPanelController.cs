@@ -14,13 +14,8 @@ namespace Quillmoor.School;
 /// </summary>
 public class PortalPanelController : Behaviour
 {
-    static PortalPanelController _instance;
-
-    [StaticReset]
-    static void ResetStatics() => _instance = null;
-
     /// <summary>The scene's portal panel, or null.</summary>
-    public static PortalPanelController Instance => _instance != null && _instance.IsAlive() ? _instance : null;
+    public static PortalPanelController Instance => Singleton<PortalPanelController>.Instance;
 
     public PortalPanel portalPanel;
 
@@ -31,7 +26,7 @@ public class PortalPanelController : Behaviour
 
     protected override void Awake()
     {
-        _instance = this;
+        Singleton<PortalPanelController>.Set(this);
         portalPanel ??= GetComponent<PortalPanel>();
     }
 

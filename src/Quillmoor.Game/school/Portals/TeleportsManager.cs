@@ -1,4 +1,4 @@
-using Quillmoor.Engine;
+using Quillmoor.Core;
 using Quillmoor.Progression;
 
 namespace Quillmoor.School;
@@ -10,13 +10,8 @@ namespace Quillmoor.School;
 /// </summary>
 public class TeleportsManager : BasePathController
 {
-    static TeleportsManager _instance;
-
-    [StaticReset]
-    static void ResetStatics() => _instance = null;
-
     /// <summary>The scene's portal area, published when it is created; null without a live one.</summary>
-    public static TeleportsManager Instance => _instance != null && _instance.IsAlive() ? _instance : null;
+    public static TeleportsManager Instance => Singleton<TeleportsManager>.Instance;
 
     /// <summary>The queue's spacing: from the teleport point to the first waiting student, and between students.</summary>
     public float FinalToQueueDis = 1f, QueueIntervalDis = 0.2f;
@@ -27,7 +22,7 @@ public class TeleportsManager : BasePathController
     /// <summary>The portal building's visual levels: level n shows n built portals.</summary>
     public BuildingConfig buildingConfig;
 
-    protected override void Awake() => _instance = this;
+    protected override void Awake() => Singleton<TeleportsManager>.Set(this);
 
     protected override void Start() => UpdateBuildingConfig();
 

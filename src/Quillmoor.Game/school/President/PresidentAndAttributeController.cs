@@ -13,13 +13,8 @@ namespace Quillmoor.School;
 /// </summary>
 public class PresidentAndAttributeController : PanelControllerBase
 {
-    static PresidentAndAttributeController _instance;
-
-    [StaticReset]
-    static void ResetStatics() => _instance = null;
-
     /// <summary>The scene's office, or null.</summary>
-    public static PresidentAndAttributeController Instance => _instance != null && _instance.IsAlive() ? _instance : null;
+    public static PresidentAndAttributeController Instance => Singleton<PresidentAndAttributeController>.Instance;
 
     PresidentAndAttributePanel _view;
 
@@ -28,7 +23,7 @@ public class PresidentAndAttributeController : PanelControllerBase
 
     protected override void Awake() => OnLoadingSceneStart();
 
-    public override void OnLoadingSceneStart() => _instance = this;
+    public override void OnLoadingSceneStart() => Singleton<PresidentAndAttributeController>.Set(this);
 
     /// <summary>Sets the office up and adds its per-second refresh to the tick.</summary>
     public override void OnGameSceneStart()

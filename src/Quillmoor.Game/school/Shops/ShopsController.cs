@@ -1,4 +1,5 @@
 using GamePathManager;
+using Quillmoor.Core;
 using Quillmoor.Engine;
 using Quillmoor.Store;
 
@@ -12,13 +13,8 @@ namespace Quillmoor.School;
 /// </summary>
 public class ShopsController : Behaviour
 {
-    static ShopsController _instance;
-
-    [StaticReset]
-    static void ResetStatics() => _instance = null;
-
     /// <summary>The scene's street, published when it is created; null without a live one.</summary>
-    public static ShopsController Instance => _instance != null && _instance.IsAlive() ? _instance : null;
+    public static ShopsController Instance => Singleton<ShopsController>.Instance;
 
     /// <summary>The shops in street order (a value of the scene).</summary>
     public ShopController[] shopControllers = Array.Empty<ShopController>();
@@ -37,7 +33,7 @@ public class ShopsController : Behaviour
 
     bool started;
 
-    protected override void Awake() => _instance = this;
+    protected override void Awake() => Singleton<ShopsController>.Set(this);
 
     protected override void Update()
     {

@@ -21,20 +21,17 @@ public class StudentManager : Behaviour
         public float probability;
     }
 
-    static StudentManager _instance;
-
     /// <summary>Set by the city change just before the school scene reloads: the next start loads no saved students, and nothing writes the student file until then.</summary>
     public static bool isChangeCity;
 
     [StaticReset]
     static void ResetStatics()
     {
-        _instance = null;
         isChangeCity = false;
     }
 
     /// <summary>The scene's manager, published when it is created; null without a live one.</summary>
-    public static StudentManager Instance => _instance != null && _instance.IsAlive() ? _instance : null;
+    public static StudentManager Instance => Singleton<StudentManager>.Instance;
 
     /// <summary>Every student handed out and not yet removed.</summary>
     public readonly HashSet<Student> students = new();
@@ -80,7 +77,7 @@ public class StudentManager : Behaviour
 
     protected override void Awake()
     {
-        _instance = this;
+        Singleton<StudentManager>.Set(this);
         shaderFillpercentageId = Animator.StringToHash(Material.Fill);
         SceneManager.sceneUnloaded += OnSceneUnloaded;
     }

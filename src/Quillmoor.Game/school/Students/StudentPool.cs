@@ -1,3 +1,4 @@
+using Quillmoor.Core;
 using Quillmoor.Engine;
 
 namespace Quillmoor.School;
@@ -5,13 +6,8 @@ namespace Quillmoor.School;
 /// <summary>The pool of student objects: made on demand from the template, hidden while idle, never destroyed.</summary>
 public class StudentPool : Behaviour
 {
-    static StudentPool _instance;
-
-    [StaticReset]
-    static void ResetStatics() => _instance = null;
-
     /// <summary>The scene's pool, published when it is created; null without a live one.</summary>
-    public static StudentPool Instance => _instance != null && _instance.IsAlive() ? _instance : null;
+    public static StudentPool Instance => Singleton<StudentPool>.Instance;
 
     /// <summary>The idle students.</summary>
     public Stack<Student> studentStack;
@@ -24,7 +20,7 @@ public class StudentPool : Behaviour
 
     protected override void Awake()
     {
-        _instance = this;
+        Singleton<StudentPool>.Set(this);
         studentStack = new Stack<Student>();
     }
 

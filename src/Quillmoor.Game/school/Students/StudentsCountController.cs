@@ -1,3 +1,4 @@
+using Quillmoor.Core;
 using Quillmoor.Engine;
 
 namespace Quillmoor.School;
@@ -5,13 +6,8 @@ namespace Quillmoor.School;
 /// <summary>Shows the number of residents in the scene, in at least three digits.</summary>
 public class StudentsCountController : Behaviour
 {
-    static StudentsCountController _instance;
-
-    [StaticReset]
-    static void ResetStatics() => _instance = null;
-
     /// <summary>The scene's counter, published when it is created; null without a live one.</summary>
-    public static StudentsCountController Instance => _instance != null && _instance.IsAlive() ? _instance : null;
+    public static StudentsCountController Instance => Singleton<StudentsCountController>.Instance;
 
     /// <summary>The counter's text, when the scene gives it one.</summary>
     public Text countText;
@@ -22,7 +18,7 @@ public class StudentsCountController : Behaviour
     /// <summary>The text shown ("007").</summary>
     public string shownText { get; private set; } = "";
 
-    protected override void Awake() => _instance = this;
+    protected override void Awake() => Singleton<StudentsCountController>.Set(this);
 
     /// <summary>Shows the residents' number (0 when negative) as "D3" when it changed.</summary>
     public void UpdateStudentsCount()

@@ -1,5 +1,4 @@
 using Quillmoor.Core;
-using Quillmoor.Engine;
 
 namespace Quillmoor.School;
 
@@ -12,25 +11,13 @@ public class Train : AreaBase
     /// <summary>Seconds each speed level takes off the wait between trains.</summary>
     const float WaitStepSec = 0.5f;
 
-    static Train _instance;
-    static Action _onTrainUpgrade;
-
-    [StaticReset]
-    static void ResetStatics()
-    {
-        _instance = null;
-        _onTrainUpgrade = null;
-    }
+    static readonly AddOnceEvent<Action> _onTrainUpgrade = new();
 
     /// <summary>The train; made on first read when the configuration load has not made it.</summary>
-    public static Train Instance => _instance ?? new Train();
+    public static Train Instance => Singleton<Train>.Instance ?? new Train();
 
     /// <summary>After either paid upgrade. A handler is held at most once.</summary>
-    public static event Action OnTrainUpgrade
-    {
-        add { _onTrainUpgrade -= value; _onTrainUpgrade += value; }
-        remove => _onTrainUpgrade -= value;
-    }
+    public static event Action OnTrainUpgrade { add => _onTrainUpgrade.Add(value); remove => _onTrainUpgrade.Remove(value); }
 
     /// <summary>The area id.</summary>
     public readonly string id = "train";
@@ -45,7 +32,7 @@ public class Train : AreaBase
         InitConfig();
         CheckConfig();
         InitStatus();
-        _instance = this;
+        Singleton<Train>.Set(this);
     }
 
     void CheckConfig()
@@ -74,7 +61,7 @@ public class Train : AreaBase
     {
         if (!Wallet.CostMoney(GetUpgradeCabinNumCost())) return false;
         status.item_1_level++;
-        _onTrainUpgrade?.Invoke();
+        _onTrainUpgrade.Handlers?.Invoke();
         return true;
     }
 
@@ -93,7 +80,7 @@ public class Train : AreaBase
     {
         if (!Wallet.CostMoney(GetUpgradeSpeedLevelCost())) return false;
         status.item_2_level++;
-        _onTrainUpgrade?.Invoke();
+        _onTrainUpgrade.Handlers?.Invoke();
         return true;
     }
 

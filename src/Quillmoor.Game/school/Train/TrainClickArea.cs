@@ -10,20 +10,17 @@ namespace Quillmoor.School;
 /// </summary>
 public class TrainClickArea : Behaviour, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
 {
-    static TrainClickArea _instance;
-
     /// <summary>Opens the train panel (the canvas manager decides whether it may open); null while no panel exists.</summary>
     public static Action TrainPanelOpener;
 
     [StaticReset]
     static void ResetStatics()
     {
-        _instance = null;
         TrainPanelOpener = null;
     }
 
     /// <summary>The scene's station, published when it is created; null without a live one.</summary>
-    public static TrainClickArea Instance => _instance != null && _instance.IsAlive() ? _instance : null;
+    public static TrainClickArea Instance => Singleton<TrainClickArea>.Instance;
 
     /// <summary>The label, when the scene gives it one.</summary>
     public Text trainLevelTMPro;
@@ -39,7 +36,7 @@ public class TrainClickArea : Behaviour, IPointerDownHandler, IPointerUpHandler,
 
     protected override void Awake()
     {
-        _instance = this;
+        Singleton<TrainClickArea>.Set(this);
         ShowNormal();
     }
 

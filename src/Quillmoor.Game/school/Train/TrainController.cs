@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using GamePathManager;
+using Quillmoor.Core;
 using Quillmoor.Engine;
 using Quillmoor.Progression;
 
@@ -26,13 +27,8 @@ public class TrainController : Behaviour
     /// <summary>With this many students waiting in the dormitory queue, a train brings a third of its load.</summary>
     const int BusyQueueLength = 2;
 
-    static TrainController _instance;
-
-    [StaticReset]
-    static void ResetStatics() => _instance = null;
-
     /// <summary>The scene's train, published when it is created; null without a live one.</summary>
-    public static TrainController Instance => _instance != null && _instance.IsAlive() ? _instance : null;
+    public static TrainController Instance => Singleton<TrainController>.Instance;
 
     /// <summary>Where unloaded students appear, one per active point per wave, in array order.</summary>
     public PathVertex[] entryPoints = Array.Empty<PathVertex>();
@@ -73,7 +69,7 @@ public class TrainController : Behaviour
     WaitForSeconds unloadWait;
     float unloadWaitFor = float.NaN;
 
-    protected override void Awake() => _instance = this;
+    protected override void Awake() => Singleton<TrainController>.Set(this);
 
     protected override void Start() => UpdateTrainBuilding();
 

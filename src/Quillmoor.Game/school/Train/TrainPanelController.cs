@@ -17,13 +17,8 @@ public class TrainPanelController : PanelControllerBase
     const string WaitTimeHead = "Wait Time";
     const string CabinHead = "Cabin";
 
-    static TrainPanelController _instance;
-
-    [StaticReset]
-    static void ResetStatics() => _instance = null;
-
     /// <summary>The scene's train panel, or null.</summary>
-    public static TrainPanelController Instance => _instance != null && _instance.IsAlive() ? _instance : null;
+    public static TrainPanelController Instance => Singleton<TrainPanelController>.Instance;
 
     TrainPanel _trainPanel;
 
@@ -32,7 +27,7 @@ public class TrainPanelController : PanelControllerBase
 
     static Train Model => Train.Instance;
 
-    protected override void Awake() => _instance = this;
+    protected override void Awake() => Singleton<TrainPanelController>.Set(this);
 
     protected override void Start() => InitUI();
 

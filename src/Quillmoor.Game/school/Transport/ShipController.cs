@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Pellwright;
+using Quillmoor.Core;
 using Quillmoor.Engine;
 using Quillmoor.Progression;
 using Quillmoor.Services;
@@ -27,8 +28,6 @@ public class ShipController : Behaviour
     const float CameraFollowSpeed = 0.07f;
     const float CameraFollowSeconds = 1.5f;
 
-    static ShipController _instance;
-
     /// <summary>
     /// Puts one ship student ashore at a landing point and returns its object: the student manager's new ship
     /// student, marked as coming from the ad, starting from that point in its walk to the main school. Until
@@ -39,12 +38,11 @@ public class ShipController : Behaviour
     [StaticReset]
     static void ResetStatics()
     {
-        _instance = null;
         NewShipStudent = null;
     }
 
     /// <summary>The ship of the scene, or null.</summary>
-    public static ShipController Instance => _instance != null && _instance.IsAlive() ? _instance : null;
+    public static ShipController Instance => Singleton<ShipController>.Instance;
 
     /// <summary>Seconds between waves (scene value).</summary>
     public float studentUnloadInterval = 0.5f;
@@ -88,7 +86,7 @@ public class ShipController : Behaviour
     /// <summary>Where the ship is in its visit.</summary>
     public ShipPhase Phase { get; private set; }
 
-    protected override void Awake() => _instance = this;
+    protected override void Awake() => Singleton<ShipController>.Set(this);
 
     /// <summary>Calls the ship, unless one was called less than 5000 ms ago.</summary>
     public void ComingShip()

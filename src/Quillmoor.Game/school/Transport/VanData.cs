@@ -1,3 +1,4 @@
+using Quillmoor.Core;
 using Quillmoor.Store;
 
 namespace Quillmoor.School;
@@ -8,13 +9,8 @@ namespace Quillmoor.School;
 /// </summary>
 public sealed class VanData : CarData
 {
-    static VanData _instance;
-
-    [Quillmoor.Engine.StaticReset]
-    static void ResetStatics() => _instance = null;
-
     /// <summary>The shops' award data, made on first use; it lives for the process.</summary>
-    public static VanData Instance => _instance ??= new VanData();
+    public static VanData Instance => Singleton<VanData>.Get(static () => new VanData());
 
     public const string RowId = "VANS";
 

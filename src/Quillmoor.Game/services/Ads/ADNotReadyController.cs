@@ -9,13 +9,8 @@ namespace Quillmoor.Services;
 /// </summary>
 public class ADNotReadyController : PanelControllerBase
 {
-    static ADNotReadyController _instance;
-
-    [StaticReset]
-    static void ResetStatics() => _instance = null;
-
     /// <summary>The notice of the scene, or null.</summary>
-    public static ADNotReadyController Instance => _instance != null && _instance.IsAlive() ? _instance : null;
+    public static ADNotReadyController Instance => Singleton<ADNotReadyController>.Instance;
 
     /// <summary>The notice's texts and button, which its view on this object draws.</summary>
     public ADNotReadyPanel View { get; } = new();
@@ -23,7 +18,7 @@ public class ADNotReadyController : PanelControllerBase
     /// <summary>The notice is open (its canvas is on, also during its 0.1 s close).</summary>
     public bool IsOpen => IsPanelOpening();
 
-    protected override void Awake() => _instance = this;
+    protected override void Awake() => Singleton<ADNotReadyController>.Set(this);
 
     protected override void Start() => InitUI();
 

@@ -14,25 +14,13 @@ namespace Quillmoor.Services;
 /// </summary>
 public class ADPanelController : PanelControllerBase
 {
-    static ADPanelController _instance;
-    static Action _OnADWatchComplete;
-
-    [StaticReset]
-    static void ResetStatics()
-    {
-        _instance = null;
-        _OnADWatchComplete = null;
-    }
+    static readonly AddOnceEvent<Action> _OnADWatchComplete = new();
 
     /// <summary>The panel of the scene, or null.</summary>
-    public static ADPanelController Instance => _instance != null && _instance.IsAlive() ? _instance : null;
+    public static ADPanelController Instance => Singleton<ADPanelController>.Instance;
 
     /// <summary>After each watch that paid; a handler is held once (adding removes it first).</summary>
-    public static event Action OnADWatchComplete
-    {
-        add { _OnADWatchComplete -= value; _OnADWatchComplete += value; }
-        remove => _OnADWatchComplete -= value;
-    }
+    public static event Action OnADWatchComplete { add => _OnADWatchComplete.Add(value); remove => _OnADWatchComplete.Remove(value); }
 
     /// <summary>The panel's texts, buttons and bar, which its view on this object draws.</summary>
     public ADPanel aDPanel { get; } = new();
@@ -51,7 +39,7 @@ public class ADPanelController : PanelControllerBase
 
     static MainADData Data => MainADData.Instance;
 
-    protected override void Awake() => _instance = this;
+    protected override void Awake() => Singleton<ADPanelController>.Set(this);
 
     protected override void Start() => InitUI();
 
@@ -175,7 +163,7 @@ public class ADPanelController : PanelControllerBase
         AnalyticsUtils.ReportDoubleADRewardGiven(Data.GetCurrentMainADFactor() + 1, Data.GetEffectLeftTimeSec());
         Data.OnFinishWatchAdTrigger();
         UpdateUI();
-        _OnADWatchComplete?.Invoke();
+        _OnADWatchComplete.Handlers?.Invoke();
         click_limit = false;
     }
 

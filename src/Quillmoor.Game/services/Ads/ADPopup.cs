@@ -1,3 +1,4 @@
+using Quillmoor.Core;
 using Quillmoor.Engine;
 
 namespace Quillmoor.Services;
@@ -9,13 +10,8 @@ namespace Quillmoor.Services;
 /// </summary>
 public class ADPopup : Behaviour
 {
-    static ADPopup _instance;
-
-    [StaticReset]
-    static void ResetStatics() => _instance = null;
-
     /// <summary>The bar of the scene, or null.</summary>
-    public static ADPopup Instance => _instance != null && _instance.IsAlive() ? _instance : null;
+    public static ADPopup Instance => Singleton<ADPopup>.Instance;
 
     public readonly SideButton BusBtn = new();
     public readonly SideButton ShopsBtn = new();
@@ -54,7 +50,7 @@ public class ADPopup : Behaviour
 
     protected override void Awake()
     {
-        _instance = this;
+        Singleton<ADPopup>.Set(this);
         // The checkouts boost is wired but never offered: its button stays hidden.
         CheckoutsBtn.Button.Active = false;
     }

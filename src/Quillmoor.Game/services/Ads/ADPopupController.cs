@@ -19,41 +19,21 @@ public class ADPopupController : PanelControllerBase
 
     const float SetUpDelaySeconds = 2f;
 
-    static ADPopupController _instance;
-    static Action _OnBusWatchComplete;
-    static Action _OnShopsWatchComplete;
-    static Action _OnCheckoutsWatchComplete;
-
-    [StaticReset]
-    static void ResetStatics()
-    {
-        _instance = null;
-        _OnBusWatchComplete = _OnShopsWatchComplete = _OnCheckoutsWatchComplete = null;
-    }
+    static readonly AddOnceEvent<Action> _OnBusWatchComplete = new();
+    static readonly AddOnceEvent<Action> _OnShopsWatchComplete = new();
+    static readonly AddOnceEvent<Action> _OnCheckoutsWatchComplete = new();
 
     /// <summary>The controller, or null when none was created or it was destroyed.</summary>
-    public static ADPopupController Instance => _instance != null && _instance.IsAlive() ? _instance : null;
+    public static ADPopupController Instance => Singleton<ADPopupController>.Instance;
 
     /// <summary>After the bus ad paid; a handler is held once.</summary>
-    public static event Action OnBusWatchComplete
-    {
-        add { _OnBusWatchComplete -= value; _OnBusWatchComplete += value; }
-        remove => _OnBusWatchComplete -= value;
-    }
+    public static event Action OnBusWatchComplete { add => _OnBusWatchComplete.Add(value); remove => _OnBusWatchComplete.Remove(value); }
 
     /// <summary>After the shops ad paid; a handler is held once.</summary>
-    public static event Action OnShopsWatchComplete
-    {
-        add { _OnShopsWatchComplete -= value; _OnShopsWatchComplete += value; }
-        remove => _OnShopsWatchComplete -= value;
-    }
+    public static event Action OnShopsWatchComplete { add => _OnShopsWatchComplete.Add(value); remove => _OnShopsWatchComplete.Remove(value); }
 
     /// <summary>After the checkouts ad paid; a handler is held once.</summary>
-    public static event Action OnCheckoutsWatchComplete
-    {
-        add { _OnCheckoutsWatchComplete -= value; _OnCheckoutsWatchComplete += value; }
-        remove => _OnCheckoutsWatchComplete -= value;
-    }
+    public static event Action OnCheckoutsWatchComplete { add => _OnCheckoutsWatchComplete.Add(value); remove => _OnCheckoutsWatchComplete.Remove(value); }
 
     /// <summary>The ad ship's boost: its clock, side button, offer state and handlers.</summary>
     public BoostOffer Bus { get; private set; }
@@ -81,11 +61,11 @@ public class ADPopupController : PanelControllerBase
 
     protected override void Awake()
     {
-        _instance = this;
+        Singleton<ADPopupController>.Set(this);
         if (ADPopup.Instance == null) gameObject.AddComponent<ADPopup>();
-        Bus = new BoostOffer(this, BoostOfferKind.Bus, () => Bar.BusBtn) { WatchComplete = () => _OnBusWatchComplete?.Invoke() };
-        Shops = new BoostOffer(this, BoostOfferKind.Shops, () => Bar.ShopsBtn) { WatchComplete = () => _OnShopsWatchComplete?.Invoke() };
-        Checkouts = new BoostOffer(this, BoostOfferKind.Checkouts, () => Bar.CheckoutsBtn) { WatchComplete = () => _OnCheckoutsWatchComplete?.Invoke() };
+        Bus = new BoostOffer(this, BoostOfferKind.Bus, () => Bar.BusBtn) { WatchComplete = () => _OnBusWatchComplete.Handlers?.Invoke() };
+        Shops = new BoostOffer(this, BoostOfferKind.Shops, () => Bar.ShopsBtn) { WatchComplete = () => _OnShopsWatchComplete.Handlers?.Invoke() };
+        Checkouts = new BoostOffer(this, BoostOfferKind.Checkouts, () => Bar.CheckoutsBtn) { WatchComplete = () => _OnCheckoutsWatchComplete.Handlers?.Invoke() };
         LoadConfigs(GameConfig.GetGameDataJsonObject());
     }
 

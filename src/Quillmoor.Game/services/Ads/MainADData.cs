@@ -17,13 +17,8 @@ public class MainADData
     public const string HasWatchADNumKey = "HasWatchADNum";
     public const string BeginWatchADTimeStampKey = "BeginWatchADTimeStamp";
 
-    static MainADData _instance;
-
-    [StaticReset]
-    static void ResetStatics() => _instance = null;
-
     /// <summary>The boost's data, created on first use.</summary>
-    public static MainADData Instance => _instance ??= new MainADData();
+    public static MainADData Instance => Singleton<MainADData>.Get(static () => new MainADData());
 
     MainADConfig _config;
     long _beginWatchADTimeStamp = -1;

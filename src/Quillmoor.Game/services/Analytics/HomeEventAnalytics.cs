@@ -18,26 +18,21 @@ public class HomeEventAnalytics : Behaviour
     /// <summary>The school scene has not started yet in this process.</summary>
     public bool isColdStart => !GameCanvasManager.IsGameStarted;
 
-    static HomeEventAnalytics _instance;
-
-    [StaticReset]
-    static void ResetStatics() => _instance = null;
-
     // One per process: the loading scene is built again on the way back from the creature world.
     protected override void Awake()
     {
-        if (_instance != null && _instance.IsAlive() && _instance != this)
+        if (Singleton<HomeEventAnalytics>.Instance is { } kept && kept != this)
         {
             Destroy(gameObject);
             return;
         }
-        _instance = this;
+        Singleton<HomeEventAnalytics>.Set(this);
         DontDestroyOnLoad(gameObject);
     }
 
     protected override void Start()
     {
-        if (_instance == this) Report();
+        if (Singleton<HomeEventAnalytics>.Instance == this) Report();
     }
 
     protected override void OnApplicationFocus(bool hasFocus)

@@ -1,3 +1,4 @@
+using Quillmoor.Core;
 using Quillmoor.Engine;
 
 namespace PlayFabClient;
@@ -9,13 +10,8 @@ namespace PlayFabClient;
 /// </summary>
 public class RemoteSave : Behaviour
 {
-    static RemoteSave _instance;
-
-    [StaticReset]
-    static void ResetStatics() => _instance = null;
-
     /// <summary>The cloud-save component, or null when none was created or it was destroyed.</summary>
-    public static RemoteSave Instance => _instance != null && _instance.IsAlive() ? _instance : null;
+    public static RemoteSave Instance => Singleton<RemoteSave>.Instance;
 
     /// <summary>The built-in integer keys (55).</summary>
     public List<string> intKeys = BuiltInIntKeys();
@@ -26,7 +22,7 @@ public class RemoteSave : Behaviour
     /// <summary>The built-in text keys (27).</summary>
     public List<string> stringKeys = BuiltInStringKeys();
 
-    protected override void Awake() => _instance = this;
+    protected override void Awake() => Singleton<RemoteSave>.Set(this);
 
     static List<string> BuiltInIntKeys()
     {

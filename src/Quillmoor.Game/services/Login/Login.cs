@@ -24,7 +24,6 @@ public partial class Login : Behaviour
 
     const string IosPlatform = "IPhonePlayer";
 
-    static Login _instance;
     static DateTime startupDateTime;
     static DateTime startupUTCDateTime;
     static double startupRealTime;
@@ -39,7 +38,6 @@ public partial class Login : Behaviour
     [StaticReset]
     static void ResetStatics()
     {
-        _instance = null;
         startupDateTime = default;
         startupUTCDateTime = default;
         startupRealTime = 0;
@@ -81,7 +79,7 @@ public partial class Login : Behaviour
     public string pushToken, playFabId, lastMsg;
 
     /// <summary>The one login component, or null when none exists.</summary>
-    public static Login Instance => _instance != null && _instance.IsAlive() ? _instance : null;
+    public static Login Instance => Singleton<Login>.Instance;
 
     /// <summary>A server time has been received from either source.</summary>
     public static bool IsGetServerTime => _isGetServerTime;
@@ -94,7 +92,7 @@ public partial class Login : Behaviour
 
     protected override void Awake()
     {
-        _instance = this;
+        Singleton<Login>.Set(this);
         networkTime = new NetworkTimeSource();
         networkTime.OnTimeAnswer += OnGetBiasedTimeManager;
         networkTime.Start();

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Quillmoor.Core;
 using Quillmoor.Engine;
 using Quillmoor.Platform.Backend;
 
@@ -20,15 +21,10 @@ public class UserData : Behaviour
     public delegate void StatusDelegate(bool status);
 
     static readonly WaitForSeconds loginCheckInterval = new(1f);
-    static UserData _instance;
-
-    [StaticReset]
-    static void ResetStatics() => _instance = null;
-
     /// <summary>The one component, or null when none exists.</summary>
-    public static UserData Instance => _instance != null && _instance.IsAlive() ? _instance : null;
+    public static UserData Instance => Singleton<UserData>.Instance;
 
-    protected override void Awake() => _instance = this;
+    protected override void Awake() => Singleton<UserData>.Set(this);
 
     /// <summary>Reports (true, the entry's value) or (false, empty text).</summary>
     public void GetUserData(string key, GetUserDataDelegate callback) => StartCoroutine(GetUserDataRoutine(key, callback));

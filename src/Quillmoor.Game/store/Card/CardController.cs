@@ -1,7 +1,6 @@
 using System.Collections.Immutable;
 using System.Text.Json.Nodes;
 using Quillmoor.Core;
-using Quillmoor.Engine;
 
 namespace Quillmoor.Store;
 
@@ -13,13 +12,8 @@ public sealed class CardController
 {
     public static readonly ImmutableArray<string> RequiredLists = ImmutableArray.Create( "card_group_order", "card_list", "open_card_collection_config_list");
 
-    static CardController _instance;
-
-    [StaticReset]
-    static void ResetStatics() => _instance = null;
-
     /// <summary>The registry, created empty on first read.</summary>
-    public static CardController instance => _instance ??= new CardController();
+    public static CardController instance => Singleton<CardController>.Get(static () => new CardController());
 
     /// <summary>The catalogue's root record; null until <see cref="InitConfig"/> ran.</summary>
     public JsonObject cardDataConfig { get; private set; }

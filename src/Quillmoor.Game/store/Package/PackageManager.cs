@@ -1,17 +1,12 @@
-using Quillmoor.Engine;
+using Quillmoor.Core;
 
 namespace Quillmoor.Store;
 
 /// <summary>The package offers, in their least form: there are no offers to put on the main screen yet.</summary>
 public sealed class PackageManager
 {
-    static PackageManager _instance;
-
-    [StaticReset]
-    static void ResetStatics() => _instance = null;
-
     /// <summary>Created on first use.</summary>
-    public static PackageManager instance => _instance ??= new PackageManager();
+    public static PackageManager instance => Singleton<PackageManager>.Get(static () => new PackageManager());
 
     /// <summary>Creates the package buttons and panels of the offers; none here.</summary>
     public void InitUI() { }

@@ -1,7 +1,6 @@
 using System.Collections.Immutable;
 using System.Text.Json.Nodes;
 using Quillmoor.Core;
-using Quillmoor.Engine;
 
 namespace Quillmoor.Store;
 
@@ -16,13 +15,8 @@ public sealed class StoreController
     
         "piggy_bank_list", "store_item_list", "store_item_group_order", "subscription_store_item_list", "store_item_timer_list");
 
-    static StoreController _instance;
-
-    [StaticReset]
-    static void ResetStatics() => _instance = null;
-
     /// <summary>The store, created empty on first read.</summary>
-    public static StoreController instance => _instance ??= new StoreController();
+    public static StoreController instance => Singleton<StoreController>.Get(static () => new StoreController());
 
     /// <summary>The catalogue's root record; null until <see cref="InitConfig"/> ran.</summary>
     public JsonObject storeConfig { get; private set; }

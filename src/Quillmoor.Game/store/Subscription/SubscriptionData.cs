@@ -1,4 +1,4 @@
-using Quillmoor.Engine;
+using Quillmoor.Core;
 
 namespace Quillmoor.Store;
 
@@ -16,13 +16,8 @@ public class SubscriptionData
         zedurad_income = 5,
     }
 
-    static SubscriptionData _instance;
-
-    [StaticReset]
-    static void ResetStatics() => _instance = null;
-
     /// <summary>The subscription state, created on first use.</summary>
-    public static SubscriptionData Instance => _instance ??= new SubscriptionData();
+    public static SubscriptionData Instance => Singleton<SubscriptionData>.Get(static () => new SubscriptionData());
 
     /// <summary>
     /// The bonus of a kind: the subscriber's value when show-only is set (the panels show what a subscription

@@ -161,8 +161,8 @@ public class MainPanelControllerTests : Quillmoor.Tests.Game.SchoolPanelsTest
 
     static void RaiseQuestEvent(string field)
     {
-        var handlers = (Action<Quest>)typeof(QuestController).GetField(field, BindingFlags.NonPublic | BindingFlags.Static)!.GetValue(null);
-        handlers?.Invoke(new Quest());
+        var handlers = (AddOnceEvent<Action<Quest>>)typeof(QuestController).GetField(field, BindingFlags.NonPublic | BindingFlags.Static)!.GetValue(null);
+        handlers.Handlers?.Invoke(new Quest());
     }
 
     [Fact]

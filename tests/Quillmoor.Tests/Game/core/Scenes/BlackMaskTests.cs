@@ -14,7 +14,7 @@ public class BlackMaskTests : SchoolSceneTest
         Assert.False(mask.gameObject.activeSelf);
         mask.Activate();
         // With no mask registered, the active object "BlackMask" is found by its name.
-        StaticRegistry.FindResetMethod(typeof(BlackMask)).Invoke(null, null);
+        Singleton<BlackMask>.Clear(mask);
         Assert.Same(mask, BlackMask.Instance);
     }
 
