@@ -75,6 +75,7 @@ public static class GameScenes
         GuideArrowsBuilder.Build(world);
         BuildAds(world);
         AdViewsBuilder.Build();
+        CityMapBuilder.Build();
         MainScreenBuilder.Build();
         OutsideLotsBuilder.Build(world);
         LessonPanelBuilder.Build();

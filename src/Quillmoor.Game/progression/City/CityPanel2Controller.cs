@@ -7,10 +7,10 @@ namespace Quillmoor.Progression;
 
 /// <summary>
 /// The city ladder: the number of the current city, the city factors and the next city's price, from
-/// the rows of the game data section "evolutions". The city map panel and the city change come with the
-/// progression issue; until then no scene carries the controller.
+/// the rows of the game data section "evolutions". The same object is the city map panel (its view is
+/// <see cref="CityPanel2"/>) and runs the city change.
 /// </summary>
-public class CityPanel2Controller : PanelControllerBase
+public partial class CityPanel2Controller : PanelControllerBase
 {
     /// <summary>One row of "evolutions", one city; rows in city order.</summary>
     public sealed class CityConfig
@@ -35,9 +35,13 @@ public class CityPanel2Controller : PanelControllerBase
     /// <summary>Fired by the city change after the school was reset; handlers are combined as added.</summary>
     public static event Action OnUnlockNewCity;
 
+    /// <summary>Once per process: the login trace written at the first school start.</summary>
+    public static bool IsReportDataVerseLogin;
+
     [StaticReset]
     static void ResetStatics()
     {
+        IsReportDataVerseLogin = false;
         _hasUnlockCityNum = -1;
         _citysConfig = null;
         _instance = null;
@@ -50,8 +54,6 @@ public class CityPanel2Controller : PanelControllerBase
 
     protected override void Awake() => _instance = this;
 
-    public override bool IsPanel() => true;
-
     /// <summary>The number of the current city, from 1; read from the preferences on first use and written back.</summary>
     public static int HasUnlockCityNum
     {
@@ -59,7 +61,7 @@ public class CityPanel2Controller : PanelControllerBase
         {
             if (_hasUnlockCityNum == -1)
             {
-                _hasUnlockCityNum = StoredNumbers.ReadInt(HasUnlockCityNumKey, 1);
+                _hasUnlockCityNum = NearestCity(StoredNumbers.ReadInt(HasUnlockCityNumKey, 1));
                 UserSaveManager.SetInt(HasUnlockCityNumKey, _hasUnlockCityNum);
             }
             return _hasUnlockCityNum;
@@ -69,6 +71,17 @@ public class CityPanel2Controller : PanelControllerBase
             _hasUnlockCityNum = value;
             UserSaveManager.SetInt(HasUnlockCityNumKey, value);
         }
+    }
+
+    /// <summary>A saved number below 1 or past the ladder reads as the nearest city, with a log line.</summary>
+    static int NearestCity(int saved)
+    {
+        // Before the tables are loaded the ladder's length is unknown; only the lower end is checked then.
+        var last = GameConfig.has_load_config && MaxCityNum > 0 ? MaxCityNum : int.MaxValue;
+        if (saved >= 1 && saved <= last) return saved;
+        var nearest = Math.Clamp(saved, 1, last);
+        Debug.LogWarning($"\"{HasUnlockCityNumKey}\": the saved city {saved} is not on the ladder of {MaxCityNum} cities; reading city {nearest}");
+        return nearest;
     }
 
     /// <summary>Forgets the cached city number so that the next read takes it from the preferences.</summary>

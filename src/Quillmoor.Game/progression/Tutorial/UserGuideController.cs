@@ -32,6 +32,18 @@ public sealed class UserGuideController : Behaviour
     [StaticReset]
     static void ResetStatics() => _instance = null;
 
+    /// <summary>The full-screen click blocker: a clear image over everything that swallows every tap while active (scene value).</summary>
+    public GameObject BlockMask;
+
+    /// <summary>True while the click blocker is shown.</summary>
+    public bool IsUIBlocking => BlockMask != null && BlockMask.IsAlive() && BlockMask.activeSelf;
+
+    /// <summary>Shows (true) or hides (false) the click blocker.</summary>
+    public void SetBlockMask(bool show)
+    {
+        if (BlockMask != null && BlockMask.IsAlive()) BlockMask.SetActive(show);
+    }
+
     /// <summary>The scene's controller, published when it is created; null before.</summary>
     public static UserGuideController Instance => _instance != null && _instance.IsAlive() ? _instance : null;
 

@@ -26,6 +26,8 @@ public class GameDataSchemaTests : GameTest
         { "no train speed", "section \"generators\", row \"train\": column \"salary_price\" is missing" },
         { "no SHOPS", "section \"boosters\", row \"SHOPS\": the row is missing" },
         { "empty ladder", "section \"evolutions\" has no city" },
+        { "shrinking city", "section \"evolutions\", row \"[3]\": column \"multiplier\" must be at least 1" },
+        { "paying city", "section \"evolutions\", row \"[1]\": column \"price\" must not be negative" },
     };
 
     static void Break(JsonObject table, string fault)
@@ -43,6 +45,8 @@ public class GameDataSchemaTests : GameTest
             case "no train speed": data["generators"]!["train"]!.AsObject().Remove("salary_price"); break;
             case "no SHOPS": data["boosters"]!.AsObject().Remove("SHOPS"); break;
             case "empty ladder": data["evolutions"] = new JsonArray(); break;
+            case "shrinking city": data["evolutions"]![3]!["multiplier"] = 0; break;
+            case "paying city": data["evolutions"]![1]!["price"] = -5; break;
         }
     }
 
