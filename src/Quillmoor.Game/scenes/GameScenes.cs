@@ -78,6 +78,7 @@ public static class GameScenes
         CityMapBuilder.Build();
         MainScreenBuilder.Build();
         OutsideLotsBuilder.Build(world);
+        OutsideSceneryBuilder.Build(world);
         LessonPanelBuilder.Build();
         EnrollmentPanelBuilder.Build();
         TrainPanelBuilder.Build();
