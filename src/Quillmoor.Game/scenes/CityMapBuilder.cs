@@ -66,6 +66,9 @@ internal static class CityMapBuilder
 
         var avatarMove = panel.AddComponent<CityAvatarMovement>();
         avatarMove.citys = anchors;
+        // Beside the icon, clear of its factor label.
+        avatarMove.biasX = 260f;
+        avatarMove.biasY = 60f;
         avatarMove.avatar = Image("Avatar", map, "headmaster_down", Bottom, CityPosition(0), new Vector2(110f, 165f)).rectTransform;
         view.cityAvatarMovement = avatarMove;
 
@@ -122,7 +125,11 @@ internal static class CityMapBuilder
         item.cityFactorText = label;
 
         item.UnlockBtn = Button("UnlockBtn", rt, "btn_green", Bottom, new Vector2(0f, -110f), new Vector2(340f, 110f));
-        item.UnlockBtn.gameObject.AddComponent<ButtonPressComponent>();
+        // Greyed and deaf while the money does not cover the next city.
+        var look = item.UnlockBtn.gameObject.AddComponent<ButtonAnimator>();
+        look.NormalSprite = "btn_green";
+        look.DisableSprite = "btn_green_disabled";
+        item.UnlockBtn.gameObject.AddComponent<ButtonPressComponent>().animator = look;
         Image("Coin", item.UnlockBtn.transform, "coin", Left, new Vector2(55f, 6f), new Vector2(60f));
         item.UnlockCost = Label("Cost", item.UnlockBtn.transform, Center, new Vector2(30f, 6f), new Vector2(240f, 70f), 40, Light);
 

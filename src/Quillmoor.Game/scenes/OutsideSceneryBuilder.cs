@@ -218,7 +218,9 @@ internal static class OutsideSceneryBuilder
         var window = PanelParts.Frame(root.transform, new Vector2(900f, 1250f));
         var w = root.AddComponent<OutsideCityDetailWindow>();
         (w.CloseBtn, w.Title, w.CityIcon, w.Factor, w.Desc, w.Alert1, w.Alert2) = CityMapBuilder.Parts(window);
-        w.Alert0 = UIBuilder.Label("Alert0", window.Frame, UIBuilder.Top, new Vector2(0f, -130f), new Vector2(780f, 70f), 30, UIBuilder.InkSoft);
+        w.Alert0 = UIBuilder.Label("Alert0", window.Frame, UIBuilder.Top, new Vector2(0f, -125f), new Vector2(800f, 60f), 26, UIBuilder.InkSoft);
+        w.Alert0.horizontalOverflow = HorizontalWrapMode.Wrap;
+        ((RectTransform)w.CityIcon.transform).anchoredPosition = new Vector2(0f, -330f);
         w.UnlockBtn = UIBuilder.Button("UnlockBtn", window.Frame, "btn_green", UIBuilder.Bottom, new Vector2(0f, 130f), new Vector2(420f, 130f));
         UIBuilder.Image("Coin", w.UnlockBtn.transform, "coin", UIBuilder.Left, new Vector2(70f, 8f), new Vector2(70f));
         w.UnlockBtnTitle = UIBuilder.Label("Title", w.UnlockBtn.transform, UIBuilder.Center, new Vector2(35f, 8f), new Vector2(300f, 80f), 46, UIBuilder.Light);

@@ -123,7 +123,7 @@ public partial class CityPanel2Controller
             var cost = Tools.ConvertToReadableString(GetCityUnlockPrice(), "0.00");
             if (next.UnlockCost != null) next.UnlockCost.text = cost;
             var press = next.UnlockBtn?.GetComponent<ButtonPressComponent>();
-            press?.SetActive(Wallet.Money >= GetCityUnlockPrice());
+            if (press != null) press.interactable = Wallet.Money >= GetCityUnlockPrice();
             foreach (var item in view.items)
                 if (item.UnlockCost != null) item.UnlockCost.text = cost;
         }

@@ -58,6 +58,8 @@ public class CityChangeTests : SchoolPanelsTest
         Assert.DoesNotContain(Sent.All, s => s.Name == "enter_game_scene");
         Assert.False(CityPanel2Controller.IsGameSceneStartFromUnlockCity);
         Assert.False(City.isRunningUnlockCity);
+        Assert.True(LoadingScenePanelController.Instance.canvas.enabled);
+        Assert.Equal(1, LoadingScenePanelController.islandIndex);
         Game.RunFor(3.5);
         Assert.False(LoadingScenePanelController.Instance.canvas.enabled);
         Assert.False(LoadingScenePanelController.isChangeCity);
