@@ -62,6 +62,8 @@ public class OutsideCityDetailWindow : Behaviour
     public void OnUnlockBtnClick()
     {
         Analytics.CreateEvent("game_island_goto_click").Record("i", (long)CityPanel2Controller.HasUnlockCityNum).Send(AnalyticsEvent.ReportPlatform.Firebase);
+        // Closed first: closing a panel hands the camera back to the player, which would unfreeze it for the voyage.
+        HidePanelAnim();
         var ship = ShipMovement.Instance;
         var city = CityPanel2Controller.Instance;
         if (ship != null && city != null)
@@ -69,7 +71,6 @@ public class OutsideCityDetailWindow : Behaviour
             ship.OnMoveFinish += city.OnAvatarMoveFinish;
             ship.Move();
         }
-        HidePanelAnim();
     }
 
     public void ShowPanelAnim()

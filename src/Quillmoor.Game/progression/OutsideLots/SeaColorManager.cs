@@ -24,7 +24,10 @@ public class SeaColorManager : Behaviour
     /// <summary>The sea's sprites, tinted with the shallow colour so the colours show.</summary>
     public SpriteRenderer[] seaRenderers = Array.Empty<SpriteRenderer>();
 
-    protected override void Start()
+    protected override void Start() => ApplyCurrentCity();
+
+    /// <summary>Applies the units that list the current city's variant, or the default when none does.</summary>
+    public void ApplyCurrentCity()
     {
         var v = OutsideMananger.GetConfigIndex(CityPanel2Controller.HasUnlockCityNum - 1);
         var matched = false;
