@@ -67,6 +67,8 @@ public class ShipMovement : Behaviour
         if (camera != null)
         {
             camera.UpdateActived = true;
+            // The frozen camera did not move during the voyage: aimed at the ship once more, its last glide ends where the ship arrived.
+            camera.StartFollow(Ship.gameObject, FollowSpeed);
             camera.StopFollow();
         }
         var finish = onMoveFinish;

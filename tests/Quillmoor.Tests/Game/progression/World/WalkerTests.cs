@@ -27,7 +27,9 @@ public class WalkerTests : SchoolPanelsTest
         var pool = WanderPersonPool.instance;
         Assert.True(pool.personCount <= 3 + pool.personStack.Count);
         Assert.All(manager.GetComponentsInChildren<WanderPerson>(true), w => Assert.StartsWith("student", w.name));
+        // The debug spawner and the old paged city panel stand in no scene.
         Assert.Null(EngineObject.FindObjectOfType<TestPerson>(true));
+        Assert.Null(EngineObject.FindObjectOfType<CityPanelController>(true));
     }
 
     [Fact]
