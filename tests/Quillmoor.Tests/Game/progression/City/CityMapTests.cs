@@ -47,6 +47,10 @@ public class CityMapTests : SchoolPanelsTest
             - ((RectTransform)current.transform).anchoredPosition.Y;
         var reach = View.map.rect.height - ((RectTransform)View.transform).rect.height;
         Assert.Equal(reach < -expected ? -reach : expected, View.minMapAnchoredPositionY, 3);
+        // Every item shows the next city's price; past the ladder's end that is infinity's text, not a row past the last.
+        var price = Pellwright.Tools.ConvertToReadableString(CityPanel2Controller.GetCityUnlockPrice(), "0.00");
+        Assert.All(View.items, i => Assert.Equal(price, i.UnlockCost.text));
+        if (city == CityPanel2Controller.MaxCityNum) Assert.Equal(Pellwright.Tools.ConvertToReadableString(double.PositiveInfinity, "0.00"), price);
     }
 
     [Fact]
