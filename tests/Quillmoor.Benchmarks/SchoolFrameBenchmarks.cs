@@ -8,10 +8,11 @@ namespace Quillmoor.Benchmarks;
 
 /// <summary>
 /// One engine frame of a busy school: all eleven classrooms open with every teacher hired, the dormitory
-/// at its largest, and 200 or 1,000 students walking between the main school, the classrooms, the portals
-/// and the dormitory, sitting, being taught and paying. Students who leave are replaced, so the count
-/// holds. The goals: under 0.1 ms a frame with 200 students and under 0.5 ms with 1,000, and nothing
-/// allocated by walking and teaching.
+/// at its largest, 200 or 1,000 students walking between the main school, the classrooms, the portals
+/// and the dormitory, sitting, being taught and paying, and a full street of passers-by outside (as many
+/// as the street takes, one more each frame while any is missing). Students who leave are replaced, so
+/// the count holds. The goals: under 0.1 ms a frame with 200 students and under 0.5 ms with 1,000, and
+/// nothing allocated by walking and teaching.
 /// </summary>
 [MemoryDiagnoser]
 public class SchoolFrameBenchmarks
@@ -63,8 +64,32 @@ public class SchoolFrameBenchmarks
             throw new InvalidOperationException("the school scene did not start");
         var landing = PathManager().pathVertexes.First(v => v.name == "Ship.Entry1");
         new GameObject("Keeper").AddComponent<Keeper>().landing = landing;
+        AddStreet();
         // Long enough for the students to spread over every classroom, the pools to fill and every list to reach its size.
         game.RunFor(240);
+        var walkers = Quillmoor.Progression.WanderPersonManager.instance.activePersonCount;
+        if (walkers < 90) throw new InvalidOperationException($"the street holds only {walkers} walkers");
+        Console.WriteLine($"// street: {walkers} walkers");
+    }
+
+    /// <summary>The walkers of the first city as the school scene makes them; the street fills at one a frame and stays full.</summary>
+    static void AddStreet()
+    {
+        var go = new GameObject("WanderPersonManager");
+        go.SetActive(false);
+        var street = go.AddComponent<Quillmoor.Progression.WanderPersonManager>();
+        street.can_show_city_index = new[] { Quillmoor.Progression.OutsideMananger.GetConfigIndex(0) };
+        street.wanderPersonSprites = new[] { "walker_0_down", "walker_1_down", "walker_2_down" };
+        street.GenerateWanderPersonInterval = 0f;
+        go.AddComponent<Quillmoor.Progression.WanderPersonPool>().wanderPersonPrefab = () =>
+        {
+            var walker = new GameObject("WanderPerson");
+            var sprite = new GameObject("Sprite", walker.transform).AddComponent<SpriteRenderer>();
+            sprite.sprite = "walker_0_down";
+            walker.AddComponent<Quillmoor.Progression.WanderPerson>().wanderPersonSpriteRenderer = sprite;
+            return walker;
+        };
+        go.SetActive(true);
     }
 
     static GamePathManager.PathManager PathManager() => GamePathManager.PathManager.Instance;

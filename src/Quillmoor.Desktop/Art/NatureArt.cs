@@ -15,12 +15,12 @@ internal sealed class NatureArt : ArtFamily
     {
         "tree", "tree_pine", "tree_palm", "tree_blossom", "tree_autumn", "tree_snow", "bush", "flowers", "rock", "fence",
         "lamp", "mushroom", "cloud", "island_0", "island_1", "island_2", "island_3", "island_4", "city_icon_5",
-    };
+    }.Concat(OutsideArt.Examples).ToArray();
 
     public override bool Takes(SpriteName n) => n.First is "tree" or "bush" or "flower" or "flowers" or "rock" or "stone"
-        or "fence" or "lamp" or "streetlamp" or "mushroom" or "cloud" or "island" or "city";
+        or "fence" or "lamp" or "streetlamp" or "mushroom" or "cloud" or "island" or "city" || OutsideArt.Takes(n);
 
-    public override Vector2 Size(SpriteName n) => n.First switch
+    public override Vector2 Size(SpriteName n) => OutsideArt.Takes(n) ? OutsideArt.Size(n) : n.First switch
     {
         "tree" => new Vector2(170, 210),
         "bush" => new Vector2(120, 90),
@@ -35,8 +35,11 @@ internal sealed class NatureArt : ArtFamily
         _ => new Vector2(360, 260),
     };
 
+    public override Vector4 Border(SpriteName n) => OutsideArt.Takes(n) ? OutsideArt.Border(n) : Vector4.Zero;
+
     public override void Paint(ArtCanvas c, SpriteName n)
     {
+        if (OutsideArt.Takes(n)) { OutsideArt.Paint(c, n); return; }
         float w = c.Width, h = c.Height;
         switch (n.First)
         {

@@ -78,9 +78,11 @@ public static class GameScenes
         GuideArrowsBuilder.Build(world);
         BuildAds(world);
         AdViewsBuilder.Build();
+        CityMapBuilder.Build();
         MainScreenBuilder.Build();
         OutsideLotsBuilder.Build(world);
         StreetShopsBuilder.Build(world);
+        OutsideSceneryBuilder.Build(world);
         LessonPanelBuilder.Build();
         EnrollmentPanelBuilder.Build();
         TrainPanelBuilder.Build();

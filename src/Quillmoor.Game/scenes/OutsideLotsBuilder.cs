@@ -26,12 +26,18 @@ internal static class OutsideLotsBuilder
 
     public static void Build(SchoolWorld world)
     {
+        // Every lot of the layout must build a lesson after the first: classroom index 1 to 10.
+        foreach (var o in world.Layout?.Objects ?? Enumerable.Empty<LayoutObject>())
+            if (o.Kind == LotKind && LotId(o.Name) is var lesson && (lesson < 1 || lesson > IconList.MaxClassroomIndex))
+                throw new InvalidDataException($"{SchoolLayout.LayoutAsset}.json, section \"objects\", row \"{o.Name}\": an outside lot builds classroom 1 to {IconList.MaxClassroomIndex}");
         // The world already placed the lots and shows them per city; each gets its button here.
         for (var i = 0; i < world.OutsideLots.Count; i++)
         {
             var worldLot = world.OutsideLots[i];
             var id = LotId(worldLot.name);
-            if (id < 1 || id > IconList.MaxClassroomIndex) continue;
+            // A plot builds one of the lessons after the first: classroom index 1 to 10.
+            if (id < 1 || id > IconList.MaxClassroomIndex)
+                throw new InvalidDataException($"{SchoolLayout.LayoutAsset}.json, section \"objects\", row \"{worldLot.name}\": an outside lot builds classroom 1 to {IconList.MaxClassroomIndex}");
             // The button's own plot picture replaces the world's plain one (it shows the pressed look).
             if (worldLot.GetComponent<SpriteRenderer>() is { } plain) plain.enabled = false;
             BuildLot(worldLot.transform, "Button", Vector2.Zero, id);

@@ -97,7 +97,14 @@ public static class GameDataSchema
 
         var cities = ArraySection(data, "evolutions", file);
         if (cities.Count == 0) throw new GameConfigException(file, "section \"evolutions\" has no city");
-        for (var i = 0; i < cities.Count; i++) Check(ArrayRow(cities, "evolutions", i, file), CityColumns, file, "evolutions", $"[{i}]");
+        for (var i = 0; i < cities.Count; i++)
+        {
+            var city = ArrayRow(cities, "evolutions", i, file);
+            Check(city, CityColumns, file, "evolutions", $"[{i}]");
+            // A factor below 1 would make a later city pay less than the one before; a negative price would pay the player.
+            if (ConfigValue.TryNumber(city["multiplier"], out var multiplier) && multiplier < 1) throw Fault(file, "evolutions", $"[{i}]", "column \"multiplier\" must be at least 1");
+            if (ConfigValue.TryNumber(city["price"], out var price) && price < 0) throw Fault(file, "evolutions", $"[{i}]", "column \"price\" must not be negative");
+        }
 
         var quests = KeyedSection(data, "quests", file);
         foreach (var (id, node) in quests)

@@ -7,9 +7,10 @@ namespace Quillmoor.Progression;
 
 /// <summary>
 /// The city ladder: the number of the current city, the city factors and the next city's price, from
-/// the rows of the game data section "evolutions". No scene carries the controller.
+/// the rows of the game data section "evolutions". The same object is the city map panel (its view is
+/// <see cref="CityPanel2"/>) and runs the city change.
 /// </summary>
-public class CityPanel2Controller : PanelControllerBase
+public partial class CityPanel2Controller : PanelControllerBase
 {
     /// <summary>One row of "evolutions", one city; rows in city order.</summary>
     public sealed class CityConfig
@@ -33,9 +34,13 @@ public class CityPanel2Controller : PanelControllerBase
     /// <summary>Fired by the city change after the school was reset; handlers are combined as added.</summary>
     public static event Action OnUnlockNewCity;
 
+    /// <summary>Once per process: the login trace written at the first school start.</summary>
+    public static bool IsReportDataVerseLogin;
+
     [StaticReset]
     static void ResetStatics()
     {
+        IsReportDataVerseLogin = false;
         _hasUnlockCityNum = -1;
         _citysConfig = null;
         IsGameSceneStartFromUnlockCity = false;
@@ -46,8 +51,6 @@ public class CityPanel2Controller : PanelControllerBase
     public static CityPanel2Controller Instance => Singleton<CityPanel2Controller>.Instance;
 
     protected override void Awake() => Singleton<CityPanel2Controller>.Set(this);
-
-    public override bool IsPanel() => true;
 
     /// <summary>The number of the current city, from 1; read from the preferences on first use and written back.</summary>
     public static int HasUnlockCityNum

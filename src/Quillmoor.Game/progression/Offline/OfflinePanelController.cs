@@ -1,4 +1,6 @@
 using System.Collections;
+using System.Globalization;
+using Pellwright;
 using Quillmoor.Core;
 using Quillmoor.Engine;
 using Quillmoor.School;
@@ -6,14 +8,17 @@ using Quillmoor.School;
 namespace Quillmoor.Progression;
 
 /// <summary>
-/// The school scene's offline-earnings controller. So far it owns the game's save routine,
+/// The school scene's offline-earnings controller. It owns the game's save routine,
 /// <see cref="SaveGame"/>, and runs it at the save points: focus loss and quit once the main tutorial
 /// steps are finished, the school scene unloading for another scene, and every 60 s of real time,
-/// since a process that is killed or crashes never loses focus first. The earnings themselves come
-/// with the offline-earnings work.
+/// since a process that is killed or crashes never loses focus first. It also records the leave time
+/// stamp that the earnings are counted from.
 /// </summary>
 public class OfflinePanelController : Behaviour
 {
+    /// <summary>The leave time stamp, ms since 1970 on the corrected clock, as decimal text; "0" = never recorded.</summary>
+    public const string LeaveTimeStampKey = "player_leave_game_time_stamp";
+
     /// <summary>Real seconds between two saves while the school runs.</summary>
     public const float SaveIntervalSeconds = 60f;
 
@@ -48,6 +53,13 @@ public class OfflinePanelController : Behaviour
         PlayerPrefs.Save();
         SaveCount++;
     }
+
+    /// <summary>Stores now as the time the player left the school.</summary>
+    public static void RecordExitGameTimeStamp() =>
+        UserSaveManager.SetString(LeaveTimeStampKey, Tools.GetUnixTimeStamp(false).ToString(CultureInfo.InvariantCulture));
+
+    /// <summary>Called before the school's scene is left or loaded again: the same as <see cref="RecordExitGameTimeStamp"/>.</summary>
+    public static void OnLoadSceneTrigger() => RecordExitGameTimeStamp();
 
     protected override void Awake()
     {

@@ -4,13 +4,15 @@ using Quillmoor.Core;
 using Quillmoor.Engine;
 using Quillmoor.School;
 using Quillmoor.Services;
+using Quillmoor.Store;
 
 namespace Quillmoor.Progression;
 
 /// <summary>
 /// The building plot of a lesson not built yet: it shows the lesson's name and build price, a lock while
-/// the lesson before it is closed, and builds the lesson when tapped with the money at hand: it opens the
-/// lesson and raises its classroom.
+/// the lesson before it is closed, and builds the lesson when tapped with the money at hand: the
+/// classroom rises, the piggy banks get the lesson's reward, the main school grows, trees and plots
+/// follow and a big puff of smoke clears the plot. The title takes the colours of the city's scenery.
 /// </summary>
 public class OutsideButton : Behaviour
 {
@@ -31,6 +33,18 @@ public class OutsideButton : Behaviour
     /// <summary>The build button.</summary>
     public GameObject buttonArea;
     public Text lessonTitle;
+    /// <summary>The title's colour and its shadow's, by scenery variant.</summary>
+    public List<Color> textColors = new();
+    public List<Color> ShadowColors = new();
+
+    /// <summary>Seconds after a build before the debug aid raises the new lesson.</summary>
+    const float DebugUpgradeDelay = 0.5f;
+
+    /// <summary>True while a plot builds its lesson, so the classroom watcher leaves the showing to the plot.</summary>
+    public static bool IsBuilding { get; private set; }
+
+    [StaticReset]
+    static void ResetStatics() => IsBuilding = false;
 
     static List<ShopBase> L => ShopBase.ShopList;
 
@@ -58,7 +72,30 @@ public class OutsideButton : Behaviour
     {
         if (priceText != null) priceText.text = Tools.ConvertToReadableString(L[unlockLessonId].GetUnlockCost(), "0.00");
         onMoneyChanged(Wallet.Money);
+        ChangeTMPColor();
     }
+
+    /// <summary>The title in the colours of the current city's scenery variant (variant 0 off the ladder's ten cities).</summary>
+    public void ChangeTMPColor()
+    {
+        if (lessonTitle == null) return;
+        var city = CityPanel2Controller.HasUnlockCityNum;
+        var v = city >= 1 && city <= 10 ? OutsideMananger.GetConfigIndex(city - 1) : 0;
+        if (v < textColors.Count) lessonTitle.color = textColors[v];
+        if (v < ShadowColors.Count)
+        {
+            // The shadow colour travels as four channels of the title's material.
+            var shadow = ShadowColors[v];
+            var m = lessonTitle.material;
+            m.SetFloat(UnderlayColor + ".r", shadow.r);
+            m.SetFloat(UnderlayColor + ".g", shadow.g);
+            m.SetFloat(UnderlayColor + ".b", shadow.b);
+            m.SetFloat(UnderlayColor + ".a", shadow.a);
+        }
+    }
+
+    /// <summary>The title font's shadow colour.</summary>
+    public const string UnderlayColor = "_UnderlayColor";
 
     protected override void OnDestroy() => Wallet.OnMoneyChange -= onMoneyChanged;
 
@@ -116,7 +153,11 @@ public class OutsideButton : Behaviour
             return;
         }
         var lesson = L[unlockLessonId];
-        if (!lesson.Unlock(false)) return;
+        bool paid;
+        IsBuilding = true;
+        try { paid = lesson.Unlock(false); }
+        finally { IsBuilding = false; }
+        if (!paid) return;
         var built = Analytics.CreateEvent("game_lesson_build_click").Record("i", (long)unlockLessonId);
         built.Send(AnalyticsEvent.ReportPlatform.Firebase);
         built.Send(AnalyticsEvent.ReportPlatform.AppsFlyer);
@@ -131,8 +172,31 @@ public class OutsideButton : Behaviour
                 room.buildingConfig.Load(1, true, false, BuildFadeSeconds);
             }
         }
+        var effectsAt = lockImage != null ? lockImage.transform.position : transform.position;
+        var reward = PiggyBankController.instance.UnlockLesson();
+        CardAnimationController.Instance.PlayCardAddAnim(reward, false, effectsAt, null);
+        MainSchoolController.Instance?.buildingConfig?.Load(unlockLessonId + 1, true, false, BuildFadeSeconds);
+        BuildBtnTreesManager.Instance?.Set();
         BuildBtnManager.Instance?.Set();
+        SmokePSPool.Instance?.Play(effectsAt, SmokePSPool.SmokeType.Big);
         if (L[0].IsBoostEffectHappenning()) room?.ActiveBuffer();
         Wallet.AddMoney(0, true);
+        if (GameConfig.GetMscConfigValue<bool>("debug_max_level_when_unlock") && room != null)
+            Invoke(() => DebugUpgrade(lesson, room), DebugUpgradeDelay);
+    }
+
+    /// <summary>A debug aid: the new lesson 2000 levels and 5 teachers up at once, without payment, fade or smoke.</summary>
+    public static void DebugUpgrade(ShopBase lesson, LessonController room)
+    {
+        for (var i = 0; i < 2000; i++)
+        {
+            lesson.UpgradeProductLevel(true);
+            room.UpdateProductLevel(false, false);
+        }
+        for (var i = 0; i < 5; i++)
+        {
+            lesson.UpgradeEmployeeNum(true);
+            room.UpdateTeacherCount(false, false);
+        }
     }
 }

@@ -26,6 +26,18 @@ public sealed class UserGuideController : Behaviour
     /// <summary>True from the start to the end of the store step.</summary>
     public bool StepStore_IsRunning;
 
+    /// <summary>The full-screen click blocker: a clear image over everything that swallows every tap while active (scene value).</summary>
+    public GameObject BlockMask;
+
+    /// <summary>True while the click blocker is shown.</summary>
+    public bool IsUIBlocking => BlockMask != null && BlockMask.IsAlive() && BlockMask.activeSelf;
+
+    /// <summary>Shows (true) or hides (false) the click blocker.</summary>
+    public void SetBlockMask(bool show)
+    {
+        if (BlockMask != null && BlockMask.IsAlive()) BlockMask.SetActive(show);
+    }
+
     /// <summary>The scene's controller, published when it is created; null before.</summary>
     public static UserGuideController Instance => Singleton<UserGuideController>.Instance;
 

@@ -27,7 +27,7 @@ public class ClassroomStageWatcher : Behaviour
     void OnLessonUnlock()
     {
         var lessons = LessonsController.Instance;
-        if (lessons == null) return;
+        if (lessons == null || OutsideButton.IsBuilding) return;
         foreach (var room in lessons.lessonControllers)
             if (room != null && room.IsAlive() && !room.gameObject.activeSelf && (room.Lesson?.IsUnlocked() ?? false))
                 ShowBuiltLesson(room);

@@ -10,4 +10,10 @@ public sealed class PiggyBankController
 
     /// <summary>The goods the player owns in a piggy bank.</summary>
     public List<GameItem> GetOwnedPiggyBankData(int piggyBankId) => new();
+
+    /// <summary>Adds a city change's reward to both piggy banks and returns what was added: nothing until the piggy banks fill.</summary>
+    public List<GameItem> UnlockCity() => new();
+
+    /// <summary>Adds a new lesson's reward to both piggy banks and returns what was added: nothing until the piggy banks fill.</summary>
+    public List<GameItem> UnlockLesson() => new();
 }

@@ -36,6 +36,8 @@ public class GameDataSchemaTests : GameTest
         { "text VIP_3 gems", "section \"bonusCars\", row \"VIP_3\": column \"gem_max_amount\" must be a number" },
         { "no portal5 max_queue", "section \"generators\", row \"portal5\": column \"max_queue\" is missing" },
         { "text portal2 thresholds", "section \"generators\", row \"portal2\": column \"bonus_level\" must be" },
+        { "shrinking city", "section \"evolutions\", row \"[3]\": column \"multiplier\" must be at least 1" },
+        { "paying city", "section \"evolutions\", row \"[1]\": column \"price\" must not be negative" },
     };
 
     static void Break(JsonObject table, string fault)
@@ -63,6 +65,8 @@ public class GameDataSchemaTests : GameTest
             case "text VIP_3 gems": data["bonusCars"]!["VIP_3"]!["gem_max_amount"] = "16"; break;
             case "no portal5 max_queue": data["generators"]!["portal5"]!.AsObject().Remove("max_queue"); break;
             case "text portal2 thresholds": data["generators"]!["portal2"]!["bonus_level"] = new JsonArray("10", "25"); break;
+            case "shrinking city": data["evolutions"]![3]!["multiplier"] = 0; break;
+            case "paying city": data["evolutions"]![1]!["price"] = -5; break;
         }
     }
 

@@ -90,4 +90,23 @@ public class OutsideButtonTests : Quillmoor.Tests.Game.SchoolPanelsTest
         Assert.Equal(BuildCost(1) - 1, Wallet.Money);
         Assert.Equal(1L, Sent.Last("game_lesson_lock_click").Parameters["i"]);
     }
+
+    [Theory]
+    [InlineData("OutsideLot0")]
+    [InlineData("OutsideLot11")]
+    public void ALotOfTheLayoutBuildingNoLessonAfterTheFirstStopsTheStartNamingFileSectionAndRow(string name)
+    {
+        var assets = CopyAssets();
+        var path = Path.Combine(assets, "scenes", "school-layout.json");
+        var layout = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(path))!.AsObject();
+        layout["objects"]!.AsArray().Add(new System.Text.Json.Nodes.JsonObject { ["name"] = name, ["kind"] = "outsideLot", ["at"] = new System.Text.Json.Nodes.JsonArray(0, 5) });
+        File.WriteAllText(path, layout.ToJsonString());
+        var e = Record.Exception(() =>
+        {
+            Create(new Quillmoor.Hosting.GameHostOptions { AssetsDir = assets });
+            BootToGame();
+        });
+        var text = e?.ToString() ?? string.Join("\n", Log);
+        Assert.Contains($"scenes/school-layout.json, section \"objects\", row \"{name}\": an outside lot builds classroom 1 to 10", text);
+    }
 }

@@ -1,0 +1,8 @@
+using Quillmoor.Engine;
+
+namespace Quillmoor.Progression;
+
+/// <summary>Marks the big smoke template; it has no behaviour.</summary>
+public class BigSmokePS : Behaviour
+{
+}
