@@ -59,9 +59,10 @@ public class MainPanelControllerTests : Quillmoor.Tests.Game.SchoolPanelsTest
         Game.RunFor(1.05);
 
         Assert.True(View.ADBtn.gameObject.activeSelf);
+        Assert.True(View.SettingBtn.gameObject.activeSelf);
         var hidden = new[]
         {
-            View.CityBtn, View.AttributeBtn, View.QuestBtn, View.feedbackBtn, View.SettingBtn, View.StoreBtn, View.CardBtn,
+            View.CityBtn, View.AttributeBtn, View.QuestBtn, View.feedbackBtn, View.StoreBtn, View.CardBtn,
             View.Pig1Btn, View.Pig2Btn, View.MessageBtn, View.DailyMainBtn, View.InviteBtn, View.GiftLoadBtn, View.SceneChangeBtn,
             View.topBanner.AddCoin, View.topBanner.AddDiamond, View.DebugAddMoneyBtn, View.DebugAddDiamondBtn, View.FCMButton,
         };
