@@ -95,10 +95,10 @@ public abstract class StorageControllerBase
         try
         {
             object result = type == typeof(string) ? text
-                : type == typeof(bool) ? bool.Parse(text)
-                : type == typeof(int) ? int.Parse(text, NumberStyles.Integer, CultureInfo.InvariantCulture)
-                : type == typeof(long) ? long.Parse(text, NumberStyles.Integer, CultureInfo.InvariantCulture)
-                : type == typeof(double) ? double.Parse(text, NumberStyles.Float, CultureInfo.InvariantCulture)
+                : type == typeof(bool) ? (object)bool.Parse(text)
+                : type == typeof(int) ? (object)int.Parse(text, NumberStyles.Integer, CultureInfo.InvariantCulture)
+                : type == typeof(long) ? (object)long.Parse(text, NumberStyles.Integer, CultureInfo.InvariantCulture)
+                : type == typeof(double) ? (object)double.Parse(text, NumberStyles.Float, CultureInfo.InvariantCulture)
                 : throw new NotSupportedException($"{storageKey}: values of type {type.Name} are not stored");
             return (T)result;
         }
