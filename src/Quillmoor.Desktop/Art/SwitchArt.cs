@@ -9,7 +9,7 @@ namespace Quillmoor.Desktop;
 /// </summary>
 internal static class SwitchArt
 {
-    public static readonly string[] Examples = { "switch_on", "switch_off", "icon_copy" };
+    public static IReadOnlyList<string> Examples { get; } = new[] { "switch_on", "switch_off", "icon_copy" };
 
     public static bool Takes(SpriteName n) => n.First == "switch" || n.Key == "icon_copy";
 

@@ -81,12 +81,13 @@ public static class GameScenes
         GuideArrowsBuilder.Build(world);
         BuildAds(world);
         AdViewsBuilder.Build();
+        // The main screen offers its settings button only when the panel is already there.
+        SettingsPanelBuilder.Build();
         MainScreenBuilder.Build();
         OutsideLotsBuilder.Build(world);
         LessonPanelBuilder.Build();
         EnrollmentPanelBuilder.Build();
         TrainPanelBuilder.Build();
-        SettingsPanelBuilder.Build();
     }
 
     /// <summary>The number of the ad ship's landing points.</summary>

@@ -33,8 +33,9 @@ internal static class SettingsPanelBuilder
         BuildSettingArea(v, frame);
         BuildLangArea(v, frame);
         BuildSyncArea(v, frame);
-        BuildProfileArea(v, panel.transform);
+        // The name and id entry is asked for while the loading overlay shows, so it lies above it.
         BuildLoading(v, panel.transform);
+        BuildProfileArea(v, panel.transform);
         panel.SetActive(true);
     }
 
@@ -70,17 +71,17 @@ internal static class SettingsPanelBuilder
         }
 
         var music = Next("MusicRow", "icon_music", out v.MusicText);
-        var musicBtn = RowBtn(music, "btn_green", v.OnClickMusicBtn);
+        var musicBtn = RowBtn(music, "btn_blue", v.OnClickMusicBtn);
         v.MusicImage = Image("State", musicBtn.transform, "switch_on", Left, new Vector2(62f, 2f), new Vector2(92f, 56f));
         v.MusicBtnText = Caption(musicBtn, 46f);
         var sfx = Next("EffectRow", "icon_sound", out v.SFXText);
-        var sfxBtn = RowBtn(sfx, "btn_green", v.OnClickEffectBtn);
+        var sfxBtn = RowBtn(sfx, "btn_blue", v.OnClickEffectBtn);
         v.SFXImage = Image("State", sfxBtn.transform, "switch_on", Left, new Vector2(62f, 2f), new Vector2(92f, 56f));
         v.SFXBtnText = Caption(sfxBtn, 46f);
         v.BGMOnSprite = v.SFXOnSprite = "switch_on";
         v.BGMOffSprite = v.SFXOffSprite = "switch_off";
         var lang = Next("LangRow", "icon_language", out v.LangText);
-        v.LangBtnText = Caption(RowBtn(lang, "btn_blue", v.OnClickLangBtn));
+        v.LangBtnText = Caption(RowBtn(lang, "btn_green", v.OnClickLangBtn));
         var page = Next("FacebookRow", "icon_share", out v.FacebookText);
         v.FacebookBtnText = Caption(RowBtn(page, "btn_orange", v.OnClickFacebookBtn));
         var feedback = Next("FeedbackRow", "icon_question", out v.FeedbackText);
@@ -135,6 +136,9 @@ internal static class SettingsPanelBuilder
         var confirm = Button("LangConfirm", frame, "btn_green", Bottom, new Vector2(0f, 110f), new Vector2(420f, 120f));
         confirm.onClick.AddListener(v.OnLangConfirm);
         v.langConfirmBtnText = Label("Caption", confirm.transform, Center, new Vector2(0f, 4f), new Vector2(360f, 90f), 42, Light);
+        v.langConfirmBtnText.resizeTextForBestFit = true;
+        v.langConfirmBtnText.resizeTextMinSize = 20;
+        v.langConfirmBtnText.resizeTextMaxSize = 42;
         v.langConfirmArea = confirm.gameObject;
     }
 
