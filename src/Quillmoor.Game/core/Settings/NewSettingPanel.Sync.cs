@@ -152,9 +152,6 @@ public partial class NewSettingPanel
     public void UploadSave()
     {
         Overlay(true);
-        // The wallet reaches the preferences only at the save points: without this the upload would
-        // carry the money of the last save, not the money on the screen.
-        Wallet.SaveValueToLocal();
         StorageManager.instance?.SaveAllData(true);
         AreaBase.SaveAllStatusToLocal();
         var remote = RemoteSave.Instance;
