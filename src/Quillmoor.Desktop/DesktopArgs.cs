@@ -6,13 +6,16 @@ namespace Quillmoor.Desktop;
 public sealed record DesktopArgs
 {
     public const string Usage =
-        "usage: quillmoor [--data-dir DIR] [--window WxH] [--screenshot FILE --seconds N] [--help]\n" +
+        "usage: quillmoor [--data-dir DIR] [--cloud-dir DIR] [--window WxH] [--screenshot FILE --seconds N] [--help]\n" +
         "  --data-dir DIR    where the game keeps its files (default: the user's data folder, quillmoor)\n" +
+        "  --cloud-dir DIR   where the stand-in backend keeps accounts and cloud saves (default: DATA/cloud);\n" +
+        "                    two data folders on one cloud folder share the social login and the cloud save\n" +
         "  --window WxH      the window's size in pixels (default 540x960)\n" +
         "  --screenshot FILE play N seconds of game time as fast as it can draw, save a PNG and quit\n" +
         "  --seconds N       the game time before the screenshot (default 5)";
 
     public string DataDir { get; init; } = DefaultDataDir();
+    public string CloudDir { get; init; }
     public int Width { get; init; } = 540;
     public int Height { get; init; } = 960;
     public string Screenshot { get; init; }
@@ -42,7 +45,8 @@ public sealed record DesktopArgs
             {
                 switch (a)
                 {
-                    case "--data-dir": result = result with { DataDir = DataFolder(Next()) }; break;
+                    case "--data-dir": result = result with { DataDir = DataFolder(Next(), a) }; break;
+                    case "--cloud-dir": result = result with { CloudDir = DataFolder(Next(), a) }; break;
                     case "--screenshot":
                         var shot = Next();
                         if (string.IsNullOrWhiteSpace(shot)) throw new FormatException("--screenshot needs a file name");
@@ -79,21 +83,21 @@ public sealed record DesktopArgs
     }
 
     /// <summary>
-    /// The data folder of --data-dir as a full path, made when it is missing. Refused: an empty value, a
+    /// The folder of --data-dir or --cloud-dir as a full path, made when it is missing. Refused: an empty value, a
     /// file in its place, or a folder that cannot be made.
     /// </summary>
-    static string DataFolder(string value)
+    static string DataFolder(string value, string option)
     {
-        if (string.IsNullOrWhiteSpace(value)) throw new FormatException("--data-dir needs a folder, it was empty");
-        var full = FullPath(value, "--data-dir");
-        if (File.Exists(full)) throw new FormatException($"--data-dir: '{full}' is a file, not a folder");
+        if (string.IsNullOrWhiteSpace(value)) throw new FormatException($"{option} needs a folder, it was empty");
+        var full = FullPath(value, option);
+        if (File.Exists(full)) throw new FormatException($"{option}: '{full}' is a file, not a folder");
         try
         {
             Directory.CreateDirectory(full);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
-            throw new FormatException($"--data-dir: the folder '{full}' cannot be made ({e.Message})");
+            throw new FormatException($"{option}: the folder '{full}' cannot be made ({e.Message})");
         }
         return full;
     }

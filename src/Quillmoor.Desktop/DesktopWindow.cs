@@ -48,6 +48,7 @@ public sealed class DesktopWindow
         var host = GameHost.ForWindow(new GameHostOptions
         {
             DataDir = args.DataDir,
+            CloudDir = args.CloudDir,
             Seed = Environment.TickCount,
             Language = SystemLanguage(),
             MemoryMb = (int)(GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / (1024 * 1024)),

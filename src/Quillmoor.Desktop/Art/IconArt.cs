@@ -21,16 +21,17 @@ internal sealed class IconArt : ArtFamily
         "icon_money", "icon_coin", "icon_diamond", "icon_magic", "icon_card", "icon_book", "icon_crown", "icon_piggy",
         "icon_trophy", "icon_heart", "icon_classroom_0", "icon_classroom_1", "icon_classroom_2", "icon_classroom_7",
         "icon_lesson_0_0", "icon_lesson_1_7", "icon_lesson_5_14", "checkbox", "checkbox_checked", "hand", "hand_top", "app_icon",
-    };
+    }.Concat(SwitchArt.Examples).ToArray();
 
     public override bool Takes(SpriteName n) => n.First == "icon" && n.Words.Length > 1 || n.First == "hand" || n.Key == "app_icon"
-        || n.First == "checkbox";
+        || n.First == "checkbox" || SwitchArt.Takes(n);
 
-    public override Vector2 Size(SpriteName n) => n.Key == "app_icon" ? new Vector2(192, 192) : new Vector2(112, 112);
+    public override Vector2 Size(SpriteName n) => SwitchArt.Takes(n) ? SwitchArt.Size(n) : n.Key == "app_icon" ? new Vector2(192, 192) : new Vector2(112, 112);
 
     public override void Paint(ArtCanvas c, SpriteName n)
     {
         float cx = c.Width / 2f, cy = c.Height / 2f - 2;
+        if (SwitchArt.Takes(n)) { SwitchArt.Paint(c, n); return; }
         if (n.Key == "app_icon") { AppIcon(c); return; }
         if (n.First == "checkbox") { Checkbox(c, cx, cy, n.HasAny("checked", "on", "selected")); return; }
         if (n.First == "hand")

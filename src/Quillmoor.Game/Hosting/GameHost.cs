@@ -47,6 +47,7 @@ public sealed class GameHost
         else Time.UseClock(clock);
 
         Application.persistentDataPath = DataDir;
+        Quillmoor.Platform.Backend.CloudFolder.Override = options.CloudDir;
         Application.systemLanguage = options.Language;
         Application.systemMemorySize = options.MemoryMb;
         Application.platform = isHeadless ? "Headless" : "Desktop";

@@ -6,6 +6,12 @@ public sealed record GameHostOptions
     /// <summary>Every file the game writes goes here; null makes a new temporary folder.</summary>
     public string DataDir { get; init; }
 
+    /// <summary>
+    /// Where the backend and social stand-ins keep accounts and cloud saves; null means the data folder's
+    /// cloud/. Two data folders on one cloud folder share the social login and the cloud save.
+    /// </summary>
+    public string CloudDir { get; init; }
+
     /// <summary>The seed of the one random source.</summary>
     public int Seed { get; init; } = 1;
 

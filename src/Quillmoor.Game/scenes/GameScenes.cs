@@ -48,7 +48,10 @@ public static class GameScenes
         LoadingSceneBuilder.BuildStartScreen(loader);
         // Reports each return to the game ("be_active"); one per process, kept across scenes.
         new GameObject("HomeEventAnalytics", typeof(Quillmoor.Services.HomeEventAnalytics));
-        loader.PlayFabLoginPrefab = () => new GameObject("PlayFabLogin", typeof(Login), typeof(PlayFabClient.UserData));
+        loader.PlayFabLoginPrefab = () => new GameObject("PlayFabLogin", typeof(Login), typeof(PlayFabClient.UserData),
+            typeof(PlayFabClient.RemoteSave), typeof(Quillmoor.Services.FacebookManager),
+            // The state stores, kept across scenes with the login and saved with the preferences at every save point.
+            typeof(Storage.StorageManager));
         // The start-up list: objects the school expects to find when it starts.
         loader.LoadPrefabs = new List<Func<GameObject>>
         {
@@ -79,6 +82,8 @@ public static class GameScenes
         BuildAds(world);
         AdViewsBuilder.Build();
         CityMapBuilder.Build();
+        // The main screen offers its settings button only when the panel is already there.
+        SettingsPanelBuilder.Build();
         MainScreenBuilder.Build();
         OutsideLotsBuilder.Build(world);
         StreetShopsBuilder.Build(world);

@@ -10,7 +10,7 @@ namespace Quillmoor.Platform.Backend;
 /// main thread through the engine's frame, <see cref="LatencySeconds"/> of engine real time later, as a result
 /// or as an error. The server's clock is the host clock's UTC shifted by <see cref="ServerClockOffset"/>.
 /// </summary>
-public static class BackendClient
+public static partial class BackendClient
 {
     const double DefaultLatencySeconds = 0.1;
 

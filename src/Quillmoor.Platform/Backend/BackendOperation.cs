@@ -13,4 +13,10 @@ public enum BackendOperation
     GetUserData,
     UpdateUserData,
     AndroidDevicePushNotificationRegistration,
+    InitiateFileUploads,
+    AbortFileUploads,
+    FinalizeFileUploads,
+    GetFiles,
+    HttpPut,
+    HttpGet,
 }

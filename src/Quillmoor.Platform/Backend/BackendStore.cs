@@ -7,7 +7,7 @@ using Quillmoor.Engine;
 namespace Quillmoor.Platform.Backend;
 
 /// <summary>
-/// The backend stand-in's accounts, kept in the data folder's cloud/accounts.json: read on first use, written
+/// The backend stand-in's accounts, kept in the cloud folder's accounts.json (the data folder's cloud/ unless a cloud folder is set): read on first use, written
 /// after every change (a temporary file renamed over the old one, the old one kept as ".bak"). A file that
 /// does not parse is moved aside and the ".bak" is read; a write that fails is logged once and the
 /// operation that needed it answers as failed. Nothing here stops the game.
@@ -26,7 +26,7 @@ internal static class BackendStore
         writeFailing = false;
     }
 
-    static string FilePath => Path.Combine(Application.persistentDataPath, "cloud", FileName);
+    static string FilePath => Path.Combine(CloudFolder.Path, FileName);
 
     internal static List<BackendAccount> Accounts => accounts ??= Load();
 

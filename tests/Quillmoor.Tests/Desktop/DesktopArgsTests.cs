@@ -13,10 +13,13 @@ public sealed class DesktopArgsTests : IDisposable
     public void ADataFolderIsMadeWhenMissingAndGivenAsAFullPath()
     {
         var wanted = Path.Combine(folder, "new", "data");
-        var parsed = DesktopArgs.Parse(["--data-dir", wanted, "--seconds", "2"], out var error);
+        var cloud = Path.Combine(folder, "shared", "cloud");
+        var parsed = DesktopArgs.Parse(["--data-dir", wanted, "--cloud-dir", cloud, "--seconds", "2"], out var error);
         Assert.Null(error);
         Assert.Equal(wanted, parsed.DataDir);
-        Assert.True(Directory.Exists(wanted));
+        Assert.Equal(cloud, parsed.CloudDir);
+        Assert.True(Directory.Exists(wanted) && Directory.Exists(cloud));
+        Assert.Null(DesktopArgs.Parse([], out _).CloudDir);
     }
 
     public static TheoryData<string[], string> BadLines => new()
@@ -27,6 +30,8 @@ public sealed class DesktopArgsTests : IDisposable
         { ["--data-dir", "FILE"], "is a file, not a folder" },
         { ["--data-dir", "FILE/below"], "cannot be made" },
         { ["--data-dir", "bad\0name"], "is not a path" },
+        { ["--cloud-dir", ""], "--cloud-dir needs a folder" },
+        { ["--cloud-dir", "FILE"], "--cloud-dir: " },
         { ["--colour", "red"], "unknown option '--colour'" },
         { ["extra"], "unexpected argument 'extra'" },
         { ["--seconds", "-1"], "--seconds must be a non-negative number" },

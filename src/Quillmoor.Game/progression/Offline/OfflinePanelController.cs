@@ -43,13 +43,14 @@ public class OfflinePanelController : Behaviour
     public static int SaveCount { get; private set; }
 
     /// <summary>
-    /// The save routine: every area's status, then the wallet's amounts, then the preferences store is
-    /// flushed to disk. A write that fails is logged by the store and tried again at the next save.
+    /// The save routine: every area's status, then the wallet's amounts, then the state stores (the
+    /// cards, purchases and the creature world), then the preferences store is flushed to disk. A write that fails is logged by the store and tried again at the next save.
     /// </summary>
     public static void SaveGame()
     {
         AreaBase.SaveAllStatusToLocal();
         Wallet.SaveValueToLocal();
+        Storage.StorageManager.WriteAll();
         PlayerPrefs.Save();
         SaveCount++;
     }

@@ -4,14 +4,21 @@ using Quillmoor.Engine;
 namespace PlayFabClient;
 
 /// <summary>
-/// The cloud save, in its least form: the one component, published when it is created, and the built-in
-/// lists of preference keys that an upload covers, one per value type. The save layer reads the lists to
-/// leave known keys out of the cloud key registry. Uploads and downloads are not here yet.
+/// The cloud save: on the player's request it uploads a snapshot of every present preference of the cloud
+/// key lists to the backend entity file "game.sav", or downloads that file and writes its values back. The
+/// key lists start as the built-in ones and grow from the save layer's cloud key registry; they are kept in
+/// the data folder's cloud-keys.json, written at focus loss, pause and quit when they have grown.
 /// </summary>
-public class RemoteSave : Behaviour
+public partial class RemoteSave : Behaviour
 {
     /// <summary>The cloud-save component, or null when none was created or it was destroyed.</summary>
     public static RemoteSave Instance => Singleton<RemoteSave>.Instance;
+
+    /// <summary>The callback type of the cloud save: one bool, the outcome.</summary>
+    public delegate void SaveCallback(bool isSuccess);
+
+    /// <summary>The backend file that holds the snapshot.</summary>
+    public static readonly string saveFileName = "game.sav";
 
     /// <summary>The built-in integer keys (55).</summary>
     public List<string> intKeys = BuiltInIntKeys();
@@ -22,7 +29,23 @@ public class RemoteSave : Behaviour
     /// <summary>The built-in text keys (27).</summary>
     public List<string> stringKeys = BuiltInStringKeys();
 
-    protected override void Awake() => Singleton<RemoteSave>.Set(this);
+    protected override void Awake()
+    {
+        Singleton<RemoteSave>.Set(this);
+        LoadSaveData();
+    }
+
+    protected override void OnApplicationFocus(bool hasFocus)
+    {
+        if (!hasFocus) SaveKeyData();
+    }
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused) SaveKeyData();
+    }
+
+    protected override void OnApplicationQuit() => SaveKeyData();
 
     static List<string> BuiltInIntKeys()
     {

@@ -1,0 +1,123 @@
+using System.Collections;
+using System.Text;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Quillmoor.Core;
+using Quillmoor.Engine;
+
+namespace Storage;
+
+/// <summary>
+/// Owns the two state stores ("store_storage" first, "zedurad_storage" second): loads them from the
+/// preferences, writes them back with a flush when the application loses focus or quits and every 60 s
+/// of real time (a killed process never loses focus first), and loads them again after a cloud download.
+/// Lives on an object kept across scene loads, so the store and the creature world are covered alike.
+/// </summary>
+public class StorageManager : Behaviour
+{
+    /// <summary>Real seconds between two saves of the stores.</summary>
+    public const float SaveIntervalSeconds = 60f;
+
+    static readonly WaitForSecondsRealtime saveInterval = new(SaveIntervalSeconds);
+
+    public static StorageManager instance;
+
+    [StaticReset]
+    static void ResetStatics() => instance = null;
+
+    /// <summary>The registered stores in registration order.</summary>
+    public readonly List<StorageControllerBase> storageControllers = new();
+
+    protected override void Awake()
+    {
+        instance = this;
+        Debug.Log("StorageManager: created");
+        RegisterStorageController(StoreStorageController.instance ?? new StoreStorageController());
+        RegisterStorageController(ZeduradStorageController.instance ?? new ZeduradStorageController());
+    }
+
+    protected override void Start() => StartCoroutine(SaveEveryInterval());
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    protected override void OnApplicationFocus(bool hasFocus)
+    {
+        if (!hasFocus) SaveAllData(true);
+    }
+
+    protected override void OnApplicationQuit() => SaveAllData(true);
+
+    IEnumerator SaveEveryInterval()
+    {
+        while (true)
+        {
+            yield return saveInterval;
+            SaveAllData(true);
+        }
+    }
+
+    /// <summary>Loads the store from the preferences and appends it to the list.</summary>
+    public void RegisterStorageController(StorageControllerBase controller)
+    {
+        controller.LoadStorageDataDict(LoadFromPrefs(controller.storageKey));
+        if (!storageControllers.Contains(controller)) storageControllers.Add(controller);
+    }
+
+    /// <summary>Writes every store back (hooks first); flushes the preferences when asked.</summary>
+    public void SaveAllData(bool isSave)
+    {
+        foreach (var controller in storageControllers)
+            UserSaveManager.SetString(controller.storageKey, controller.ExportJsonStr());
+        if (isSave) PlayerPrefs.Save();
+    }
+
+    /// <summary>Loads every registered store again from the preferences; no hook runs.</summary>
+    public void ReloadStorage()
+    {
+        foreach (var controller in storageControllers)
+            controller.LoadStorageDataDict(LoadFromPrefs(controller.storageKey));
+    }
+
+    /// <summary>Writes the stores without flushing, for a save routine that flushes itself.</summary>
+    public static void WriteAll() => instance?.SaveAllData(false);
+
+    /// <summary>
+    /// The stored object of a key. A missing or empty text gives an empty store. A text that is not a
+    /// JSON object is first copied to a file of its own in the data folder (the next save overwrites the
+    /// preference), then reads as empty, with one log line naming the key.
+    /// </summary>
+    public static JsonObject LoadFromPrefs(string key)
+    {
+        var text = PlayerPrefs.GetString(key, "");
+        if (string.IsNullOrEmpty(text)) return new JsonObject();
+        try
+        {
+            if (JsonNode.Parse(text) is JsonObject parsed) return parsed;
+            throw new JsonException("the text is not a JSON object");
+        }
+        catch (Exception e) when (e is JsonException or ArgumentException or InvalidOperationException)
+        {
+            var kept = KeepDamagedText(key, text);
+            Debug.LogError($"StorageManager: the stored '{key}' does not parse ({e.Message}); " +
+                           $"{kept}; the store starts empty");
+            return new JsonObject();
+        }
+    }
+
+    static string KeepDamagedText(string key, string text)
+    {
+        var folder = Application.persistentDataPath;
+        for (var n = 1; n < 1000; n++)
+        {
+            var path = Path.Combine(folder, $"{key}.corrupt-{n}.txt");
+            if (File.Exists(path)) continue;
+            return SafeFile.TryWrite(path, Encoding.UTF8.GetBytes(text), keepBackup: false, out var error)
+                ? $"its text is kept in '{path}'"
+                : $"its text could not be kept ({error})";
+        }
+        return "its text could not be kept (too many damaged copies)";
+    }
+}

@@ -1,0 +1,90 @@
+using System.Globalization;
+using Quillmoor.Core;
+using Quillmoor.Engine;
+
+namespace Storage;
+
+/// <summary>
+/// The creature world's state store under "zedurad_storage": creature levels and production waits, the
+/// creature currency, permanent buffs, rebirth progress, away-earnings bookkeeping, bought cultivations and
+/// unlocked challenges. Every value is kept as a JSON string; nothing here saves.
+/// </summary>
+public class ZeduradStorageController : StorageControllerBase
+{
+    public const string StorageKey = "zedurad_storage";
+
+    public static ZeduradStorageController instance;
+
+    [StaticReset]
+    static void ResetStatics() => instance = null;
+
+    public ZeduradStorageController() : base(StorageKey)
+    {
+        if (instance != null) throw new InvalidOperationException("can not create ZeduradStorageController twice");
+        instance = this;
+    }
+
+    public int GetCreatureLevel(string creatureId) => Get(0, "creatureStatus", creatureId, "level");
+    public void SetCreatureLevel(string creatureId, int level) => Set(Text(level), "creatureStatus", creatureId, "level");
+
+    public double GetCurrentWaitProduceTimeInSec(string creatureId) => Get(-1d, "creatureStatus", creatureId, "currentWaitProduceTimeInSec");
+    public void SetProduceRemainTimeInSec(string creatureId, double currentWaitTimeInSec) =>
+        Set(Text(currentWaitTimeInSec), "creatureStatus", creatureId, "currentWaitProduceTimeInSec");
+
+    public BigDecimal GetCurrency() => GetBig("0E0", "currency");
+    public void SetCurrency(BigDecimal value) => Set(value.ToString(), "currency");
+
+    public BigDecimal GetPermanentBuff(string creatureId, string buffTypeStr) => GetBig("-1E0", "buff", creatureId, buffTypeStr);
+    public void SetPermanentBuff(string creatureId, string buffTypeStr, BigDecimal value) => Set(value.ToString(), "buff", creatureId, buffTypeStr);
+
+    public long GetLastActiveTimestmapInMs() => Get(-1L, "lastActiveTimestmapInMs");
+    public void SetLastActiveTimestmapInMs(long value) => Set(Text(value), "lastActiveTimestmapInMs");
+
+    public BigDecimal GetLastMainAdBuffValue() => GetBig("1E0", "lastMainAdBuffValue");
+    public void SetLastMainAdBuffValue(BigDecimal value) => Set(value.ToString(), "lastMainAdBuffValue");
+
+    public BigDecimal GetOfflineGainedCurrency() => GetBig("0E0", "offlineGainedCurrency");
+    public void SetOfflineGainedCurrency(BigDecimal value) => Set(value.ToString(), "offlineGainedCurrency");
+
+    public long GetOfflineDurationInMs() => Get(0L, "offlineDurationInMs");
+    public void SetOfflineDurationInMs(long value) => Set(Text(value), "offlineDurationInMs");
+
+    public BigDecimal GetCurrencyEarnedSinceLastReborn() => GetBig("0E0", "currencyEarnedSinceLastReborn");
+    public void SetCurrencyEarnedSinceLastReborn(BigDecimal value) => Set(value.ToString(), "currencyEarnedSinceLastReborn");
+
+    public long GetNextRebornTimestampInMs() => Get(-1L, "nextRebornTimestampInMs");
+    public void SetNextRebornTimestampInMs(long value) => Set(Text(value), "nextRebornTimestampInMs");
+
+    public bool GetCultivationIsBought(string cultivationId) => Get(false, "cultivationStatus", cultivationId);
+    public void SetCultivationIsBought(string cultivationId, bool isBought) => Set(Text(isBought), "cultivationStatus", cultivationId);
+    public void ResetCultivationsIsBoughtStatus() => data.Remove("cultivationStatus");
+
+    public bool GetChallengeIsUnlocked(string challengeId) => Get(false, "challengeStatus", challengeId);
+    public void SetChallengeIsUnlocked(string challengeId, bool isUnlocked) => Set(Text(isUnlocked), "challengeStatus", challengeId);
+    public void ResetChallengesIsUnlockedStatus() => data.Remove("challengeStatus");
+
+    /// <summary>
+    /// A big number kept as mantissa E exponent. A text that is not of that form (a hand edit, a damaged
+    /// download) reads as the default, with one log line naming the path, so the creature world still opens.
+    /// </summary>
+    BigDecimal GetBig(string defaultText, params string[] keyList)
+    {
+        var text = Get(defaultText, keyList);
+        if (TryParseBig(text, out var value)) return value;
+        Debug.LogError($"ZeduradStorageController: '{string.Join("/", keyList)}' holds '{text}', not a big number; {defaultText} is used");
+        TryParseBig(defaultText, out value);
+        return value;
+    }
+
+    /// <summary>Splits "mantissaEexponent" into a 64-bit mantissa and a 32-bit exponent.</summary>
+    public static bool TryParseBig(string text, out BigDecimal value)
+    {
+        value = default;
+        var at = text?.IndexOf('E') ?? -1;
+        if (at < 0) return false;
+        if (!long.TryParse(text.AsSpan(0, at), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var mantissa)) return false;
+        if (!int.TryParse(text.AsSpan(at + 1), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var exponent)) return false;
+        value = new BigDecimal(mantissa, exponent);
+        return true;
+    }
+}
