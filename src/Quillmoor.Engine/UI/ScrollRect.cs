@@ -184,7 +184,7 @@ public class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDrag
                 if (movementType == MovementType.Elastic && off != 0f)
                 {
                     var smooth = scrolling ? elasticity * 3f : elasticity;
-                    p = SmoothDamp(p, p + off, ref v, smooth, dt);
+                    p = Mathf.SmoothDamp(p, p + off, ref v, smooth, dt);
                     if (MathF.Abs(v) < 1f) v = 0f;
                 }
                 else if (inertia)
@@ -296,26 +296,6 @@ public class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDrag
     /// <summary>How far content pulled past an edge by overStretching actually moves: less and less the further it goes.</summary>
     static float RubberDelta(float overStretching, float viewSize) =>
         (1f - 1f / (MathF.Abs(overStretching) * 0.55f / viewSize + 1f)) * viewSize * MathF.Sign(overStretching);
-
-    /// <summary>A critically damped spring toward a target (the usual engine's smooth damp).</summary>
-    static float SmoothDamp(float current, float target, ref float velocity, float smoothTime, float dt)
-    {
-        smoothTime = MathF.Max(0.0001f, smoothTime);
-        var omega = 2f / smoothTime;
-        var x = omega * dt;
-        var exp = 1f / (1f + x + 0.48f * x * x + 0.235f * x * x * x);
-        var change = current - target;
-        var temp = (velocity + omega * change) * dt;
-        velocity = (velocity - omega * temp) * exp;
-        var output = target + (change + temp) * exp;
-        // Never overshoot the target.
-        if (target - current > 0f == output > target)
-        {
-            output = target;
-            velocity = 0f;
-        }
-        return output;
-    }
 
     void SwapBar(ref Scrollbar bar, Scrollbar value, ref Action<float> listener, Action<float> setter)
     {

@@ -227,7 +227,7 @@ public class CameraController : Behaviour
 
     /// <summary>The size eased one frame toward <see cref="maxSize"/> when at or above it.</summary>
     public float DampSize(float size) =>
-        size >= maxSize ? SmoothDamp(size, maxSize, ref currentVelocity, SizeSmoothTime, Time.deltaTime) : size;
+        size >= maxSize ? Mathf.SmoothDamp(size, maxSize, ref currentVelocity, SizeSmoothTime, Time.deltaTime) : size;
 
     // ---- movement ----
 
@@ -339,24 +339,5 @@ public class CameraController : Behaviour
         var r = Screen.ToReference(new Vector2(screen.X, screen.Y));
         var w = mainCamera.ScreenToWorldPoint(new Vector3(r, 0f));
         return new Vector3(w.X, w.Y, transform.position.Z);
-    }
-
-    /// <summary>A critically damped spring toward a target, as the engine's usual smooth damp.</summary>
-    static float SmoothDamp(float current, float target, ref float velocity, float smoothTime, float dt)
-    {
-        smoothTime = MathF.Max(0.0001f, smoothTime);
-        var omega = 2f / smoothTime;
-        var x = omega * dt;
-        var exp = 1f / (1f + x + 0.48f * x * x + 0.235f * x * x * x);
-        var change = current - target;
-        var temp = (velocity + omega * change) * dt;
-        velocity = (velocity - omega * temp) * exp;
-        var output = target + (change + temp) * exp;
-        if (target - current > 0f == output > target)
-        {
-            output = target;
-            velocity = 0f;
-        }
-        return output;
     }
 }
