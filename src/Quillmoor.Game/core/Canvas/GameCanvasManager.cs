@@ -191,7 +191,7 @@ public class GameCanvasManager : Behaviour
     {
         var canvas = CanvasOf(panel);
         AddPanelToDic(panel);
-        SetCameraInput(true);
+        SetCameraInput(!IsAnotherPanelOpen(panel));
         if (!canvas.enabled) return;
         var t = panel.transform;
         t.localScale = Vector3.One;
@@ -202,12 +202,12 @@ public class GameCanvasManager : Behaviour
         });
     }
 
-    /// <summary>Closes an open panel at once; camera input is released in any case.</summary>
+    /// <summary>Closes an open panel at once; camera input is released unless another panel stays open.</summary>
     public static void HidePanelWithoutAnim(GameObject panel)
     {
         var canvas = CanvasOf(panel);
         AddPanelToDic(panel);
-        SetCameraInput(true);
+        SetCameraInput(!IsAnotherPanelOpen(panel));
         if (!canvas.enabled) return;
         canvas.enabled = false;
         Instance?.AutoSetMask();
@@ -230,6 +230,14 @@ public class GameCanvasManager : Behaviour
         if (dic_id_panel == null) return false;
         foreach (var (panel, canvas) in dic_id_panel)
             if (panel.IsAlive() && canvas.IsAlive() && canvas.enabled) return true;
+        return false;
+    }
+
+    static bool IsAnotherPanelOpen(GameObject except)
+    {
+        if (dic_id_panel == null) return false;
+        foreach (var (panel, canvas) in dic_id_panel)
+            if (panel != except && panel.IsAlive() && canvas.IsAlive() && canvas.enabled) return true;
         return false;
     }
 
@@ -282,7 +290,10 @@ public class GameCanvasManager : Behaviour
         if (sound != null && sound.IsAlive()) sound.PlaySFX(SFXType.panel);
     }
 
-    /// <summary>Every show freezes the camera and every hide releases it, whatever other panels are open.</summary>
+    /// <summary>
+    /// Every show freezes the camera; a hide releases it unless another panel stays open, since a drag
+    /// would otherwise move the world behind that panel (the statistics panel under the office, say).
+    /// </summary>
     static void SetCameraInput(bool active)
     {
         var camera = CameraController.Instance;

@@ -79,7 +79,7 @@ public class PanelControllerBaseTests : SchoolSceneTest
     }
 
     [Fact]
-    public void InstantShowAndHideSetTheScaleAndCanvasAtOnceAndEveryHideReleasesTheCamera()
+    public void InstantShowAndHideSetTheScaleAndCanvasAtOnceAndTheLastHideReleasesTheCamera()
     {
         BootSchool();
         var first = MakePanel("First").gameObject;
@@ -94,15 +94,19 @@ public class PanelControllerBaseTests : SchoolSceneTest
         GameCanvasManager.ShowPanelAnim(first);
         Assert.False(camera.UpdateActived);
 
-        // A hide releases the camera even while another panel stays open, and even when its panel was closed.
+        // A hide keeps the camera frozen while another panel stays open (a drag would move the world
+        // behind it); once no other panel is open, a hide releases it, even when its panel was closed.
         GameCanvasManager.HidePanelWithoutAnim(second);
-        Assert.True(camera.UpdateActived);
+        Assert.False(camera.UpdateActived);
         Assert.False(GameCanvasManager.IsPanelOpening(second));
         Assert.True(Mask.activeSelf);
+        GameCanvasManager.HidePanelWithoutAnim(first);
+        Assert.True(camera.UpdateActived);
         camera.UpdateActived = false;
         GameCanvasManager.HidePanelAnim(second);
         Assert.True(camera.UpdateActived);
         Assert.False(GameCanvasManager.IsPanelOpening(second));
+        GameCanvasManager.ShowPanelWithoutAnim(first);
 
         // Hiding all switches the canvases off and leaves the mask and the camera as they were.
         camera.UpdateActived = false;
