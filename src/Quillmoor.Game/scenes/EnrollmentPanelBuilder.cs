@@ -30,9 +30,10 @@ internal static class EnrollmentPanelBuilder
         v.Percent = Label("Percent", info, Center, new Vector2(250f, -40f), new Vector2(180f, 50f), 26, InkSoft, TextAnchor.MiddleRight);
         v.PercentValue = Label("PercentValue", info, Center, new Vector2(405f, -40f), new Vector2(110f, 50f), 32, Green, TextAnchor.MiddleLeft);
         v.Student = SpriteLabel("Student", info, Center, new Vector2(140f, -105f), new Vector2(600f, 50f), 30, TextAnchor.MiddleLeft);
-        // The inline pictures: none for the beds (the row below shows the bed), the student for the rate.
-        v.Bed.spriteString = "";
-        v.Student.spriteString = "<sprite=5>";
+        // The inline pictures: none for the beds (the row below shows the bed), only a space between
+        // the name and the figure; the student for the rate, spaced from both.
+        v.Bed.spriteString = "<space=0.3em>";
+        v.Student.spriteString = "<space=0.2em><sprite=5><space=0.2em>";
 
         var beds = LeveledRow("Item1", frame, new Vector2(0f, -60f), RowSize, "icon_bed", "bar_fill_blue");
         (v.Item1Level, v.Item1ScrollBar, v.Item1ScrollBarText) = (beds.Level, beds.Bar, beds.BarText);

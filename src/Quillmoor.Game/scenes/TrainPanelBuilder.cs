@@ -28,6 +28,9 @@ internal static class TrainPanelBuilder
         v.Desc = Label("Desc", info, Center, new Vector2(140f, 0f), new Vector2(600f, 90f), 26, InkSoft, TextAnchor.UpperLeft);
         v.WaitTime = SpriteLabel("WaitTime", info, Center, new Vector2(20f, -90f), new Vector2(330f, 44f), 28, TextAnchor.MiddleLeft);
         v.Cabin = SpriteLabel("Cabin", info, Center, new Vector2(330f, -90f), new Vector2(260f, 44f), 28, TextAnchor.MiddleLeft);
+        // The inline pictures: the clock for the wait, none for the cabins; each spaced from its name and figure.
+        v.WaitTime.spriteString = "<space=0.2em><sprite=4><space=0.2em>";
+        v.Cabin.spriteString = "<space=0.3em>";
 
         var cell = new Vector2(290f, 126f);
         var a1 = AttributeCell("Attr1", frame, new Vector2(-310f, 125f), cell, "icon_train");
