@@ -88,12 +88,12 @@ public class MainPanelControllerTests : Quillmoor.Tests.Game.SchoolPanelsTest
         Assert.True(View.topBanner.AddCoin.gameObject.activeSelf);
         Assert.True(View.topBanner.AddDiamond.gameObject.activeSelf);
         Assert.True(View.CardBtn.gameObject.activeSelf);
-        // The quest panel is there, but the chain has no quest: the button goes at the first second.
+        // The quest panel is there and the chain has its first quest: the button stays.
         Assert.True(View.QuestBtn.gameObject.activeSelf);
         Game.RunFor(1.05);
-        Assert.False(View.QuestBtn.gameObject.activeSelf);
+        Assert.True(View.QuestBtn.gameObject.activeSelf);
         Game.RunFor(3);
-        Assert.False(View.QuestBtn.gameObject.activeSelf);
+        Assert.True(View.QuestBtn.gameObject.activeSelf);
     }
 
     [Fact]
@@ -164,7 +164,7 @@ public class MainPanelControllerTests : Quillmoor.Tests.Game.SchoolPanelsTest
 
     static void RaiseQuestEvent(string field)
     {
-        var handlers = (AddOnceEvent<Action<Quest>>)typeof(QuestController).GetField(field, BindingFlags.NonPublic | BindingFlags.Static)!.GetValue(null);
+        var handlers = (AddOnceEvent<QuestController.OnQuestDelegate>)typeof(QuestController).GetField(field, BindingFlags.NonPublic | BindingFlags.Static)!.GetValue(null);
         handlers.Handlers?.Invoke(new Quest());
     }
 
