@@ -324,8 +324,10 @@ public class OfflinePanelController : Behaviour
     static bool IsAdReady(bool isNoAd) => ADManager.adManagerBase?.isRewardReady(Placement, isNoAd) ?? false;
 
     /// <summary>The popup's view, when the scene has one.</summary>
-    public OfflineView View => _view ??= GetComponent<OfflineView>();
-    OfflineView _view;
+    public OfflineView View => offlineView != null && offlineView.IsAlive() ? offlineView : null;
+
+    /// <summary>The popup's view, set when the scene is built.</summary>
+    public OfflineView offlineView;
 
     /// <summary>Called before the school's scene is left or loaded again: the same as <see cref="RecordExitGameTimeStamp"/>.</summary>
     public static void OnLoadSceneTrigger() => RecordExitGameTimeStamp();

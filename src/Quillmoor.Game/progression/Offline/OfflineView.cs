@@ -13,6 +13,7 @@ public class OfflineView : Behaviour
     public Text Desc;
     public Text ADBtnTitle;
     public Text HasLeftTime;
+    public Text CollectTitle;
     public Button ADBtn;
     public Button CloseBtn;
     public GameObject ADLoadingObj;
@@ -22,12 +23,13 @@ public class OfflineView : Behaviour
     {
         if (Title != null) Title.text = GameConfig.GetTranslation("offline_title");
         if (Desc != null) Desc.text = GameConfig.GetTranslation("offline_des");
+        if (CollectTitle != null) CollectTitle.text = GameConfig.GetTranslation("offline_collect");
         if (ADBtnTitle != null) ADBtnTitle.text = string.Format(System.Globalization.CultureInfo.InvariantCulture, "x{0}", factor);
     }
 
     public void Show(OfflinePanelController controller)
     {
-        if (Panel != null) Panel.SetActive(true);
+        if (Panel != null) GameCanvasManager.ShowPanelAnim(Panel);
     }
 
     public void Refresh(OfflinePanelController controller)
@@ -38,7 +40,7 @@ public class OfflineView : Behaviour
 
     public void Hide()
     {
-        if (Panel != null) Panel.SetActive(false);
+        if (Panel != null && GameCanvasManager.IsPanelOpening(Panel)) GameCanvasManager.HidePanelAnim(Panel);
     }
 
     public void PlayADLoadingAnim() => ADLoadingObj?.SetActive(true);
