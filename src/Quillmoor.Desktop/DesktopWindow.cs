@@ -93,8 +93,18 @@ public sealed class DesktopWindow
             var wanted = screenshot ? 0 : Application.targetFrameRate;
             if (wanted != fps) { SetTargetFPS(wanted); fps = wanted; }
 
-            var nowFocused = IsWindowFocused();
+            // Minimising is the desktop's going to the background: the game hears focus loss and is
+            // not stepped until the window is restored. A window that is merely unfocused keeps
+            // playing and hears nothing, so its time is not paid twice as offline earnings.
+            var nowFocused = !IsWindowMinimized();
             if (!screenshot && nowFocused != focused) { focused = nowFocused; host.Focus(focused); }
+            if (!screenshot && !focused)
+            {
+                // Drawing an empty frame keeps the window's events coming, so the restore is seen.
+                BeginDrawing();
+                EndDrawing();
+                continue;
+            }
 
             var box = Letterbox(GetScreenWidth(), GetScreenHeight());
             InstallHooks(renderer, input);

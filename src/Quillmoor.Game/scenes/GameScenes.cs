@@ -76,7 +76,7 @@ public static class GameScenes
         OverlayBuilder.BuildCurtain();
         OverlayBuilder.BuildBlackMask();
         new GameObject("UserGuideController", typeof(UserGuideController));
-        new GameObject("OfflinePanelController", typeof(OfflinePanelController));
+        var offline = new GameObject("OfflinePanelController", typeof(OfflinePanelController));
         var world = SchoolWorldBuilder.Build();
         GuideArrowsBuilder.Build(world);
         BuildAds(world);
@@ -93,6 +93,8 @@ public static class GameScenes
         TrainPanelBuilder.Build();
         PresidentOfficeBuilder.Build(world, StatsPanelBuilder.Build());
         PortalsBuilder.Build(world);
+        OfflinePanelBuilder.Build(offline.GetComponent<OfflinePanelController>());
+        QuestPanelBuilder.Build();
     }
 
     /// <summary>The number of the ad ship's landing points.</summary>

@@ -195,6 +195,7 @@ public partial class NewSettingPanel
         GameTimeHelper.ResetPlayerPrefs();
         Analytics.ResetPlayerPrefs();
         CityPanel2Controller.ResetPlayerPrefs();
+        QuestController.Instance.ResetPlayerPrefs();
         StorageManager.instance?.ReloadStorage();
         AreaBase.SaveAllStatusToLocal();
         UserGuideController.Instance?.SetDefaultValue();

@@ -8,7 +8,7 @@ namespace Quillmoor.Progression;
 /// The tutorial's saved step flags and the first-session wipe. A player who has not finished the
 /// first-session guide starts every session from an empty save.
 /// </summary>
-public sealed class UserGuideController : Behaviour
+public sealed partial class UserGuideController : Behaviour
 {
     /// <summary>What every flag reads while the tutorial is switched off.</summary>
     public static readonly bool IsFinishDefaultValueWhenCloseGuide = true;

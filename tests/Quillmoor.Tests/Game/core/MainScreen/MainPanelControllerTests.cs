@@ -63,9 +63,11 @@ public class MainPanelControllerTests : Quillmoor.Tests.Game.SchoolPanelsTest
         // The city map is in the school scene, so its button shows.
         Assert.True(View.CityBtn.gameObject.activeSelf);
         Assert.True(View.SettingBtn.gameObject.activeSelf);
+        // The quest panel is in the school scene, so its button shows.
+        Assert.True(View.QuestBtn.gameObject.activeSelf);
         var hidden = new[]
         {
-            View.QuestBtn, View.feedbackBtn, View.StoreBtn, View.CardBtn,
+            View.feedbackBtn, View.StoreBtn, View.CardBtn,
             View.Pig1Btn, View.Pig2Btn, View.MessageBtn, View.DailyMainBtn, View.InviteBtn, View.GiftLoadBtn, View.SceneChangeBtn,
             View.topBanner.AddCoin, View.topBanner.AddDiamond, View.DebugAddMoneyBtn, View.DebugAddDiamondBtn, View.FCMButton,
         };
@@ -88,12 +90,12 @@ public class MainPanelControllerTests : Quillmoor.Tests.Game.SchoolPanelsTest
         Assert.True(View.topBanner.AddCoin.gameObject.activeSelf);
         Assert.True(View.topBanner.AddDiamond.gameObject.activeSelf);
         Assert.True(View.CardBtn.gameObject.activeSelf);
-        // The quest panel is there, but the chain has no quest: the button goes at the first second.
+        // The quest panel is there and the chain has its first quest: the button stays.
         Assert.True(View.QuestBtn.gameObject.activeSelf);
         Game.RunFor(1.05);
-        Assert.False(View.QuestBtn.gameObject.activeSelf);
+        Assert.True(View.QuestBtn.gameObject.activeSelf);
         Game.RunFor(3);
-        Assert.False(View.QuestBtn.gameObject.activeSelf);
+        Assert.True(View.QuestBtn.gameObject.activeSelf);
     }
 
     [Fact]
@@ -164,7 +166,7 @@ public class MainPanelControllerTests : Quillmoor.Tests.Game.SchoolPanelsTest
 
     static void RaiseQuestEvent(string field)
     {
-        var handlers = (AddOnceEvent<Action<Quest>>)typeof(QuestController).GetField(field, BindingFlags.NonPublic | BindingFlags.Static)!.GetValue(null);
+        var handlers = (AddOnceEvent<QuestController.OnQuestDelegate>)typeof(QuestController).GetField(field, BindingFlags.NonPublic | BindingFlags.Static)!.GetValue(null);
         handlers.Handlers?.Invoke(new Quest());
     }
 

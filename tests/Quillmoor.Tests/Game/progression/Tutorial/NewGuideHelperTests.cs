@@ -127,6 +127,8 @@ public class NewGuideHelperTests : SchoolPanelsTest
     public void TheLastCommandSurvivesAReloadAndReloadsAddNoListeners()
     {
         StartSchool();
+        // The quest chain hears van taps from its creation on, once per process.
+        _ = QuestController.Instance;
         var listeners = ListenerCount;
         var firstHub = Hub;
         NewGuideHelper.SendCommand(Command.OnQuestPanelOpen);
