@@ -95,6 +95,7 @@ public static class GameScenes
         PortalsBuilder.Build(world);
         OfflinePanelBuilder.Build(offline.GetComponent<OfflinePanelController>());
         QuestPanelBuilder.Build();
+        SmallQuestPanelBuilder.Build();
     }
 
     /// <summary>The number of the ad ship's landing points.</summary>

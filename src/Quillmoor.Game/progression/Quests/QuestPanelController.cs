@@ -59,7 +59,12 @@ public class QuestPanelController : PanelControllerBase
         UpdateUI();
     }
 
-    public override void OnHide() => NewGuideHelper.SendCommand(Command.OnQuestPanelClose);
+    public override void OnHide()
+    {
+        NewGuideHelper.SendCommand(Command.OnQuestPanelClose);
+        // The tip comes back for a guided quest once the panel is gone.
+        SmallQuestPanelController.Instance?.Open();
+    }
 
     static string Readable(double value, bool fine) => Tools.ConvertToReadableString(value, fine ? "0.00" : "0");
 

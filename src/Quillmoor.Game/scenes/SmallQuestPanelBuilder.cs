@@ -1,0 +1,56 @@
+using System.Numerics;
+using Quillmoor.Engine;
+using Quillmoor.Progression;
+using static Quillmoor.UIBuilder;
+
+namespace Quillmoor;
+
+/// <summary>
+/// Builds the quest tip: a parchment strip above the bottom buttons with the goal, its progress and Go,
+/// under the panels' dim, and its animator whose "QuestFinish" state pulses the strip while the goal is met.
+/// </summary>
+internal static class SmallQuestPanelBuilder
+{
+    // Under the dim (10) and every modal panel, over the main screen.
+    const int TipOrder = 5;
+    static readonly Vector2 TipSize = new(820f, 170f);
+    static readonly Vector2 GoSize = new(200f, 100f);
+    const float PulseSeconds = 0.8f;
+    const float PulseScale = 1.06f;
+
+    public static void Build()
+    {
+        var root = PanelRoot("SmallQuestPanel", SchoolCanvas(), TipOrder);
+        var v = root.AddComponent<SmallQuestPanel>();
+
+        // The whole strip is the button that opens the quest panel; Go sits on its right end.
+        v.Btn = Button("Body", root.transform, "panel", Bottom, new Vector2(0f, 420f), TipSize);
+        var body = v.Btn.transform;
+        Image("Icon", body, "icon_quest", Left, new Vector2(70f, 0f), new Vector2(100f));
+        v.Content = Label("Content", body, Left, new Vector2(350f, 26f), new Vector2(440f, 80f), 30, Ink, TextAnchor.MiddleLeft);
+        v.Status = Label("Status", body, Left, new Vector2(350f, -38f), new Vector2(440f, 50f), 32, Ink, TextAnchor.MiddleLeft);
+        v.GoBtn = Button("GoBtn", body, "btn_blue", Right, new Vector2(-120f, 0f), GoSize);
+        Label("Title", v.GoBtn.transform, Center, new Vector2(0f, 3f), GoSize - new Vector2(20f), 38, Light).text =
+            Quillmoor.Core.GameConfig.GetTranslation("quest_bt_go");
+
+        // Kept crossed with their setters: "yellow" is the colour of a met goal, "green" of an open one.
+        v.yellow = Green;
+        v.green = Hex(0xC8701E);
+
+        v.QuestAnimator = root.AddComponent<Animator>();
+        v.QuestAnimator.controller = BuildAnimator();
+
+        root.AddComponent<SmallQuestPanelController>();
+    }
+
+    /// <summary>The tip's two states: resting at full size, and a looping pulse of the strip.</summary>
+    public static AnimatorController BuildAnimator()
+    {
+        var ctrl = new AnimatorController("SmallQuest");
+        ctrl.AddState(SmallQuestPanel.UnfinishState, 1f, loop: true)
+            .AddCurve(AnimatedProperty.LocalScale, new AnimationCurve(new Keyframe(0f, 1f), new Keyframe(1f, 1f)), "Body");
+        ctrl.AddState(SmallQuestPanel.FinishState, PulseSeconds, loop: true)
+            .AddCurve(AnimatedProperty.LocalScale, new AnimationCurve(new Keyframe(0f, 1f), new Keyframe(PulseSeconds / 2f, PulseScale), new Keyframe(PulseSeconds, 1f)), "Body");
+        return ctrl;
+    }
+}
