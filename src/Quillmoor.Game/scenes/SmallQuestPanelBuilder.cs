@@ -13,7 +13,7 @@ internal static class SmallQuestPanelBuilder
 {
     // Under the dim (10) and every modal panel, over the main screen.
     const int TipOrder = 5;
-    static readonly Vector2 TipSize = new(820f, 170f);
+    static readonly Vector2 TipSize = new(740f, 170f);
     static readonly Vector2 GoSize = new(200f, 100f);
     const float PulseSeconds = 0.8f;
     const float PulseScale = 1.06f;
@@ -24,11 +24,11 @@ internal static class SmallQuestPanelBuilder
         var v = root.AddComponent<SmallQuestPanel>();
 
         // The whole strip is the button that opens the quest panel; Go sits on its right end.
-        v.Btn = Button("Body", root.transform, "panel", Bottom, new Vector2(0f, 420f), TipSize);
+        v.Btn = Button("Body", root.transform, "panel", Bottom, new Vector2(-40f, 420f), TipSize);
         var body = v.Btn.transform;
         Image("Icon", body, "icon_quest", Left, new Vector2(70f, 0f), new Vector2(100f));
-        v.Content = Label("Content", body, Left, new Vector2(350f, 26f), new Vector2(440f, 80f), 30, Ink, TextAnchor.MiddleLeft);
-        v.Status = Label("Status", body, Left, new Vector2(350f, -38f), new Vector2(440f, 50f), 32, Ink, TextAnchor.MiddleLeft);
+        v.Content = Label("Content", body, Left, new Vector2(320f, 24f), new Vector2(380f, 70f), 27, Ink, TextAnchor.MiddleLeft);
+        v.Status = Label("Status", body, Left, new Vector2(320f, -54f), new Vector2(380f, 44f), 30, Ink, TextAnchor.MiddleLeft);
         v.GoBtn = Button("GoBtn", body, "btn_blue", Right, new Vector2(-120f, 0f), GoSize);
         Label("Title", v.GoBtn.transform, Center, new Vector2(0f, 3f), GoSize - new Vector2(20f), 38, Light).text =
             Quillmoor.Core.GameConfig.GetTranslation("quest_bt_go");
