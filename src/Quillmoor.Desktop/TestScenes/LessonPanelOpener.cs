@@ -4,19 +4,13 @@ using Quillmoor.Engine;
 namespace Quillmoor.Desktop;
 
 /// <summary>Opens the first classroom's lesson panel a second after the school scene started.</summary>
-public sealed class LessonPanelOpener : Behaviour
+public sealed class LessonPanelOpener : DelayedOpener
 {
-    const float DelaySeconds = 1f;
-    bool opened;
-    float startedAt = -1f;
-
-    protected override void Update()
+    protected override bool TryOpen()
     {
-        if (startedAt < 0f) startedAt = Time.time;
-        if (opened || Time.time - startedAt < DelaySeconds) return;
         var canvas = GameCanvasManager.Instance;
-        if (canvas == null) return;
-        opened = true;
+        if (canvas == null) return false;
         canvas.OpenLessonPanel(0);
+        return true;
     }
 }

@@ -5,20 +5,14 @@ using Quillmoor.School;
 namespace Quillmoor.Desktop;
 
 /// <summary>A second after the school started: three lessons and three portals at levels 12, 3 and 1, then the portal panel opens.</summary>
-public sealed class PortalPanelOpener : Behaviour
+public sealed class PortalPanelOpener : DelayedOpener
 {
-    const float DelaySeconds = 1f;
     static readonly System.Collections.Immutable.ImmutableArray<int> Levels = System.Collections.Immutable.ImmutableArray.Create(12, 3, 1);
-    bool opened;
-    float startedAt = -1f;
 
-    protected override void Update()
+    protected override bool TryOpen()
     {
-        if (startedAt < 0f) startedAt = Time.time;
-        if (opened || Time.time - startedAt < DelaySeconds) return;
         var panel = PortalPanelController.Instance;
-        if (panel == null || Portal.PortalList.Count < Levels.Length || ShopBase.ShopList.Count < Levels.Length) return;
-        opened = true;
+        if (panel == null || Portal.PortalList.Count < Levels.Length || ShopBase.ShopList.Count < Levels.Length) return false;
         for (var i = 0; i < Levels.Length; i++)
         {
             ShopBase.ShopList[i].status.is_unlocked = true;
@@ -28,5 +22,6 @@ public sealed class PortalPanelOpener : Behaviour
         Wallet.SetMoney(5000);
         TeleportsManager.Instance?.UpdateBuildingConfig();
         panel.Show(0);
+        return true;
     }
 }
