@@ -87,7 +87,8 @@ public class QuestPanelController : PanelControllerBase
         if (v.QuestDesc != null) v.QuestDesc.text = desc;
         if (v.Diamond != null) v.Diamond.text = reward;
         if (v.RewardIcon != null) v.RewardIcon.sprite = quest.GetRewardType() == QuestRewardType.DIAMOND ? "diamond" : "coin";
-        if (v.GetAwardBtn != null) v.GetAwardBtn.interactable = canReceive;
+        // The tap itself stays with the button: pressed before the goal is met, it reports and takes nothing.
+        if (v.GetAwardPress != null) v.GetAwardPress.interactable = canReceive;
         if (v.scrollbar != null) v.scrollbar.size = bar;
         if (v.progress != null) v.progress.text = progress;
         if (quest.IsGuide())
