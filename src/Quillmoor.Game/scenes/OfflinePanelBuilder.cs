@@ -67,10 +67,10 @@ internal static class OfflinePanelBuilder
         area.small_bg = shadow;
         Image("Crown", content, "icon_crown", Left, new Vector2(70f, 30f), new Vector2(90f));
         area.time = Label("Time", content, Left, new Vector2(70f, -45f), new Vector2(130f, 50f), 38, Gold);
-        area.desc = Label("Desc", content, Center, new Vector2(-40f, 0f), new Vector2(440f, 190f), 30, Ink);
+        area.desc = Label("Desc", content, Center, new Vector2(-55f, 0f), new Vector2(410f, 190f), 30, Ink);
         area.desc.supportRichText = true;
-        area.GoToStoreButton = Button("GoToStoreButton", content, "btn_orange", Right, new Vector2(-120f, 0f), new Vector2(210f, 110f));
-        area.GoToStoreButtonText = Label("Title", area.GoToStoreButton.transform, Center, new Vector2(0f, 4f), new Vector2(190f, 90f), 32, Light);
+        area.GoToStoreButton = Button("GoToStoreButton", content, "btn_orange", Right, new Vector2(-135f, 0f), new Vector2(240f, 120f));
+        area.GoToStoreButtonText = Label("Title", area.GoToStoreButton.transform, Center, new Vector2(0f, 2f), new Vector2(210f, 96f), 30, Light);
         return area;
     }
 
