@@ -323,6 +323,7 @@ public class OfflinePanelController : PanelControllerBase
     {
         ADManagerBase.AddTotalADPlayNum();
         AnalyticsUtils.ReportOfflineADPlay();
+        ThinkingAnalyticsUtils.UpdateUserADNumProperties();
     }
 
     void RewardDidGiven(string placementId)

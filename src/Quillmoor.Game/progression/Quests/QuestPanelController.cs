@@ -19,6 +19,9 @@ public class QuestPanelController : PanelControllerBase
     QuestPanel _questPanel;
     public QuestPanel questPanel => _questPanel ??= GetComponent<QuestPanel>();
 
+    /// <summary>The main camera's controller, looked up when the panel is set up.</summary>
+    public CameraController mainCamera;
+
     protected override void Awake() => Singleton<QuestPanelController>.Set(this);
 
     protected override void Start() => InitUI();
@@ -36,6 +39,7 @@ public class QuestPanelController : PanelControllerBase
     public override void InitUI()
     {
         StartCoroutine(QuestController.Instance.CheckCurrentQuestPerSec());
+        mainCamera = CameraController.Instance;
         GameCanvasManager.Instance?.AddToUpdatePerSec(UpdateUIPerSec);
         var v = questPanel;
         if (v == null) return;

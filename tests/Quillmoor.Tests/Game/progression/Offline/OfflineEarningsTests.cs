@@ -91,6 +91,9 @@ public class OfflineEarningsTests : Quillmoor.Tests.Game.SchoolPanelsTest
         Assert.Equal(income * 3, Wallet.Money, 6);
         Assert.False(Panel.click_limit);
         Assert.Equal(3, PlayerPrefs.GetInt(OfflinePanelController.OfflineIncomeADFactor_StoreKey));
+        // One advert played: the lifetime count and its user property.
+        Assert.Equal(1, PlayerPrefs.GetInt("total_ad_num", 0));
+        Assert.Equal(1L, Game.Analytics.Properties("ThinkingAnalytics")["total_ad_num"]);
     }
 
     [Theory]
