@@ -86,6 +86,8 @@ public class OfflinePopupTests : Quillmoor.Tests.Game.SchoolPanelsTest
         StartSchool();
         var strip = Panel.OfflineView.SubscriptionArea;
         Assert.False(strip.content.activeSelf);
+        // The shipped settings keep the debug readout out of the school.
+        Assert.Null(GameObject.Find("Canvas/TestOffline"));
         SubscriptionData.ConfigVisibility = 1;
         Away(10);
         Assert.True(strip.content.activeSelf);
@@ -95,21 +97,12 @@ public class OfflinePopupTests : Quillmoor.Tests.Game.SchoolPanelsTest
     [Fact]
     public void TheReadoutShowsEachLeaveWithItsTimeAndTheMsSinceTheLastOne()
     {
-        Create();
-        AlsoBuildInSchool(() =>
-        {
-            var go = new GameObject("TestOffline");
-            var test = go.AddComponent<TestOffline>();
-            Text Line(string name) => new GameObject(name, go.transform).AddComponent<Text>();
-            test.hasleftTime = Line("Left");
-            test.OnApplicationFocusText = Line("Focus");
-            test.OnApplicationPauseText = Line("Pause");
-            test.OnApplicationQuitText = Line("Quit");
-        });
-        Sent.Listen();
-        BootToGame();
-        Game.RunFor(0.1);
-        var readout = Find<TestOffline>("TestOffline");
+        // The school carries the readout only behind the debug switch.
+        var assets = CopyAssets();
+        var misc = Path.Combine(assets, "data", "msc-data.json");
+        File.WriteAllText(misc, File.ReadAllText(misc).Replace("\"debug_add_money_btn\": false", "\"debug_add_money_btn\": true"));
+        StartSchool(new Quillmoor.Hosting.GameHostOptions { AssetsDir = assets });
+        var readout = Find<TestOffline>("Canvas/TestOffline");
         Assert.Equal("hasleftTime -", readout.hasleftTime.text);
 
         Game.Focus(false);
