@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quillmoor.Core;
 using Quillmoor.Engine;
 using Quillmoor.Progression;
 using static Quillmoor.PanelParts;
@@ -44,6 +45,12 @@ internal static class QuestPanelBuilder
         v.RewardIcon = Image("RewardIcon", frame, "coin", Center, new Vector2(230f, 10f), new Vector2(70f));
         v.Diamond = Label("Reward", frame, Center, new Vector2(340f, 10f), new Vector2(150f, 60f), 36, Ink, TextAnchor.MiddleLeft);
         v.GetAwardBtn = Button("GetAwardBtn", frame, "btn_green", Bottom, new Vector2(0f, 80f), ButtonSize);
+        // Receive greys out and takes no holds until the goal is met.
+        var look = v.GetAwardBtn.gameObject.AddComponent<ButtonAnimator>();
+        look.NormalSprite = "btn_green";
+        look.DisableSprite = "btn_green_disabled";
+        v.GetAwardPress = v.GetAwardBtn.gameObject.AddComponent<ButtonPressComponent>();
+        v.GetAwardPress.animator = look;
         v.BtnTitle = Label("Title", v.GetAwardBtn.transform, Center, new Vector2(0f, 4f), ButtonSize - new Vector2(30f), 44, Light);
         v.DebugNextQuest = Button("DebugNextQuest", frame, "btn_blue", Bottom, new Vector2(-330f, 60f), new Vector2(120f, 80f));
         Label("Title", v.DebugNextQuest.transform, Center, Vector2.Zero, new Vector2(110f, 70f), 26, Light).text = ">>";

@@ -16,7 +16,7 @@ namespace Quillmoor.Progression;
 /// since a process that is killed or crashes never loses focus first. It also records the leave time
 /// stamp that the earnings are counted from.
 /// </summary>
-public class OfflinePanelController : Behaviour
+public class OfflinePanelController : PanelControllerBase
 {
     /// <summary>The leave time stamp, ms since 1970 on the corrected clock, as decimal text; "0" = never recorded.</summary>
     public const string LeaveTimeStampKey = "player_leave_game_time_stamp";
@@ -25,6 +25,9 @@ public class OfflinePanelController : Behaviour
     public const float SaveIntervalSeconds = 60f;
 
     static readonly WaitForSecondsRealtime saveInterval = new(SaveIntervalSeconds);
+
+    /// <summary>The ad-readiness poll while the popup waits for an advert.</summary>
+    static readonly WaitForSeconds adPoll = new(1f);
 
     /// <summary>The away time in ms, as decimal text.</summary>
     public const string PlayerHasExitMiniSecKey = "playerHasExitMiniSec";
@@ -47,9 +50,6 @@ public class OfflinePanelController : Behaviour
 
     /// <summary>A doubling ad is under way: further presses of the ad button are ignored.</summary>
     public bool click_limit;
-
-    /// <summary>The panel is showing (the view's object is active).</summary>
-    public bool isOpen;
 
     static long _playerHasExitMiniSec = -1;
     static int _OfflineIncomeADFactor = -1;
@@ -190,32 +190,62 @@ public class OfflinePanelController : Behaviour
         offlineIncome = CalOfflineIncome(playerHasExitMiniSec);
     }
 
-    /// <summary>Offers the earnings, unless the tutorial runs or the school was started by a city change.</summary>
+    /// <summary>
+    /// Offers the earnings, unless the popup is missing, the tutorial runs or the school was started by a
+    /// city change. An open popup only refreshes; a new opening also checks that the advert is ready.
+    /// </summary>
     public void Open()
     {
-        if (!hasInit || !IsMainStepsFinish || CityPanel2Controller.IsGameSceneStartFromUnlockCity) return;
-        if (!isOpen)
+        if (!hasInit || GetPanel() == null || !IsMainStepsFinish || CityPanel2Controller.IsGameSceneStartFromUnlockCity) return;
+        if (IsPanelOpening())
         {
-            isOpen = true;
-            OnShow();
+            UpdateUI();
+            return;
         }
-        UpdateUI();
+        Show();
+        CheckAD();
     }
 
-    void OnShow()
+    public override bool IsPanel() => true;
+
+    public override GameObject GetPanel() => OfflineView?.Panel;
+
+    public override void OnShow()
     {
         AnalyticsUtils.ReportOfflineADPanelShow(AwaySeconds, offlineIncome);
         Analytics.CreateRawEvent("T0R").Record("I", 1L).Record("R", IsAdReady(false) ? 1L : 0L).Record("E", IsAdReady(false) ? 1L : 0L)
             .Record("S", 0L).Send(AnalyticsEvent.ReportPlatform.UPTrace);
-        View?.Show(this);
     }
 
-    public void UpdateUI() => View?.Refresh(this);
-
-    void Hide()
+    /// <summary>The fixed texts: the welcome back, the line over the amount and the advert's factor known so far.</summary>
+    public override void InitUI()
     {
-        isOpen = false;
-        View?.Hide();
+        OfflineView?.InitTexts(OfflineIncomeADFactor);
+        hasInit = true;
+    }
+
+    public override void UpdateUI() => OfflineView?.Refresh(this);
+
+    /// <summary>
+    /// Hides the advert's loading mark when an advert is ready; otherwise shows it and asks once a
+    /// second until one is, then hides it and reports "ad_ready".
+    /// </summary>
+    public void CheckAD()
+    {
+        if (IsAdReady(ADManagerConfig.isAdFree()))
+        {
+            OfflineView?.StopADLoadingAnim();
+            return;
+        }
+        OfflineView?.PlayADLoadingAnim();
+        StartCoroutine(WaitForAD());
+    }
+
+    IEnumerator WaitForAD()
+    {
+        while (!IsAdReady(ADManagerConfig.isAdFree())) yield return adPoll;
+        OfflineView?.StopADLoadingAnim();
+        Analytics.CreateEvent("ad_ready").Record("t", Time.realtimeSinceStartupAsDouble).Send(AnalyticsEvent.ReportPlatform.Firebase);
     }
 
     public static long AwaySeconds => playerHasExitMiniSec / 1000;
@@ -293,6 +323,7 @@ public class OfflinePanelController : Behaviour
     {
         ADManagerBase.AddTotalADPlayNum();
         AnalyticsUtils.ReportOfflineADPlay();
+        ThinkingAnalyticsUtils.UpdateUserADNumProperties();
     }
 
     void RewardDidGiven(string placementId)
@@ -303,11 +334,13 @@ public class OfflinePanelController : Behaviour
         Hide();
         OnADWatchComplete?.Invoke();
         AddOfflineMoneyDouble();
+        OfflineView?.StopADLoadingAnim();
     }
 
     void RewardDidClose(string placementId)
     {
         AnalyticsUtils.ReportOfflineADClose();
+        OfflineView?.StopADLoadingAnim();
         click_limit = false;
     }
 
@@ -324,7 +357,7 @@ public class OfflinePanelController : Behaviour
     static bool IsAdReady(bool isNoAd) => ADManager.adManagerBase?.isRewardReady(Placement, isNoAd) ?? false;
 
     /// <summary>The popup's view, when the scene has one.</summary>
-    public OfflineView View => offlineView != null && offlineView.IsAlive() ? offlineView : null;
+    public OfflineView OfflineView => offlineView != null && offlineView.IsAlive() ? offlineView : null;
 
     /// <summary>The popup's view, set when the scene is built.</summary>
     public OfflineView offlineView;
@@ -342,8 +375,7 @@ public class OfflinePanelController : Behaviour
     {
         hasStarted = true;
         StartCoroutine(SaveEveryInterval());
-        View?.InitTexts(OfflineIncomeADFactor);
-        hasInit = true;
+        InitUI();
         CountReturn();
         RemoteConfigManager.Instance?.WaitForRemoteConfigComplete(_ =>
             OfflineIncomeADFactor = (int)RemoteConfigManager.Instance.GetLongValue("offline_income_ad_factor"));

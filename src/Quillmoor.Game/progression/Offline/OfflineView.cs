@@ -17,6 +17,7 @@ public class OfflineView : Behaviour
     public Button ADBtn;
     public Button CloseBtn;
     public GameObject ADLoadingObj;
+    public OfflineSubscriptionArea SubscriptionArea;
 
     /// <summary>The fixed texts: the welcome back, the line over the amount and the advert's factor.</summary>
     public void InitTexts(int factor)
@@ -27,20 +28,10 @@ public class OfflineView : Behaviour
         if (ADBtnTitle != null) ADBtnTitle.text = string.Format(System.Globalization.CultureInfo.InvariantCulture, "x{0}", factor);
     }
 
-    public void Show(OfflinePanelController controller)
-    {
-        if (Panel != null) GameCanvasManager.ShowPanelAnim(Panel);
-    }
-
     public void Refresh(OfflinePanelController controller)
     {
         if (Coin != null) Coin.text = Tools.ConvertToReadableString(controller.offlineIncome, "0.00");
         if (HasLeftTime != null) HasLeftTime.text = OfflinePanelController.HasLeftTimeText();
-    }
-
-    public void Hide()
-    {
-        if (Panel != null && GameCanvasManager.IsPanelOpening(Panel)) GameCanvasManager.HidePanelAnim(Panel);
     }
 
     public void PlayADLoadingAnim() => ADLoadingObj?.SetActive(true);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quillmoor.Core;
 using Quillmoor.Engine;
 
 namespace Quillmoor.Progression;
@@ -16,6 +17,8 @@ public class QuestPanel : Behaviour
     public Image RewardIcon;
     public Text BtnTitle;
     public Button GetAwardBtn;
+    /// <summary>Receive's press-and-hold component, which the panel keeps interactable exactly while the goal is met.</summary>
+    public ButtonPressComponent GetAwardPress;
     public GameObject Part2;
     public Text QuestDesc2;
     public Button GoBtn;

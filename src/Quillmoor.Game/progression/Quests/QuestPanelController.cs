@@ -19,6 +19,9 @@ public class QuestPanelController : PanelControllerBase
     QuestPanel _questPanel;
     public QuestPanel questPanel => _questPanel ??= GetComponent<QuestPanel>();
 
+    /// <summary>The main camera's controller, looked up when the panel is set up.</summary>
+    public CameraController mainCamera;
+
     protected override void Awake() => Singleton<QuestPanelController>.Set(this);
 
     protected override void Start() => InitUI();
@@ -36,6 +39,7 @@ public class QuestPanelController : PanelControllerBase
     public override void InitUI()
     {
         StartCoroutine(QuestController.Instance.CheckCurrentQuestPerSec());
+        mainCamera = CameraController.Instance;
         GameCanvasManager.Instance?.AddToUpdatePerSec(UpdateUIPerSec);
         var v = questPanel;
         if (v == null) return;
@@ -87,7 +91,8 @@ public class QuestPanelController : PanelControllerBase
         if (v.QuestDesc != null) v.QuestDesc.text = desc;
         if (v.Diamond != null) v.Diamond.text = reward;
         if (v.RewardIcon != null) v.RewardIcon.sprite = quest.GetRewardType() == QuestRewardType.DIAMOND ? "diamond" : "coin";
-        if (v.GetAwardBtn != null) v.GetAwardBtn.interactable = canReceive;
+        // The tap itself stays with the button: pressed before the goal is met, it reports and takes nothing.
+        if (v.GetAwardPress != null) v.GetAwardPress.interactable = canReceive;
         if (v.scrollbar != null) v.scrollbar.size = bar;
         if (v.progress != null) v.progress.text = progress;
         if (quest.IsGuide())

@@ -1,4 +1,5 @@
 using Quillmoor.Core;
+using Quillmoor.Engine;
 
 namespace Quillmoor.Store;
 
@@ -18,6 +19,35 @@ public class SubscriptionData
 
     /// <summary>The subscription state, created on first use.</summary>
     public static SubscriptionData Instance => Singleton<SubscriptionData>.Get(static () => new SubscriptionData());
+
+    /// <summary>The preference that keeps the offer's visibility for players who have not subscribed.</summary>
+    public const string ConfigVisibility_StoreKey = "ConfigVisibilityStoreKey";
+
+    static int _ConfigVisibility = -1;
+
+    [StaticReset]
+    static void ResetStatics() => _ConfigVisibility = -1;
+
+    /// <summary>The offer's visibility (1 shows it), read once from its preference (0 by default).</summary>
+    public static int ConfigVisibility
+    {
+        get
+        {
+            if (_ConfigVisibility < 0) _ConfigVisibility = PlayerPrefs.GetInt(ConfigVisibility_StoreKey, 0);
+            return _ConfigVisibility;
+        }
+        set
+        {
+            _ConfigVisibility = value;
+            UserSaveManager.SetInt(ConfigVisibility_StoreKey, value);
+        }
+    }
+
+    /// <summary>The offer cannot be bought yet, so nobody is a subscriber.</summary>
+    public bool IsSubscripted => false;
+
+    /// <summary>The offer's banners are shown: to a subscriber, or while the visibility is 1.</summary>
+    public bool IsVisible => IsSubscripted || ConfigVisibility == 1;
 
     /// <summary>
     /// The bonus of a kind: the subscriber's value when show-only is set (the panels show what a subscription

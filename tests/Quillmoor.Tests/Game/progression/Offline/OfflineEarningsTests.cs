@@ -31,11 +31,11 @@ public class OfflineEarningsTests : Quillmoor.Tests.Game.SchoolPanelsTest
     {
         StartSchool();
         Assert.Equal(0, OfflinePanelController.playerHasExitMiniSec);
-        Assert.False(Panel.isOpen);
+        Assert.False(Panel.IsPanelOpening());
 
         Away(40);
         Assert.Equal(40_000, OfflinePanelController.playerHasExitMiniSec);
-        Assert.False(Panel.isOpen);
+        Assert.False(Panel.IsPanelOpening());
         Away(60);
         Assert.Equal(60_000, OfflinePanelController.playerHasExitMiniSec);
         Assert.False(OfflinePanelController.IsLeaveTimeLongEnough());
@@ -44,7 +44,7 @@ public class OfflineEarningsTests : Quillmoor.Tests.Game.SchoolPanelsTest
         Assert.True(OfflinePanelController.IsLeaveTimeLongEnough());
         Away(70);
         Assert.Equal(130_001, OfflinePanelController.playerHasExitMiniSec);
-        Assert.True(Panel.isOpen);
+        Assert.True(Panel.IsPanelOpening());
         var perMin = ShopBase.GetTotalShopsPerMinProfit();
         Assert.Equal(130_001 / 60_000.0 * perMin, Panel.offlineIncome, 6);
     }
@@ -55,7 +55,7 @@ public class OfflineEarningsTests : Quillmoor.Tests.Game.SchoolPanelsTest
         StartSchool();
         SetMoney(0);
         Away(3 * 3600);
-        Assert.True(Panel.isOpen);
+        Assert.True(Panel.IsPanelOpening());
         var perMin = ShopBase.GetTotalShopsPerMinProfit();
         Assert.True(perMin > 0);
         Assert.Equal(120 * perMin, Panel.offlineIncome, 6);
@@ -68,7 +68,7 @@ public class OfflineEarningsTests : Quillmoor.Tests.Game.SchoolPanelsTest
         Assert.Equal(120 * perMin, Wallet.Money, 6);
         Assert.Equal(0, Panel.offlineIncome);
         Assert.Equal(0, OfflinePanelController.playerHasExitMiniSec);
-        Assert.False(Panel.isOpen);
+        Assert.False(Panel.IsPanelOpening());
         Panel.AddOfflineMoney();
         Assert.Equal(1, heard);
     }
@@ -91,6 +91,9 @@ public class OfflineEarningsTests : Quillmoor.Tests.Game.SchoolPanelsTest
         Assert.Equal(income * 3, Wallet.Money, 6);
         Assert.False(Panel.click_limit);
         Assert.Equal(3, PlayerPrefs.GetInt(OfflinePanelController.OfflineIncomeADFactor_StoreKey));
+        // One advert played: the lifetime count and its user property.
+        Assert.Equal(1, PlayerPrefs.GetInt("total_ad_num", 0));
+        Assert.Equal(1L, Game.Analytics.Properties("ThinkingAnalytics")["total_ad_num"]);
     }
 
     [Theory]

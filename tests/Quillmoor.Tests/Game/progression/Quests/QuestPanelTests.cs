@@ -64,4 +64,34 @@ public class QuestPanelTests : Quillmoor.Tests.Game.SchoolPanelsTest
         Assert.False(NewGuideHelper.Instance.upgradeClassroomGuideArrow.activeSelf);
         Assert.False(NewGuideHelper.Instance.trainGuideArrow.activeSelf);
     }
+
+    [Fact]
+    public void ReceiveTakesPressesOnlyOnceTheGoalIsMetThenItsCoinsFlyAndTheSecondQuestFollows()
+    {
+        StartSchool();
+        var panel = QuestPanelController.Instance;
+        var press = panel.questPanel.GetAwardPress;
+        panel.Show();
+        Game.RunFor(0.5);
+        Assert.False(press.interactable);
+        Assert.Equal("btn_green_disabled", panel.questPanel.GetAwardBtn.GetComponent<Image>().sprite);
+        // Tapped too early, it reports the tap and takes nothing.
+        Assert.True(Game.Click("QuestPanel/Frame/GetAwardBtn"));
+        Assert.Equal(0, QuestController.Instance.hasFinishQuestNum);
+        Assert.True(panel.IsPanelOpening());
+
+        SetLesson(0, 5, 1, 1);
+        Game.RunFor(1.1);
+        Assert.True(press.interactable);
+        var before = Wallet.Money;
+        Assert.True(Game.Click("QuestPanel/Frame/GetAwardBtn"));
+        Assert.Equal(2, Sent.Firebase("ui_quest_receive_click").Count);
+        Assert.Equal(1, QuestController.Instance.hasFinishQuestNum);
+        Assert.Equal("quest2", QuestController.Instance.currentQuest.id);
+        // Credited at once, shown when the coins land.
+        Assert.True(Wallet.Money >= before + 40);
+        Assert.True(Wallet.freeze);
+        Assert.True(Game.RunUntil(() => !Wallet.freeze, 5));
+        Assert.False(panel.IsPanelOpening());
+    }
 }
