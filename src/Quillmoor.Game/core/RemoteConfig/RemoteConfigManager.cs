@@ -328,7 +328,8 @@ public sealed class RemoteConfigManager : Behaviour
                 isIn = gaidList.Contains(id) || userFBIDList.Contains(id);
                 Debug.Log(isIn ? "RemoteConfig, isIn=true" : "RemoteConfig, isIn=false");
             }
-            Debug.Log($"RemoteConfig,{string.Join(",", userIdList)}");
+            // Player ids stay out of the log: only how many the whitelist names.
+            Debug.Log($"RemoteConfig,{userIdList.Count} player ids on the whitelist");
             if (!isIn && userIdList.Contains(UserInfo.ID))
             {
                 Debug.Log("RemoteConfig, userid, isIn=true");
