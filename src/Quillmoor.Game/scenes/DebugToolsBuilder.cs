@@ -19,12 +19,13 @@ internal static class DebugToolsBuilder
     static readonly Color Back = new(0f, 0f, 0f, 0.62f);
     static readonly Color LogInk = new(0.85f, 1f, 0.85f);
 
-    /// <summary>The log window's keeper for the start-up list; it makes the window when asked.</summary>
-    public static GameObject LogManager()
+    /// <summary>The log window's keeper, one per process, kept across scenes; it makes the window when asked.</summary>
+    public static void BuildLogManager()
     {
+        if (InnerLogManager.Instance != null) return;
         var go = new GameObject("InnerLogManager");
+        EngineObject.DontDestroyOnLoad(go);
         go.AddComponent<InnerLogManager>().InnerLogPrefab = LogWindow;
-        return go;
     }
 
     /// <summary>The log window: a dark strip over the top of the screen with the last lines and a fold button.</summary>

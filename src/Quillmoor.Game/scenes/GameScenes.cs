@@ -62,8 +62,8 @@ public static class GameScenes
             () => SoundController.Create(SoundTable.Load()).gameObject,
             // The ad network's object must exist before the ad service starts.
             () => new GameObject("IronSrcManager", typeof(IronSrcManager)),
-            DebugToolsBuilder.LogManager,
         };
+        DebugToolsBuilder.BuildLogManager();
         DebugToolsBuilder.BuildConsole();
         // A start without network must never hang on the loading screen.
         loader.IsWaitingForTime = false;

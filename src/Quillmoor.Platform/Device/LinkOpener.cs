@@ -12,8 +12,6 @@ public static class LinkOpener
     /// <summary>The desktop program that opens links.</summary>
     public const string Program = "xdg-open";
 
-    static readonly string[] Schemes = { "http", "https", "mailto", "fb" };
-
     /// <summary>Hands the link to the desktop's opener; false when it was not opened.</summary>
     public static bool Open(string url)
     {
@@ -27,8 +25,11 @@ public static class LinkOpener
 
     /// <summary>True for an absolute link of a kind the opener may get.</summary>
     public static bool IsOpenable(string url) =>
-        !string.IsNullOrEmpty(url) && !url.StartsWith('-') && Schemes.Contains(Scheme(url), StringComparer.OrdinalIgnoreCase)
+        !string.IsNullOrEmpty(url) && !url.StartsWith('-') && IsKnownScheme(Scheme(url).ToLowerInvariant())
         && !url.Any(char.IsControl);
+
+    /// <summary>Web pages, mail, and the social app's own links.</summary>
+    static bool IsKnownScheme(string scheme) => scheme is "http" or "https" or "mailto" or "fb";
 
     static string Scheme(string url)
     {
