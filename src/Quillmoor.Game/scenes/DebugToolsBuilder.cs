@@ -36,10 +36,13 @@ internal static class DebugToolsBuilder
         go.SetActive(false);
         var root = (RectTransform)go.transform;
         var body = Node("Body", root, TopLeft, new Vector2(540f, -390f), new Vector2(1060f, 520f));
-        body.gameObject.AddComponent<Image>().color = Back;
+        // Taps go through the window to the game under it.
+        var back = body.gameObject.AddComponent<Image>();
+        back.color = Back;
+        back.raycastTarget = false;
         var text = Label("Lines", body, Center, Vector2.Zero, new Vector2(1030f, 500f), 24, LogInk, TextAnchor.LowerLeft);
         text.verticalOverflow = VerticalWrapMode.Truncate;
-        var fold = Button("FoldBtn", root, "btn_round_grey", TopLeft, new Vector2(60f, -100f), new Vector2(90f), sliced: false);
+        var fold = Button("FoldBtn", root, "btn_round_grey", Right, new Vector2(-60f, 420f), new Vector2(90f), sliced: false);
         Label("Caption", fold.transform, Center, Vector2.Zero, new Vector2(90f, 60f), 26, Light).text = "LOG";
         var window = go.AddComponent<InnerLogWindow>();
         window.LogText = text;

@@ -6,7 +6,7 @@ namespace Quillmoor.Core;
 /// <summary>
 /// The exit dialog that the device's back key opens: quitting from it saves the game first, the
 /// other button closes it. The back key is refused while the tutorial blocks the screen or any panel
-/// (this one too) is open.
+/// (the settings panel and this one too) is open.
 /// </summary>
 public class ExitController : PanelControllerBase
 {
@@ -58,6 +58,8 @@ public class ExitController : PanelControllerBase
         var guide = UserGuideController.Instance;
         if (guide != null && guide.IsUIBlocking) return false;
         if (GameCanvasManager.Instance != null && GameCanvasManager.IsAnyPanelOpening()) return false;
+        // The settings panel keeps its canvas itself, outside the canvas manager's registry; it is a panel all the same.
+        if (NewSettingPanel.instance != null && NewSettingPanel.instance.IsAlive() && NewSettingPanel.instance.IsOpen) return false;
         return !IsPanelOpening();
     }
 

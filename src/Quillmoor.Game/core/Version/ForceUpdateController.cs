@@ -45,9 +45,18 @@ public class ForceUpdateController : Behaviour
         popup.Init(GeneralPopupPanel.Type.yes);
         popup.GetTitleText().text = GameConfig.GetTranslation("force_update_title");
         popup.GetMainText().text = GameConfig.GetTranslation("force_update_desc");
-        popup.GetYesButtonText(0).text = GameConfig.GetTranslation("force_update_btn");
+        var label = popup.GetYesButtonText(0);
+        label.text = GameConfig.GetTranslation("force_update_btn");
+        FitOnOneLine(label);
         popup.GetYesButton(0).onClick.AddListener(OnClickGoToStoreBtn);
         popup.Show();
+    }
+
+    /// <summary>A long word ("Aktualisieren") gets a smaller size rather than breaking inside the button.</summary>
+    static void FitOnOneLine(Text label)
+    {
+        var width = label.rectTransform.rect.width;
+        while (label.fontSize > 24 && width > 0 && label.preferredWidth > width) label.fontSize -= 2;
     }
 
     /// <summary>Opens the app's store page.</summary>

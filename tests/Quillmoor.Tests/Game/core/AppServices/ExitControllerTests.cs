@@ -49,6 +49,11 @@ public class ExitControllerTests : SchoolSceneTest
         panel.Hide();
         Game.RunFor(0.5);
 
+        NewSettingPanel.instance.Show();
+        PressBack();
+        Assert.False(Exit.IsPanelOpening());
+        NewSettingPanel.instance.Hide();
+
         var guide = UserGuideController.Instance;
         guide.BlockMask ??= new GameObject("TestBlockMask");
         guide.SetBlockMask(true);
