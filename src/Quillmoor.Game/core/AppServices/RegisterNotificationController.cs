@@ -76,15 +76,15 @@ public class RegisterNotificationController : Behaviour
     }
 
     /// <summary>
-    /// Reports the question and puts it up. It is marked as shown once it is up, so that it is asked once
+    /// Puts the question up and reports it. It is marked as shown once it is up, so that it is asked once
     /// and not again at every later moment. While the popup is busy (the forced update, another message)
-    /// the question waits for a later moment.
+    /// the question is neither shown nor reported and waits for a later moment.
     /// </summary>
     public void ShowRegisterPopup()
     {
-        Analytics.CreateEvent("push_authorization_view_show").Send(AnalyticsEvent.ReportPlatform.Firebase);
         var popup = GeneralPopupPanel.Instance;
         if (popup == null || ForceUpdateController.isNeedToUpdate || popup.IsPanelOpening()) return;
+        Analytics.CreateEvent("push_authorization_view_show").Send(AnalyticsEvent.ReportPlatform.Firebase);
         popup.Init(GeneralPopupPanel.Type.yes_no);
         popup.GetTitleText().text = GameConfig.GetTranslation("push_register_title");
         popup.GetMainText().text = GameConfig.GetTranslation("push_register_desc");

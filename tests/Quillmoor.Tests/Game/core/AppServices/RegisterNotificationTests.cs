@@ -71,4 +71,24 @@ public class RegisterNotificationTests : SchoolSceneTest
         Assert.Single(Firebase(Shown));
         Assert.Equal(1, PlayerPrefs.GetInt(RegisterNotificationController.ShowRegisterPopupStatusKey));
     }
+
+    [Fact]
+    public void WhileThePopupIsBusyTheQuestionWaitsUnmarkedForALaterMoment()
+    {
+        BootSchool();
+        Game.RunFor(1);
+        var popup = GeneralPopupPanel.Instance;
+        popup.Init(GeneralPopupPanel.Type.yes);
+        popup.Show();
+        SetFinishedQuests(2);
+        CompleteQuest();
+        Assert.Empty(Firebase(Shown));
+        Assert.False(RegisterNotificationController.hasShowRegisterPopup);
+
+        popup.Hide();
+        Game.RunFor(0.5);
+        RegisterNotificationController.Instance.OnReceiveOfflineReward();
+        Assert.Single(Firebase(Shown));
+        Assert.True(RegisterNotificationController.hasShowRegisterPopup);
+    }
 }
