@@ -265,8 +265,10 @@ public sealed class RemoteConfigManager : Behaviour
         _ => value?.ToString() ?? "",
     };
 
+    // The debug whitelist names player ids, which stay out of the log: only its length is written.
     static void LogValue(string key, string value) =>
-        Debug.Log(string.Format(CultureInfo.InvariantCulture, "{0},{1},{2}", Tag, key, value));
+        Debug.Log(string.Format(CultureInfo.InvariantCulture, "{0},{1},{2}", Tag, key,
+            key == KeyDebugAddMoneyUserList ? $"({value?.Length ?? 0} characters)" : value));
 
     /// <summary>
     /// Whether a store item is listed for display in "store_item". False until the remote values are
@@ -304,7 +306,7 @@ public sealed class RemoteConfigManager : Behaviour
     {
         isUserInButtonAddDelgate = callback;
         var listStr = GetStringValue(KeyDebugAddMoneyUserList);
-        Debug.Log($"RemoteConfig, listStr={listStr}");
+        Debug.Log($"RemoteConfig, listStr of {listStr?.Length ?? 0} characters");
         JsonObject lists;
         try { lists = JsonNode.Parse(listStr) as JsonObject ?? throw new JsonException("no JSON object"); }
         catch (JsonException e)

@@ -41,6 +41,8 @@ public class DebugToolsTests : SchoolSceneTest
         Assert.Equal("a line for the window", window.GetComponent<InnerLogWindow>().Lines.Last());
         Assert.NotNull(DebugView.Instance);
         Assert.NotNull(CanvasDebug.Instance);
+        // The whitelist named the player, but the log never does.
+        Assert.DoesNotContain(Log, l => l.Contains(UserInfo.ID));
     }
 
     [Fact]
