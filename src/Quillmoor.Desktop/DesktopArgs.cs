@@ -6,13 +6,15 @@ namespace Quillmoor.Desktop;
 public sealed record DesktopArgs
 {
     public const string Usage =
-        "usage: quillmoor [--data-dir DIR] [--cloud-dir DIR] [--window WxH] [--screenshot FILE --seconds N] [--help]\n" +
+        "usage: quillmoor [--data-dir DIR] [--cloud-dir DIR] [--window WxH] [--screenshot FILE --seconds N] [--debug] [--help]\n" +
         "  --data-dir DIR    where the game keeps its files (default: the user's data folder, quillmoor)\n" +
         "  --cloud-dir DIR   where the stand-in backend keeps accounts and cloud saves (default: DATA/cloud);\n" +
         "                    two data folders on one cloud folder share the social login and the cloud save\n" +
         "  --window WxH      the window's size in pixels (default 540x960)\n" +
         "  --screenshot FILE play N seconds of game time as fast as it can draw, save a PNG and quit\n" +
-        "  --seconds N       the game time before the screenshot (default 5)";
+        "  --seconds N       the game time before the screenshot (default 5)\n" +
+        "  --debug           let the testers' tools show (the log window, the console, the debug add buttons)\n" +
+        "                    where their own switches allow them";
 
     public string DataDir { get; init; } = DefaultDataDir();
     public string CloudDir { get; init; }
@@ -21,6 +23,9 @@ public sealed record DesktopArgs
     public string Screenshot { get; init; }
     public double Seconds { get; init; } = 5;
     public bool Help { get; init; }
+
+    /// <summary>The testers' tools may show.</summary>
+    public bool Debug { get; init; }
 
     /// <summary>A scene of the desktop's own (see <see cref="TestScene"/>) shown instead of the game; for tests and measurements, so not in the usage text.</summary>
     public string TestScene { get; init; }
@@ -69,6 +74,7 @@ public sealed record DesktopArgs
                             throw new FormatException($"--test-scene: no scene '{scene}' (there are: {string.Join(", ", Quillmoor.Desktop.TestScene.Names)})");
                         result = result with { TestScene = scene };
                         break;
+                    case "--debug": result = result with { Debug = true }; break;
                     case "--help": case "-h": result = result with { Help = true }; break;
                     default: throw new FormatException(a.StartsWith('-') ? $"unknown option '{a}'" : $"unexpected argument '{a}'");
                 }

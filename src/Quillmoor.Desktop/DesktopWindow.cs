@@ -52,7 +52,10 @@ public sealed class DesktopWindow
             Seed = Environment.TickCount,
             Language = SystemLanguage(),
             MemoryMb = (int)(GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / (1024 * 1024)),
+            Debug = args.Debug,
         }, clock);
+        // A played window hands links and notifications to the desktop; a screenshot run opens nothing.
+        Quillmoor.Platform.Device.DesktopCommand.LaunchesPrograms = !screenshot;
 
         // Sounds are synthesised once; a screenshot run draws faster than real time, so it stays silent.
         // A broken sound table is reported by the loader on the loading screen; the window opens silent.
@@ -65,6 +68,8 @@ public sealed class DesktopWindow
 
         var target = LoadRenderTexture(ReferenceWidth, ReferenceHeight);
         SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+        // The feedback widget's picture is the last drawn frame, taken when the widget opens.
+        Quillmoor.Platform.Feedback.FeedbackWidget.CaptureScreen = path => SavePicture(target, path);
         var renderer = new SceneRenderer();
         // A screenshot run is repeatable: the pointer stays off the screen instead of wherever the
         // display's mouse happens to be.
@@ -97,7 +102,15 @@ public sealed class DesktopWindow
             // not stepped until the window is restored. A window that is merely unfocused keeps
             // playing and hears nothing, so its time is not paid twice as offline earnings.
             var nowFocused = !IsWindowMinimized();
-            if (!screenshot && nowFocused != focused) { focused = nowFocused; host.Focus(focused); }
+            if (!screenshot && nowFocused != focused)
+            {
+                focused = nowFocused;
+                // Going to the background is focus loss, then the pause; coming back, the resume, then focus.
+                if (focused) { host.Pause(false); host.Focus(true); }
+                else { host.Focus(false); host.Pause(true); }
+            }
+            // Reminders that fall due while the game runs, also minimised, go to the desktop's notifier.
+            Quillmoor.Platform.Notifications.LocalNotifications.DeliverDue();
             if (!screenshot && !focused)
             {
                 // Drawing an empty frame keeps the window's events coming, so the restore is seen.
@@ -181,11 +194,18 @@ public sealed class DesktopWindow
     static void SaveScreenshot(RenderTexture2D target, string path)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        SavePicture(target, path);
+        Console.WriteLine($"screenshot: {path}");
+    }
+
+    /// <summary>Writes the render texture's picture as a PNG; true when it was written.</summary>
+    static bool SavePicture(RenderTexture2D target, string path)
+    {
         var image = LoadImageFromTexture(target.Texture);
         ImageFlipVertical(ref image); // render textures are stored bottom-up
-        ExportImage(image, path);
+        var ok = ExportImage(image, path);
         UnloadImage(image);
-        Console.WriteLine($"screenshot: {path}");
+        return ok;
     }
 
     static void ReportFrame(SceneRenderer renderer)

@@ -53,6 +53,7 @@ public sealed class GameHost
         Application.platform = isHeadless ? "Headless" : "Desktop";
         if (options.AssetsDir != null) Assets.Root = options.AssetsDir;
         Rng.Seed(options.Seed);
+        Quillmoor.Core.DebugTools.Enabled = options.Debug;
         PlayerPrefs.UseStore(options.MemoryPreferences
             ? new MemoryPreferenceStore()
             : new FilePreferenceStore(Path.Combine(DataDir, "prefs.json")));

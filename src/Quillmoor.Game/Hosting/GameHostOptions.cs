@@ -30,6 +30,9 @@ public sealed record GameHostOptions
     /// <summary>The assets folder; null means the one beside the binaries.</summary>
     public string AssetsDir { get; init; }
 
+    /// <summary>The testers' tools may show (the window's --debug); they still follow their own switches.</summary>
+    public bool Debug { get; init; }
+
     /// <summary>When true the preferences live in memory only (nothing survives a restart).</summary>
     public bool MemoryPreferences { get; init; }
 }

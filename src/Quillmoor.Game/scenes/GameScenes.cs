@@ -63,6 +63,8 @@ public static class GameScenes
             // The ad network's object must exist before the ad service starts.
             () => new GameObject("IronSrcManager", typeof(IronSrcManager)),
         };
+        DebugToolsBuilder.BuildLogManager();
+        DebugToolsBuilder.BuildConsole();
         // A start without network must never hang on the loading screen.
         loader.IsWaitingForTime = false;
     }
@@ -96,6 +98,7 @@ public static class GameScenes
         OfflinePanelBuilder.Build(offline.GetComponent<OfflinePanelController>());
         QuestPanelBuilder.Build();
         SmallQuestPanelBuilder.Build();
+        AppServicesBuilder.Build();
     }
 
     /// <summary>The number of the ad ship's landing points.</summary>

@@ -2,26 +2,56 @@ using Quillmoor.Engine;
 
 namespace Quillmoor.Core;
 
-/// <summary>The debug canvas, in its least form: the push registration token it shows.</summary>
+/// <summary>
+/// The canvas that shows the device's push registration token, in a box the tester can select and copy
+/// it from. It starts hidden; the main screen's hidden debug button opens it. The token is shown here
+/// only, never in the log.
+/// </summary>
 public class CanvasDebug : Behaviour
 {
+    /// <summary>The status once a token is known.</summary>
+    public const string ReceivedStatus = "has received token";
+
     static string _token;
 
     [StaticReset]
-    static void ResetStatics()
-    {
-        _token = null;
-    }
+    static void ResetStatics() => _token = null;
 
     /// <summary>The debug canvas, or null.</summary>
     public static CanvasDebug Instance => Singleton<CanvasDebug>.Instance;
 
-    protected override void Awake() => Singleton<CanvasDebug>.Set(this);
+    public Button CloseBtn;
+    public InputField TokenInputField;
+    public Text status;
 
-    /// <summary>The push registration token, kept for the process.</summary>
+    protected override void Awake()
+    {
+        Singleton<CanvasDebug>.Set(this);
+        gameObject.SetActive(false);
+    }
+
+    protected override void OnDestroy() => Singleton<CanvasDebug>.Clear(this);
+
+    protected override void Start()
+    {
+        CloseBtn?.onClick.AddListener(() => gameObject.SetActive(false));
+        if (!string.IsNullOrEmpty(_token)) ShowToken();
+    }
+
+    /// <summary>The push registration token, kept for the process and shown by every canvas that starts later.</summary>
     public static string token
     {
         get => _token;
-        set => _token = value;
+        set
+        {
+            _token = value;
+            Instance?.ShowToken();
+        }
+    }
+
+    void ShowToken()
+    {
+        if (TokenInputField != null) TokenInputField.text = _token ?? "";
+        if (status != null) status.text = ReceivedStatus;
     }
 }

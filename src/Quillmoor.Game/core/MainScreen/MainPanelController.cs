@@ -202,9 +202,10 @@ public partial class MainPanelController : PanelControllerBase
 
     public void CheckPiggyBankEmpty() => SetPiggyBankActive(!IsPiggyBankEmpty());
 
-    /// <summary>Shows the two debug buttons and gives them their handlers.</summary>
+    /// <summary>Shows the two debug buttons and gives them their handlers; only in a game started with --debug.</summary>
     public void EnableAddMoneyBtn()
     {
+        if (!DebugTools.Enabled) return;
         GameConfig.hasAddMoneyButton = true;
         Wire(mainPanel.DebugAddMoneyBtn, OnClickDebugAddMoney);
         Wire(mainPanel.DebugAddDiamondBtn, OnClickDebugAddDiamond);

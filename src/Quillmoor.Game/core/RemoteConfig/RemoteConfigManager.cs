@@ -265,8 +265,10 @@ public sealed class RemoteConfigManager : Behaviour
         _ => value?.ToString() ?? "",
     };
 
+    // The debug whitelist names player ids, which stay out of the log: only its length is written.
     static void LogValue(string key, string value) =>
-        Debug.Log(string.Format(CultureInfo.InvariantCulture, "{0},{1},{2}", Tag, key, value));
+        Debug.Log(string.Format(CultureInfo.InvariantCulture, "{0},{1},{2}", Tag, key,
+            key == KeyDebugAddMoneyUserList ? $"({value?.Length ?? 0} characters)" : value));
 
     /// <summary>
     /// Whether a store item is listed for display in "store_item". False until the remote values are
@@ -304,7 +306,7 @@ public sealed class RemoteConfigManager : Behaviour
     {
         isUserInButtonAddDelgate = callback;
         var listStr = GetStringValue(KeyDebugAddMoneyUserList);
-        Debug.Log($"RemoteConfig, listStr={listStr}");
+        Debug.Log($"RemoteConfig, listStr of {listStr?.Length ?? 0} characters");
         JsonObject lists;
         try { lists = JsonNode.Parse(listStr) as JsonObject ?? throw new JsonException("no JSON object"); }
         catch (JsonException e)
@@ -328,7 +330,8 @@ public sealed class RemoteConfigManager : Behaviour
                 isIn = gaidList.Contains(id) || userFBIDList.Contains(id);
                 Debug.Log(isIn ? "RemoteConfig, isIn=true" : "RemoteConfig, isIn=false");
             }
-            Debug.Log($"RemoteConfig,{string.Join(",", userIdList)}");
+            // Player ids stay out of the log: only how many the whitelist names.
+            Debug.Log($"RemoteConfig,{userIdList.Count} player ids on the whitelist");
             if (!isIn && userIdList.Contains(UserInfo.ID))
             {
                 Debug.Log("RemoteConfig, userid, isIn=true");

@@ -1,12 +1,12 @@
-using System.Reflection;
 using Quillmoor.Engine;
+using Quillmoor.Platform.Device;
 
 namespace Quillmoor.Core;
 
 /// <summary>
-/// The settings panel's outside addresses (settings of the game, not of the panel) and the app version.
-/// Opening an address is the device's job; the desktop has no browser hand-off yet, so an opening is
-/// logged and remembered for whoever looks (the tests).
+/// The game's outside addresses (settings of the game, not of its panels), the app version, and the
+/// one way out to them: the device's link handler. Every opening is remembered for whoever looks (the
+/// tests).
 /// </summary>
 public static class AppLinks
 {
@@ -20,14 +20,25 @@ public static class AppLinks
     /// <summary>The addresses asked to open in this process, in order.</summary>
     public static readonly List<string> Opened = new();
 
-    /// <summary>The app version, from the game's assembly.</summary>
-    public static string Version =>
-        typeof(AppLinks).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion?.Split('+')[0]
-        ?? typeof(AppLinks).Assembly.GetName().Version?.ToString(3) ?? "1.0.0";
+    /// <summary>The app version (a setting of the build).</summary>
+    public static string Version => AppReleaseSettings.Version;
 
+    /// <summary>
+    /// Hands the address to the device's link handler. The log names only the kind and place of the link:
+    /// a mail link carries the player id in its body, which stays out of the log.
+    /// </summary>
     public static void Open(string url)
     {
         Opened.Add(url);
-        Debug.Log($"AppLinks: open '{url}'");
+        Debug.Log($"AppLinks: open {Describe(url)}");
+        LinkOpener.Open(url);
+    }
+
+    /// <summary>The link without its query: "mailto:support@..." or "https://host/path".</summary>
+    public static string Describe(string url)
+    {
+        if (string.IsNullOrEmpty(url)) return "an empty link";
+        var query = url.IndexOfAny(new[] { '?', '#' });
+        return "'" + (query < 0 ? url : url[..query] + " (with its query)") + "'";
     }
 }

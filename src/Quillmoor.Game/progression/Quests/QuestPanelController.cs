@@ -51,7 +51,7 @@ public class QuestPanelController : PanelControllerBase
         v.GoBtn?.onClick.AddListener(OnClickGoBtn);
         if (v.DebugNextQuest != null)
         {
-            var debug = (RemoteConfigManager.Instance?.isDebugAddEnable ?? false) || GameConfig.GetMscConfigValue<bool>("debug_add_money_btn");
+            var debug = DebugTools.Enabled && ((RemoteConfigManager.Instance?.isDebugAddEnable ?? false) || GameConfig.GetMscConfigValue<bool>("debug_add_money_btn"));
             v.DebugNextQuest.gameObject.SetActive(debug);
             v.DebugNextQuest.onClick.AddListener(OnClickDebugNextQuest);
         }

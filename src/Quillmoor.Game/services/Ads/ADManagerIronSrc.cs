@@ -51,8 +51,9 @@ public class ADManagerIronSrc : ADManagerBase
         rewardDidGivenCallbackDelegate?.Invoke(placementId);
     }
 
-    // The game runs on no phone network of its own, so there is no connection check before the network's answer.
-    public override bool isRewardReady(string placementId, bool isNoAd) => isNoAd || rewardedVideoAvailability;
+    /// <summary>True for an ad-free player; otherwise false without a network, else the network's last availability.</summary>
+    public override bool isRewardReady(string placementId, bool isNoAd) =>
+        isNoAd || (Util.InternetChecker.IsInternetAvaiable && rewardedVideoAvailability);
 
     public override void PlayInterstitialAd(string placementId) { }
     public override bool isInterstitialReady(string placementId) => false;

@@ -65,9 +65,11 @@ public class MainPanelControllerTests : Quillmoor.Tests.Game.SchoolPanelsTest
         Assert.True(View.SettingBtn.gameObject.activeSelf);
         // The quest panel is in the school scene, so its button shows.
         Assert.True(View.QuestBtn.gameObject.activeSelf);
+        // The feedback form is in the school scene, so its button shows.
+        Assert.True(View.feedbackBtn.gameObject.activeSelf);
         var hidden = new[]
         {
-            View.feedbackBtn, View.StoreBtn, View.CardBtn,
+            View.StoreBtn, View.CardBtn,
             View.Pig1Btn, View.Pig2Btn, View.MessageBtn, View.DailyMainBtn, View.InviteBtn, View.GiftLoadBtn, View.SceneChangeBtn,
             View.topBanner.AddCoin, View.topBanner.AddDiamond, View.DebugAddMoneyBtn, View.DebugAddDiamondBtn, View.FCMButton,
         };
