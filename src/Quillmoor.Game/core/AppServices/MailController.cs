@@ -5,13 +5,8 @@ namespace Quillmoor.Core;
 /// <summary>The contact mail: opens the device's mail program on the support address with the player's id in the body.</summary>
 public class MailController : Behaviour
 {
-    static MailController _instance;
-
-    [StaticReset]
-    static void ResetStatics() => _instance = null;
-
     /// <summary>The scene's contact mail, or null.</summary>
-    public static MailController Instance => _instance != null && _instance.IsAlive() ? _instance : null;
+    public static MailController Instance => Singleton<MailController>.Instance;
 
     /// <summary>The support mailbox (a setting).</summary>
     public string mailAddress = AppLinks.MailAddress;
@@ -21,7 +16,9 @@ public class MailController : Behaviour
     /// <summary>The body; {0} is the player id.</summary>
     public string body = "Hello, My UserID is {0}\n...";
 
-    protected override void Awake() => _instance = this;
+    protected override void Awake() => Singleton<MailController>.Set(this);
+
+    protected override void OnDestroy() => Singleton<MailController>.Clear(this);
 
     /// <summary>Opens the mail with the player id in the body.</summary>
     public void Send() => MailUtils.SendEmail(mailAddress, subject, string.Format(body, UserInfo.ID));

@@ -11,18 +11,17 @@ namespace Quillmoor.Core;
 /// </summary>
 public class RateController : Behaviour
 {
-    static RateController _instance;
+    public static RateController GetInstance() => Singleton<RateController>.Instance;
 
-    [StaticReset]
-    static void ResetStatics() => _instance = null;
-
-    public static RateController GetInstance() => _instance != null && _instance.IsAlive() ? _instance : null;
-
-    protected override void Awake() => _instance = this;
+    protected override void Awake() => Singleton<RateController>.Set(this);
 
     protected override void Start() => ShopBase.OnLessonUnlock += updateRateBox;
 
-    protected override void OnDestroy() => ShopBase.OnLessonUnlock -= updateRateBox;
+    protected override void OnDestroy()
+    {
+        ShopBase.OnLessonUnlock -= updateRateBox;
+        Singleton<RateController>.Clear(this);
+    }
 
     /// <summary>At a lesson unlock: counts an event and asks the prompt, unless it is too early for it.</summary>
     public void updateRateBox()
