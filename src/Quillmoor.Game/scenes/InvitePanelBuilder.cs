@@ -16,7 +16,7 @@ internal static class InvitePanelBuilder
     static readonly Vector2 FrameSize = new(940f, 1180f);
 
     /// <summary>The bonus line's pictures: the total's coin bag, the per-friend rise, the friends.</summary>
-    static readonly string[] BonusSprites = { "icon_money", "icon_upgrade", "icon_friends" };
+    static readonly System.Collections.Immutable.ImmutableArray<string> BonusSprites = System.Collections.Immutable.ImmutableArray.Create("icon_money", "icon_upgrade", "icon_friends");
 
     public static void Build()
     {

@@ -14,13 +14,13 @@ public static class FriendNames
     /// <summary>The longest name that stands as a friend.</summary>
     public const int MaxLength = 40;
 
-    static readonly char[] Separators = { ',', ';', '\n', '\r', '\u3001', '\uFF0C', '\u060C' };
+    const string Separators = ",;\n\r\u3001\uFF0C\u060C";
 
     /// <summary>The names in a typed text, apart by commas, semicolons or new lines; blanks dropped.</summary>
     public static IReadOnlyList<string> Split(string typed) =>
         string.IsNullOrEmpty(typed)
             ? Array.Empty<string>()
-            : typed.Split(Separators, StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
+            : typed.Split(Separators.ToCharArray(), StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
                 .Where(n => n.Length > 0).ToArray();
 
     /// <summary>A name's recipient id, or null when the name cannot stand as a friend (blank, too long, control characters).</summary>

@@ -17,7 +17,7 @@ public class InvitePanelController : Behaviour
     /// The bonus line: sprite 2 and the invited friends in purple, a blue "x", sprite 1 and the percent per
     /// friend with "=", then sprite 0 and the total percent in orange.
     /// </summary>
-    public static string TMPFormatString =
+    public const string TMPFormatString =
         "<sprite=2><color=#CD64F9>{0}</color><color=#0072B3><space=0.1em>x<space=0.1em><sprite=1>{1}%=</color><sprite=0><color=#FFA52F>x{2}%</color>";
 
     static InvitePanelController _instance;
