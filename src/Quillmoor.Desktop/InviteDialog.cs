@@ -9,7 +9,7 @@ namespace Quillmoor.Desktop;
 /// <summary>
 /// The social stand-in's app request dialog in the window: a card over the game in which the player types
 /// friends' names, apart by commas, and sends the game's invite to them (each name becomes a recipient id)
-/// or closes it. Enter sends, Escape closes. It is drawn with the game's own UI, so names in any script show.
+/// or closes it. Enter sends. It is drawn with the game's own UI, so names in any script show.
 /// </summary>
 public sealed class InviteDialog : Behaviour
 {
@@ -77,8 +77,8 @@ public sealed class InviteDialog : Behaviour
             Destroy(gameObject);
             return;
         }
-        if (Input.GetKeyDown(KeyCode.Escape)) OnCancel();
-        else if (Input.inputString.Contains('\n')) OnSend();
+        // Escape stays the game's back key; the dialog closes with its own button.
+        if (Input.inputString.Contains('\n')) OnSend();
     }
 
     void OnSend()
