@@ -6,11 +6,12 @@ namespace Quillmoor.Desktop;
 public sealed record DesktopArgs
 {
     public const string Usage =
-        "usage: quillmoor [--data-dir DIR] [--cloud-dir DIR] [--window WxH] [--screenshot FILE --seconds N] [--debug] [--help]\n" +
+        "usage: quillmoor [--data-dir DIR] [--cloud-dir DIR] [--window WxH] [--app-link URL] [--screenshot FILE --seconds N] [--debug] [--help]\n" +
         "  --data-dir DIR    where the game keeps its files (default: the user's data folder, quillmoor)\n" +
         "  --cloud-dir DIR   where the stand-in backend keeps accounts and cloud saves (default: DATA/cloud);\n" +
         "                    two data folders on one cloud folder share the social login and the cloud save\n" +
         "  --window WxH      the window's size in pixels (default 540x960)\n" +
+        "  --app-link URL    start as if opened through this social network link (an invite's link)\n" +
         "  --screenshot FILE play N seconds of game time as fast as it can draw, save a PNG and quit\n" +
         "  --seconds N       the game time before the screenshot (default 5)\n" +
         "  --debug           let the testers' tools show (the log window, the console, the debug add buttons)\n" +
@@ -21,6 +22,9 @@ public sealed record DesktopArgs
     public int Width { get; init; } = 540;
     public int Height { get; init; } = 960;
     public string Screenshot { get; init; }
+
+    /// <summary>The social network link the game is opened through; the game checks it (a text that is no URL is ignored).</summary>
+    public string AppLink { get; init; }
     public double Seconds { get; init; } = 5;
     public bool Help { get; init; }
 
@@ -75,6 +79,7 @@ public sealed record DesktopArgs
                         result = result with { TestScene = scene };
                         break;
                     case "--debug": result = result with { Debug = true }; break;
+                    case "--app-link": result = result with { AppLink = Next() }; break;
                     case "--help": case "-h": result = result with { Help = true }; break;
                     default: throw new FormatException(a.StartsWith('-') ? $"unknown option '{a}'" : $"unexpected argument '{a}'");
                 }

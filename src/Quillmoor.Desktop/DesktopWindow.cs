@@ -49,6 +49,7 @@ public sealed class DesktopWindow
         {
             DataDir = args.DataDir,
             CloudDir = args.CloudDir,
+            AppLink = args.AppLink,
             Seed = Environment.TickCount,
             Language = SystemLanguage(),
             MemoryMb = (int)(GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / (1024 * 1024)),
@@ -180,6 +181,7 @@ public sealed class DesktopWindow
         if (Quillmoor.Engine.Image.SpriteSize != renderer.SpriteSize) Quillmoor.Engine.Image.SpriteSize = renderer.SpriteSize;
         if (input != null) input.Install();
         else Screen.SetSize(ReferenceWidth, ReferenceHeight);
+        InviteDialog.Install();
     }
 
     /// <summary>Where the 1080 x 1920 picture goes in a window of this size, keeping its shape.</summary>

@@ -115,13 +115,14 @@ internal sealed class TextPainter : IDisposable
         }
 
         var sprites = layout.Sprites;
+        var inline = text.spriteAsset ?? InlineSprites;
         for (var i = 0; i < sprites.Length; i++)
         {
             ref readonly var s = ref sprites[i];
-            if (s.SpriteIndex < 0 || s.SpriteIndex >= InlineSprites.Count) continue;
+            if (s.SpriteIndex < 0 || s.SpriteIndex >= inline.Count) continue;
             var color = s.Color is { } tc ? new Color(tc.R, tc.G, tc.B, (byte)(tc.A * baseColor.A / 255)) : new Color((byte)255, (byte)255, (byte)255, baseColor.A);
             var r = new Rect(box.x + s.X * scale, box.y + s.Y * scale, s.Side * scale, s.Side * scale);
-            drawSprite(InlineSprites[s.SpriteIndex], r, m, color);
+            drawSprite(inline[s.SpriteIndex], r, m, color);
         }
     }
 

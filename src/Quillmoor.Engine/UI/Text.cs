@@ -81,6 +81,9 @@ public class Text : Graphic, ILayoutElement
 
     public TextAnchor alignment { get; set; } = TextAnchor.UpperLeft;
 
+    /// <summary>The sprites &lt;sprite=n&gt; shows in this text, by n; null for the renderer's default set.</summary>
+    public IReadOnlyList<string> spriteAsset { get; set; }
+
     public HorizontalWrapMode horizontalOverflow { get => hWrap; set => Set(ref hWrap, value); }
 
     public VerticalWrapMode verticalOverflow { get => vWrap; set => Set(ref vWrap, value); }

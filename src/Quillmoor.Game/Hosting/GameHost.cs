@@ -48,6 +48,7 @@ public sealed class GameHost
 
         Application.persistentDataPath = DataDir;
         Quillmoor.Platform.Backend.CloudFolder.Override = options.CloudDir;
+        Quillmoor.Platform.Social.SocialSdk.AppLinkUrl = options.AppLink;
         Application.systemLanguage = options.Language;
         Application.systemMemorySize = options.MemoryMb;
         Application.platform = isHeadless ? "Headless" : "Desktop";

@@ -12,6 +12,9 @@ public sealed record GameHostOptions
     /// </summary>
     public string CloudDir { get; init; }
 
+    /// <summary>The social network link the game was opened through (an invite's link); null when none.</summary>
+    public string AppLink { get; init; }
+
     /// <summary>The seed of the one random source.</summary>
     public int Seed { get; init; } = 1;
 

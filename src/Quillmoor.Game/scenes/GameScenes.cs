@@ -99,6 +99,7 @@ public static class GameScenes
         QuestPanelBuilder.Build();
         SmallQuestPanelBuilder.Build();
         AppServicesBuilder.Build();
+        InvitePanelBuilder.Build();
     }
 
     /// <summary>The number of the ad ship's landing points.</summary>

@@ -12,6 +12,8 @@ namespace Quillmoor.Platform.Social;
 /// cloud folder (social-profile.json), so every data folder on that cloud folder logs in as the same
 /// player. At the first login, with no profile yet, the game is asked for a name and an id
 /// (<see cref="AskProfile"/>); without an answer the login is cancelled. Logging out keeps the profile.
+/// An app request opens the request dialog (<see cref="RequestDialog"/>: the window's, or a test's) while
+/// the game is hidden; the app link is the one the game was started with (<see cref="AppLinkUrl"/>).
 /// </summary>
 public static class SocialSdk
 {
@@ -25,7 +27,14 @@ public static class SocialSdk
         UserId = null;
         IsInitialized = false;
         AskProfile = null;
+        FailNextLogin = false;
+        RequestDialog = null;
+        AppLinkUrl = null;
+        ActivateCount = 0;
+        hideGame = null;
     }
+
+    static Action<bool> hideGame;
 
     /// <summary>The SDK has started.</summary>
     public static bool IsInitialized { get; private set; }
@@ -45,7 +54,64 @@ public static class SocialSdk
     /// <summary>Asks the player for a name and an id; answers null when cancelled.</summary>
     public static Action<Action<SocialProfile>> AskProfile { get; set; }
 
+    /// <summary>The next login fails (the network answers an error) without asking for anything.</summary>
+    public static bool FailNextLogin { get; set; }
+
+    /// <summary>Shows an app request dialog to the player; null when nothing can show one (the request then fails).</summary>
+    public static Action<AppRequestDialog> RequestDialog { get; set; }
+
+    /// <summary>The link the game was opened through, as given at the start; null when none.</summary>
+    public static string AppLinkUrl { get; set; }
+
+    /// <summary>App-activation reports sent in this process.</summary>
+    public static int ActivateCount { get; private set; }
+
     public static void Init() => IsInitialized = true;
+
+    /// <summary>
+    /// Starts the SDK; <paramref name="onInitComplete"/> comes a frame later, and <paramref name="onHideUnity"/>
+    /// hears false when one of the SDK's screens covers the game and true when the game shows again.
+    /// </summary>
+    public static void Init(Action onInitComplete, Action<bool> onHideUnity)
+    {
+        IsInitialized = true;
+        hideGame = onHideUnity;
+        MainThreadAnswers.After(0, () => onInitComplete?.Invoke());
+    }
+
+    /// <summary>The network's app-activation report.</summary>
+    public static void ActivateApp() => ActivateCount++;
+
+    /// <summary>The link the game was opened through; the answer comes a frame later.</summary>
+    public static void GetAppLink(Action<AppLinkResult> callback)
+    {
+        var url = AppLinkUrl;
+        var result = string.IsNullOrEmpty(url)
+            ? new AppLinkResult { Error = "the game was not opened through a link" }
+            : new AppLinkResult { ResultDictionary = new Dictionary<string, object> { ["url"] = url, ["target_url"] = url, ["ref"] = "stand-in" } };
+        MainThreadAnswers.After(0, () => callback?.Invoke(result));
+    }
+
+    /// <summary>
+    /// Opens the app request dialog with the game's message; the game is hidden while it shows, and the
+    /// answer comes on the frame after the dialog is answered. Without a dialog the request fails.
+    /// </summary>
+    public static void AppRequest(string message, Action<AppRequestResult> callback)
+    {
+        var dialog = new AppRequestDialog(message, result =>
+        {
+            hideGame?.Invoke(true);
+            MainThreadAnswers.After(0, () => callback?.Invoke(result));
+        });
+        var show = RequestDialog;
+        hideGame?.Invoke(false);
+        if (show == null)
+        {
+            dialog.Fail("no app request dialog on this device");
+            return;
+        }
+        show(dialog);
+    }
 
     static string FilePath => Path.Combine(CloudFolder.Path, FileName);
 
@@ -77,6 +143,12 @@ public static class SocialSdk
     /// <summary>Logs in; the answer comes on the main thread a frame later.</summary>
     public static void LogIn(IEnumerable<string> permissions, Action<bool> onDone)
     {
+        if (FailNextLogin)
+        {
+            FailNextLogin = false;
+            MainThreadAnswers.After(0, () => onDone?.Invoke(false));
+            return;
+        }
         var profile = LoadProfile();
         if (profile != null)
         {

@@ -22,6 +22,16 @@ public sealed class DesktopArgsTests : IDisposable
         Assert.Null(DesktopArgs.Parse([], out _).CloudDir);
     }
 
+    [Fact]
+    public void AnAppLinkIsHandedToTheGameAsGivenWhichIgnoresOneThatIsNoUrl()
+    {
+        Assert.Equal("https://apps.example.com/?request_ids=1", DesktopArgs.Parse(["--app-link", "https://apps.example.com/?request_ids=1"], out _).AppLink);
+        Assert.Equal("no link", DesktopArgs.Parse(["--app-link", "no link"], out _).AppLink);
+        Assert.Null(DesktopArgs.Parse([], out _).AppLink);
+        Assert.Null(DesktopArgs.Parse(["--app-link"], out var error));
+        Assert.Contains("--app-link needs a value", error);
+    }
+
     public static TheoryData<string[], string> BadLines => new()
     {
         { ["--data-dir", ""], "--data-dir needs a folder" },
