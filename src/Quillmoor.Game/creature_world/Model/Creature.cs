@@ -109,12 +109,22 @@ public sealed class Creature
         return cost * Buffs.GetPermanentBuff(ZeduradBuffType.CreaturePriceReduce, id);
     }
 
-    /// <summary>How many levels an amount buys: the geometric sum solved for n, rounded down.</summary>
+    /// <summary>
+    /// How many levels an amount buys: the geometric sum solved for n, rounded down. The seven-digit
+    /// arithmetic can land a hair under a whole count (an amount equal to the price of 3 levels solves to
+    /// 2.9999999), so the count is checked against the prices themselves and moved by one level when it
+    /// is off: it is always the most levels the amount pays for.
+    /// </summary>
     public int GetUpgradeLevelNum(BigDecimal currency)
     {
         var x = currency / Buffs.GetPermanentBuff(ZeduradBuffType.CreaturePriceReduce, id) * (BigDecimal)(costAdd - 1)
             / ((BigDecimal)baseCost * BigDecimal.Pow(costAdd, GetLevel())) + BigDecimal.One;
-        return (int)Math.Floor(x.Log10() / Math.Log10(costAdd));
+        var solved = Math.Floor(x.Log10() / Math.Log10(costAdd));
+        if (!(solved >= 0)) return 0;
+        var n = (int)Math.Min(solved, int.MaxValue - 1);
+        if (GetUpgradeLevelCost(n + 1) <= currency) return n + 1;
+        if (n > 0 && GetUpgradeLevelCost(n) > currency) return n - 1;
+        return n;
     }
 
     /// <summary>Buys n levels if the currency pays for them; raises <see cref="OnLevelUpgrade"/> after a purchase.</summary>
