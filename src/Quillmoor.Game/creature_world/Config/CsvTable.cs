@@ -25,7 +25,7 @@ public static class CsvTable
             return rows.ToArray();
         }
         var fields = typeof(T).GetFields(BindingFlags.Public | BindingFlags.Instance);
-        using var reader = Sep.Reader(o => o with { Unescape = true, Trim = SepTrim.All }).FromText(text);
+        using var reader = Sep.Reader(o => o with { Unescape = true, Trim = SepTrim.All, DisableColCountCheck = true }).FromText(text);
         var columns = new List<(int index, FieldInfo field)>();
         foreach (var f in fields)
         {
