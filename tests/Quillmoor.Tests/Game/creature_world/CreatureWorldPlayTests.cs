@@ -51,7 +51,9 @@ public class CreatureWorldPlayTests : GameTest
     {
         Start();
         Assert.Null(Model);
-        Enter(GameScenes.Zedurad);
+        // In through the creature world's loading scene, as the entry panel will take the player.
+        SceneManager.LoadScene(GameScenes.ZeduradLoading);
+        Assert.True(Game.RunUntil(() => ActiveScene == GameScenes.Zedurad, 10), "the loading scene did not open the creature world");
         Assert.Equal(1, Model.creatures[0].GetLevel());
         for (var minute = 0; minute < 60; minute++)
         {
