@@ -9,7 +9,8 @@ namespace Zedurad;
 /// Reads a CSV table into records: the first row names the columns, each equal to a field of the
 /// record; every further row is one record. Read leniently, a missing or unparsable cell leaves the
 /// field at its default; read for a named file (the game's own tables), a missing column or a cell that
-/// does not convert stops the load with the file, row and column. Columns without a field are ignored.
+/// does not convert stops the load with the file, row and column. Columns without a field and blank
+/// lines are ignored; quoted cells are unquoted.
 /// </summary>
 public static class CsvTable
 {
@@ -36,6 +37,8 @@ public static class CsvTable
         foreach (var row in reader)
         {
             rowNumber++;
+            // A blank line is no record.
+            if (row.ColCount == 1 && row[0].Span.IsWhiteSpace()) continue;
             var record = new T();
             foreach (var (index, field) in columns)
             {

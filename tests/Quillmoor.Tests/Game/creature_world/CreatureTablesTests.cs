@@ -30,6 +30,14 @@ public class CreatureTablesTests : GameTest
         Assert.Contains(named, e.Message);
     }
 
+    [Fact]
+    public void BlankLinesQuotedCellsAndExtraColumnsReadAsRecords()
+    {
+        var rows = ReadCreatures("monster_id,note,base_add,base_time,base_cost,cost_add,name_key\n\n\"1\",\"a, b\",1,2,5,1.07,mc_name_1\n\n2,,14,3,50,1.08,mc_name_2\n");
+        Assert.Equal(new[] { "1", "2" }, rows.Select(r => r.monster_id));
+        Assert.Equal(new[] { 2.0, 3.0 }, rows.Select(r => r.base_time));
+    }
+
     [Theory]
     [InlineData("c1,5,1,300,2", "column \"buff_type\": 300 is not a buff id")]
     [InlineData("c1,5,1,500,2", "column \"buff_type\": 500 is not a buff id")]
