@@ -7,15 +7,26 @@ public sealed class BalanceOptions
 {
     public const string Usage =
         "usage: balance [--data FILE]... [--minutes N] [--start-money X] [--every M]\n" +
+        "       balance --creatures [--hours H] [--visit M] [--away M] [--every M]\n" +
         "  --data FILE        a game data table (repeatable; default assets/data/game-data0.json and game-data1.json)\n" +
         "  --minutes N        minutes of play (default 60)\n" +
         "  --start-money X    money at the start (default 0)\n" +
-        "  --every M          minutes between the summary lines (default 5)";
+        "  --every M          minutes between the summary lines (default 5; 10 for the creature world)\n" +
+        "  --creatures        plays the creature world instead of the school, from the shipped creature tables\n" +
+        "  --hours H          hours of creature-world time (default 6)\n" +
+        "  --visit M          minutes of each visit to the creature world (default 30)\n" +
+        "  --away M           minutes away between two visits (default 30)";
 
     public List<string> DataFiles { get; } = new();
     public int Minutes { get; private set; } = 60;
     public double StartMoney { get; private set; }
     public int SummaryEveryMinutes { get; private set; } = 5;
+    /// <summary>Play the creature world rather than the school.</summary>
+    public bool Creatures { get; private set; }
+    public double CreatureHours { get; private set; } = 6;
+    public double VisitMinutes { get; private set; } = 30;
+    public double AwayMinutes { get; private set; } = 30;
+    bool everyGiven;
 
     /// <summary>The options, or null with the reason.</summary>
     public static BalanceOptions Parse(string[] args, out string error)
@@ -26,6 +37,7 @@ public sealed class BalanceOptions
         {
             var name = args[i];
             if (name is "-h" or "--help") { error = "balance: plays the school's economy from a game data table"; return null; }
+            if (name == "--creatures") { options.Creatures = true; continue; }
             if (i + 1 >= args.Length) { error = $"{name} needs a value"; return null; }
             var value = args[++i];
             switch (name)
@@ -38,6 +50,16 @@ public sealed class BalanceOptions
                     break;
                 case "--every" when int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var every) && every > 0:
                     options.SummaryEveryMinutes = every;
+                    options.everyGiven = true;
+                    break;
+                case "--hours" when Positive(value, out var hours):
+                    options.CreatureHours = hours;
+                    break;
+                case "--visit" when Positive(value, out var visit):
+                    options.VisitMinutes = visit;
+                    break;
+                case "--away" when double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var away) && away >= 0:
+                    options.AwayMinutes = away;
                     break;
                 case "--start-money" when double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var money) && money >= 0:
                     options.StartMoney = money;
@@ -47,9 +69,13 @@ public sealed class BalanceOptions
                     return null;
             }
         }
+        if (options.Creatures && !options.everyGiven) options.SummaryEveryMinutes = 10;
         if (options.DataFiles.Count == 0) options.DataFiles.AddRange(DefaultDataFiles());
         return options;
     }
+
+    static bool Positive(string text, out double value) =>
+        double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value) && value > 0 && double.IsFinite(value);
 
     // The tables sit beside the binaries (copied from assets/) or under the working folder.
     static IEnumerable<string> DefaultDataFiles()

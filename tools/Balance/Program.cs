@@ -1,13 +1,27 @@
 using System.Text.Json.Nodes;
 using Quillmoor.Balance;
 
-// Plays the school's economy headless from a game data table and prints how the first hour goes.
+// Plays the school's economy headless from a game data table and prints how the first hour goes;
+// with --creatures it plays the creature world from its shipped tables instead.
 var options = BalanceOptions.Parse(args, out var error);
 if (options == null)
 {
     Console.Error.WriteLine(error);
     Console.Error.WriteLine(BalanceOptions.Usage);
     return 2;
+}
+if (options.Creatures)
+{
+    try
+    {
+        Console.Write(CreatureRun.Play(options));
+        return 0;
+    }
+    catch (Quillmoor.Core.GameConfigException e)
+    {
+        Console.Error.WriteLine(e.Message);
+        return 1;
+    }
 }
 if (options.DataFiles.Count == 0)
 {

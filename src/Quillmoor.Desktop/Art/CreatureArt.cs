@@ -4,8 +4,10 @@ namespace Quillmoor.Desktop;
 
 /// <summary>
 /// The creature world: each creature by id in colour and in grey (locked), its card background, the
-/// school's visiting dragon and a creature egg. Creature sprites may carry their resource folders
-/// ("Zedurad/Sprites/Creature/creature_3"); only the last part of the name counts.
+/// school's visiting dragon and a creature egg. Creature 0 stands for all creatures and is drawn as a
+/// little group; creatures 6 to 10 carry a mark of their own (bow, flame crest, flower, glow, crown) and a
+/// gold-rimmed card, so the ten of the creature world all look apart. Creature sprites may carry their
+/// resource folders ("Zedurad/Sprites/Creature/creature_3"); only the last part of the name counts.
 /// "creature_3", "creature_gray_3", "bg_3", "bg_gray_3", "dragon", "egg".
 /// </summary>
 internal sealed class CreatureArt : ArtFamily
@@ -15,7 +17,8 @@ internal sealed class CreatureArt : ArtFamily
     public override IReadOnlyList<string> Examples { get; } = new[]
     {
         "creature_0", "creature_1", "creature_2", "creature_3", "creature_4", "creature_5", "creature_6", "creature_7",
-        "creature_gray_2", "bg_1", "bg_4", "bg_gray_4", "dragon", "egg",
+        "creature_8", "creature_9", "creature_10", "creature_gray_2", "creature_gray_0", "bg_0", "bg_1", "bg_4", "bg_7",
+        "bg_gray_4", "dragon", "egg",
     };
 
     public override bool Takes(SpriteName n) => n.First is "creature" or "monster" or "pet" or "dragon" or "egg"
@@ -44,7 +47,10 @@ internal sealed class CreatureArt : ArtFamily
             case "bg": Background(c, ColourOf(id), id); break;
             case "dragon": Dragon(c); break;
             case "egg": Egg(c, c.Width / 2, c.Height - 14, ColourOf(id)); break;
-            default: Creature(c, id, ColourOf(id)); break;
+            default:
+                if (id == 0) Group(c);
+                else Creature(c, id, ColourOf(id));
+                break;
         }
         if (grey)
         {
@@ -106,6 +112,73 @@ internal sealed class CreatureArt : ArtFamily
             c.Part(Shape.Polygon(cx + 36, cy - 36, cx + 30, cy - 64, cx + 18, cy - 42).Grow(3), Palette.Cream, 3);
         }
         Face(c, cx, cy - 6, 1f, id);
+        Mark(c, id, cx, cy, ground);
+    }
+
+    /// <summary>The mark of the higher creatures, drawn over the body.</summary>
+    private static void Mark(ArtCanvas c, int id, float cx, float cy, float ground)
+    {
+        switch (id)
+        {
+            case 6:
+                // A bow between the ears.
+                c.Part(Shape.Polygon(cx, cy - 50, cx - 22, cy - 62, cx - 22, cy - 38).Grow(2), Palette.Pink, 3);
+                c.Part(Shape.Polygon(cx, cy - 50, cx + 22, cy - 62, cx + 22, cy - 38).Grow(2), Palette.Pink, 3);
+                c.Part(Shape.Circle(cx, cy - 50, 6), Palette.Red, 2.5f);
+                break;
+            case 7:
+                // A flame crest.
+                var crest = Shape.Polygon(cx - 18, cy - 48, cx - 10, cy - 78, cx - 2, cy - 62, cx + 6, cy - 92, cx + 14, cy - 64, cx + 20, cy - 48);
+                c.Soft(crest, Palette.Flame, 10, 0.6f);
+                c.Part(crest, Palette.Orange, 3);
+                c.Fill(Shape.Polygon(cx - 6, cy - 50, cx + 4, cy - 74, cx + 10, cy - 50), Palette.Yellow, 0.9f);
+                break;
+            case 8:
+                // A flower at the tip of the tail.
+                float fx = cx + 86, fy = ground - 56;
+                for (int i = 0; i < 5; i++)
+                {
+                    float a = i * MathF.Tau / 5;
+                    c.Part(Shape.Circle(fx + MathF.Cos(a) * 9, fy + MathF.Sin(a) * 9, 7), Palette.White, 2);
+                }
+                c.Part(Shape.Circle(fx, fy, 6), Palette.Yellow, 2);
+                break;
+            case 9:
+                // A soft glow about the antenna and sparkles around it.
+                c.Soft(Shape.Circle(cx + 7, cy - 86, 14), Palette.White, 14, 0.7f);
+                c.Sparkle(cx - 62, cy - 40, 9, Palette.White);
+                c.Sparkle(cx + 66, cy - 10, 7, Palette.White);
+                c.Sparkle(cx - 54, cy + 34, 6, Palette.White);
+                break;
+            case 10:
+                Emblem.Draw(c, EmblemKind.Crown, cx, cy - 62, 40);
+                break;
+        }
+    }
+
+    /// <summary>All creatures: three small ones side by side, the middle one in front.</summary>
+    private static void Group(ArtCanvas c)
+    {
+        float w = c.Width, ground = c.Height - 20;
+        c.GroundShadow(w / 2, ground, 90, 12);
+        foreach (var (x, r, id) in new[] { (w / 2 - 54, 30f, 1), (w / 2 + 50, 30f, 2), (w / 2, 40f, 3) })
+        {
+            var col = ColourOf(id);
+            float cy = ground - r - 4;
+            if (id == 1)
+                foreach (float sx in new[] { -1f, 1f })
+                    c.Part(Shape.Ellipse(x + sx * 16, cy - r - 10, 8, 20).Rotate(sx * 0.25f, x + sx * 16, cy - r + 6), col, 3);
+            if (id == 2)
+                foreach (float sx in new[] { -1f, 1f })
+                    c.Part(Shape.Polygon(x + sx * 22, cy - 6, x + sx * 42, cy - 26, x + sx * 40, cy + 4, x + sx * 28, cy + 10).Grow(3), Tone.Darken(col, 0.12f), 3, 0.6f, 0.6f);
+            if (id == 3)
+                for (int i = 0; i < 3; i++)
+                    c.Part(Shape.Polygon(x - 18 + i * 18, cy - r + 8, x - 9 + i * 18, cy - r - 16, x + i * 18, cy - r + 8).Grow(2), Palette.Yellow, 2.5f, 0.5f, 0.5f);
+            var body = Shape.Ellipse(x, cy, r, r * 0.95f);
+            c.Part(body, col, 3.5f);
+            c.Fill(Shape.Ellipse(x, cy + r * 0.5f, r * 0.6f, r * 0.4f).Intersect(body.Grow(-3)), Tone.Lighten(col, 0.5f), 0.85f);
+            Face(c, x, cy - 4, r / 58f, id);
+        }
     }
 
     private static void Face(ArtCanvas c, float cx, float cy, float s, int id)
@@ -148,6 +221,22 @@ internal sealed class CreatureArt : ArtFamily
         }
         c.Fill(Shape.Ellipse(w / 2, h - 50, 70, 16), Tone.Darken(col, 0.2f), 0.35f);
         c.Fill(tile.Subtract(tile.Offset(0, 6)), Palette.White, 0.5f);
+        if (id == 0)
+        {
+            // All creatures: confetti in every creature's colour.
+            for (int i = 0; i < 14; i++)
+            {
+                float x = 28 + rng.Next((int)w - 56), y = 28 + rng.Next((int)h - 70);
+                c.Fill(Shape.Circle(x, y, 4 + rng.Next(3)).Intersect(tile), ColourOf(i + 1), 0.7f);
+            }
+        }
+        else if (id >= 6)
+        {
+            // The higher creatures' cards: a gold rim inside the frame and a star in each top corner.
+            c.Fill(tile.Subtract(tile.Grow(-7)), Palette.Gold, 0.9f);
+            c.Fill(Shape.Star(34, 34, 11, 5, 5), Palette.Gold);
+            c.Fill(Shape.Star(w - 34, 34, 11, 5, 5), Palette.Gold);
+        }
     }
 
     private static void Dragon(ArtCanvas c)

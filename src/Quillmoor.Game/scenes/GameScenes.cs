@@ -162,5 +162,6 @@ public static class GameScenes
     {
         new GameObject("Main Camera");
         AddConfigurationHolder();
+        new GameObject("ZeduradEventController", typeof(ZeduradEventController));
     }
 }

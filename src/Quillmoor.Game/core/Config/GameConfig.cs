@@ -173,6 +173,8 @@ public static class GameConfig
     public static void LoadZeduradGameData()
     {
         zeduradGameDataJsonObject = ConfigAsset.ParseObject(Holder.zedurad_game_data);
+        // The creature world's tables are checked at start-up, not at its first visit.
+        Zedurad.ZeduradConfig.CheckAll(zeduradGameDataJsonObject, ConfigAsset.FileOf(Holder.zedurad_game_data));
     }
 
     /// <summary>The active game data table (loading the configuration first when nothing is loaded).</summary>

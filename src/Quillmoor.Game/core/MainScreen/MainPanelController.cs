@@ -7,6 +7,8 @@ using Quillmoor.School;
 using Quillmoor.Services;
 using Quillmoor.Store;
 using Zedurad;
+// The school has its own income-double state of the same name; this screen uses the school's.
+using MainADData = Quillmoor.Services.MainADData;
 
 namespace Quillmoor.Core;
 

@@ -24,10 +24,35 @@ public class ZeduradStorageController : StorageControllerBase
         instance = this;
     }
 
-    public int GetCreatureLevel(string creatureId) => Get(0, "creatureStatus", creatureId, "level");
+    /// <summary>
+    /// A creature's saved level (0 when absent). A negative or unreadable level (a hand edit, a damaged
+    /// download) reads 0, with one log line, so the creature world still opens.
+    /// </summary>
+    public int GetCreatureLevel(string creatureId)
+    {
+        int level;
+        try { level = Get(0, "creatureStatus", creatureId, "level"); }
+        catch (InvalidCastException e)
+        {
+            Debug.LogError($"ZeduradStorageController: {e.Message}; the level reads 0");
+            return 0;
+        }
+        if (level >= 0) return level;
+        Debug.LogError($"ZeduradStorageController: 'creatureStatus/{creatureId}/level' holds {level}; the level reads 0");
+        return 0;
+    }
     public void SetCreatureLevel(string creatureId, int level) => Set(Text(level), "creatureStatus", creatureId, "level");
 
-    public double GetCurrentWaitProduceTimeInSec(string creatureId) => Get(-1d, "creatureStatus", creatureId, "currentWaitProduceTimeInSec");
+    /// <summary>A creature's saved cycle timer (-1 when absent or unreadable, logged).</summary>
+    public double GetCurrentWaitProduceTimeInSec(string creatureId)
+    {
+        try { return Get(-1d, "creatureStatus", creatureId, "currentWaitProduceTimeInSec"); }
+        catch (InvalidCastException e)
+        {
+            Debug.LogError($"ZeduradStorageController: {e.Message}; the cycle starts at 0");
+            return -1d;
+        }
+    }
     public void SetProduceRemainTimeInSec(string creatureId, double currentWaitTimeInSec) =>
         Set(Text(currentWaitTimeInSec), "creatureStatus", creatureId, "currentWaitProduceTimeInSec");
 

@@ -1,0 +1,185 @@
+using Quillmoor.Core;
+using Quillmoor.Engine;
+using Storage;
+
+namespace Zedurad;
+
+/// <summary>
+/// The creature world's model root: the creature currency and the creatures, made the first time the
+/// creature scene opens and kept for the rest of the process. It creates the other model singletons in a
+/// fixed order, runs production every frame while the creature scene is loaded, copies its state into
+/// "zedurad_storage" every 30 s and before every save of the stores, and pauses while the scene is left.
+/// </summary>
+public sealed class ZeduradDataController
+{
+    /// <summary>The least away time in whole seconds that earns (the away time must be above it).</summary>
+    public const long OfflineGainedCurrencyLeastTimespanInSec = 60;
+
+    /// <summary>Real seconds between two refreshes of the store.</summary>
+    public const float AutoSaveTimeSpanInSec = 30f;
+
+    /// <summary>The model root, or null before the creature scene was first entered.</summary>
+    public static ZeduradDataController instance => Singleton<ZeduradDataController>.Instance;
+
+    /// <summary>Production is paused (the creature scene was left or the application lost focus).</summary>
+    public bool isStopUpdate;
+
+    /// <summary>Real seconds since start-up at the last refresh.</summary>
+    public float lastAutoSaveTimeSinceStartInSec;
+
+    /// <summary>Raised with the increase whenever the currency rises.</summary>
+    public event Action<BigDecimal> OnCurrencyAdd;
+
+    /// <summary>One creature per row of the creature table, in table order.</summary>
+    public readonly List<Creature> creatures = new();
+
+    BigDecimal _currency;
+    ZeduradStorageController subscribedStore;
+
+    ZeduradDataController() { }
+
+    /// <summary>The creature currency; a rise raises <see cref="OnCurrencyAdd"/> with the increase.</summary>
+    public BigDecimal currency
+    {
+        get => _currency;
+        set
+        {
+            if (value > _currency && OnCurrencyAdd != null) OnCurrencyAdd(value - _currency);
+            _currency = value;
+        }
+    }
+
+    static ZeduradStorageController Store => ZeduradStorageController.instance
+        ?? throw new InvalidOperationException("the creature world's state store is not loaded");
+
+    /// <summary>Builds the model root and the rest of the model; a second call throws.</summary>
+    public static ZeduradDataController CreateInstance()
+    {
+        if (instance != null) throw new InvalidOperationException("repeatedly create ZeduradDataController instance");
+        var controller = new ZeduradDataController();
+        Singleton<ZeduradDataController>.Set(controller);
+        try
+        {
+            controller.Build();
+        }
+        catch
+        {
+            // A model that failed half-way must not be found by the next entry.
+            Drop();
+            throw;
+        }
+        return controller;
+    }
+
+    void Build()
+    {
+        var store = Store;
+        currency = store.GetCurrency();
+        ZeduradBuffController.CreateInstance();
+        foreach (var row in ZeduradConfig.Instance.monsterConfigs)
+        {
+            var creature = new Creature(row);
+            creatures.Add(creature);
+            // The first creature is always owned.
+            if (creature.id == "1" && creature.GetLevel() == 0) creature.SetLevel(1);
+        }
+        lastAutoSaveTimeSinceStartInSec = Time.realtimeSinceStartup;
+        ZeduradRebornController.CreateInstance();
+        ZeduradChallengeController.CreateInstance();
+        ZeduradCultivationController.CreateInstance();
+        store.OnSaveDataEvent += OnSaveData;
+        subscribedStore = store;
+        isStopUpdate = false;
+        CheckAndUpdateOfflineGainedCurrency();
+    }
+
+    /// <summary>
+    /// Forgets the whole model and its save handlers, so nothing it holds is written over a store that was
+    /// loaded again (a cloud download); the next entry into the creature scene builds it from the store.
+    /// </summary>
+    public static void Drop()
+    {
+        var current = instance;
+        if (current != null)
+        {
+            if (current.subscribedStore != null) current.subscribedStore.OnSaveDataEvent -= current.OnSaveData;
+            current.subscribedStore = null;
+            current.OnCurrencyAdd = null;
+            Singleton<ZeduradDataController>.Clear(current);
+        }
+        ZeduradRebornController.Drop();
+        ZeduradChallengeController.Drop();
+        ZeduradCultivationController.Drop();
+        ZeduradBuffController.Drop();
+    }
+
+    /// <summary>Lowers the currency by an amount it covers; false, changing nothing, when it is short.</summary>
+    public bool ReduceCurrency(BigDecimal reduceValue)
+    {
+        if (currency < reduceValue) return false;
+        currency = currency - reduceValue;
+        return true;
+    }
+
+    /// <summary>The frame's step: the refresh every 30 s (also while paused), then each creature's cycle.</summary>
+    public void OnUpdate()
+    {
+        var now = Time.realtimeSinceStartup;
+        if (now - lastAutoSaveTimeSinceStartInSec > AutoSaveTimeSpanInSec)
+        {
+            lastAutoSaveTimeSinceStartInSec = now;
+            OnSaveData();
+        }
+        if (isStopUpdate) return;
+        foreach (var creature in creatures) creature.OnUpdate();
+    }
+
+    /// <summary>Pause (false) or resume (true); a pause records the last-active stamp and the ad multiplier.</summary>
+    public void OnApplicationFocus(bool focus)
+    {
+        if (focus)
+        {
+            isStopUpdate = false;
+            CheckAndUpdateOfflineGainedCurrency();
+            return;
+        }
+        isStopUpdate = true;
+        var store = Store;
+        store.SetLastActiveTimestmapInMs(Pellwright.Tools.GetUnixTimeStamp(false));
+        store.SetLastMainAdBuffValue(MainADData.Instance.GetCurrentMainADFactor());
+    }
+
+    /// <summary>Copies the currency, the last-active stamp and the ad multiplier into the store (in memory).</summary>
+    public void OnSaveData()
+    {
+        var store = Store;
+        store.SetCurrency(currency);
+        store.SetLastActiveTimestmapInMs(Pellwright.Tools.GetUnixTimeStamp(false));
+        store.SetLastMainAdBuffValue(MainADData.Instance.GetCurrentMainADFactor());
+    }
+
+    /// <summary>Production per second of all creatures, summed in list order.</summary>
+    public BigDecimal GetCurrencyProducePerSec()
+    {
+        var sum = BigDecimal.Zero;
+        foreach (var creature in creatures) sum += creature.GetProduceCurrencyPerSec();
+        return sum;
+    }
+
+    // Away earnings: the away time is not counted yet, so nothing is earned and no panel is offered.
+
+    /// <summary>Works out what the creatures earned while away; nothing is counted yet.</summary>
+    public void CheckAndUpdateOfflineGainedCurrency() { }
+
+    /// <summary>Whole seconds counted as away: none yet.</summary>
+    public long GetOfflineSec() => 0;
+
+    /// <summary>The away earnings waiting to be collected: none yet.</summary>
+    public BigDecimal GetOfflineGainedCurrency() => BigDecimal.Zero;
+
+    /// <summary>Whether the away-earnings panel should show: never yet.</summary>
+    public bool IsOfflinePanelShow() => false;
+
+    /// <summary>Collects the away earnings times a factor: nothing to collect yet.</summary>
+    public void GainOfflineCurrency(float times) { }
+}
