@@ -197,6 +197,7 @@ public partial class NewSettingPanel
         CityPanel2Controller.ResetPlayerPrefs();
         QuestController.Instance.ResetPlayerPrefs();
         StorageManager.instance?.ReloadStorage();
+        Quillmoor.Store.StoreDataWrapper.ResetPlayerPrefs();
         AreaBase.SaveAllStatusToLocal();
         UserGuideController.Instance?.SetDefaultValue();
         StudentSave.Clear();
