@@ -40,8 +40,8 @@ public sealed class CardConfig
     }
 
     static int[] Ints(JsonArray list, string key) => list.Select((n, i) =>
-        n is JsonValue v && v.TryGetValue(out int x) ? x : throw new InvalidDataException($"\"{key}\"[{i}] must be a whole number")).ToArray();
+        CatalogueRecord.TryLong(n, out var x) && x is >= int.MinValue and <= int.MaxValue ? (int)x : throw new InvalidDataException($"\"{key}\"[{i}] must be a whole number")).ToArray();
 
     static double[] Doubles(JsonArray list, string key) => list.Select((n, i) =>
-        n is JsonValue v && v.TryGetValue(out double x) && double.IsFinite(x) ? x : throw new InvalidDataException($"\"{key}\"[{i}] must be a number")).ToArray();
+        CatalogueRecord.TryDouble(n, out var x) ? x : throw new InvalidDataException($"\"{key}\"[{i}] must be a number")).ToArray();
 }

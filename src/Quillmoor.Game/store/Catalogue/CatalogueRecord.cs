@@ -19,22 +19,38 @@ public static class CatalogueRecord
     public static string TextOrNull(JsonObject record, string key) =>
         record[key] is JsonValue v && v.GetValueKind() == JsonValueKind.String ? v.GetValue<string>() : null;
 
-    public static int Int(JsonObject record, string key)
+    public static int Int(JsonObject record, string key) =>
+        TryLong(record[key], out var l) && l is >= int.MinValue and <= int.MaxValue ? (int)l
+            : throw new InvalidDataException($"\"{key}\" must be a whole number");
+
+    public static long Long(JsonObject record, string key) =>
+        TryLong(record[key], out var l) ? l : throw new InvalidDataException($"\"{key}\" must be a whole number");
+
+    public static double Double(JsonObject record, string key) =>
+        TryDouble(record[key], out var d) ? d : throw new InvalidDataException($"\"{key}\" must be a number");
+
+    /// <summary>A JSON number as a double (parsed or built in memory from any number type).</summary>
+    public static bool TryDouble(JsonNode node, out double value)
     {
-        if (record[key] is JsonValue v && v.GetValueKind() == JsonValueKind.Number && v.TryGetValue(out int i)) return i;
-        throw new InvalidDataException($"\"{key}\" must be a whole number");
+        value = 0;
+        if (node is not JsonValue v || v.GetValueKind() != JsonValueKind.Number) return false;
+        if (v.TryGetValue(out double d)) value = d;
+        else if (v.TryGetValue(out long l)) value = l;
+        else if (v.TryGetValue(out int i)) value = i;
+        else if (v.TryGetValue(out decimal m)) value = (double)m;
+        else return false;
+        return double.IsFinite(value);
     }
 
-    public static long Long(JsonObject record, string key)
+    /// <summary>A JSON number that is whole, as a long.</summary>
+    public static bool TryLong(JsonNode node, out long value)
     {
-        if (record[key] is JsonValue v && v.GetValueKind() == JsonValueKind.Number && v.TryGetValue(out long l)) return l;
-        throw new InvalidDataException($"\"{key}\" must be a whole number");
-    }
-
-    public static double Double(JsonObject record, string key)
-    {
-        if (record[key] is JsonValue v && v.GetValueKind() == JsonValueKind.Number && v.TryGetValue(out double d) && double.IsFinite(d)) return d;
-        throw new InvalidDataException($"\"{key}\" must be a number");
+        value = 0;
+        if (node is not JsonValue v || v.GetValueKind() != JsonValueKind.Number) return false;
+        if (v.TryGetValue(out long l)) { value = l; return true; }
+        if (v.TryGetValue(out int i)) { value = i; return true; }
+        if (TryDouble(node, out var d) && d == Math.Floor(d) && Math.Abs(d) < 9e18) { value = (long)d; return true; }
+        return false;
     }
 
     /// <summary>The array at the key; null when absent (and <paramref name="required"/> is false).</summary>
