@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Globalization;
 using Quillmoor.Engine;
 using Storage;
@@ -32,11 +33,10 @@ public sealed class Card
     /// <summary>The colour: which draw pool the card is in and which frame it shows.</summary>
     public enum CardQuality { Blue = 0, Purple = 1, Gold = 2 }
 
-    static readonly string[] typeTexts =
-    {
+    static readonly ImmutableArray<string> typeTexts = ImmutableArray.Create(
+    
         "lesson_speed", "lesson_upgrade_cost", "lesson_income", "special_student", "vip_income", "offline_income_factor",
-        "teacher_ad_effect", "bonus_ad_effect", "ship_ad_effect", "city_cost", "magic_shop_speed", "total_income", "magic_shop_income",
-    };
+        "teacher_ad_effect", "bonus_ad_effect", "ship_ad_effect", "city_cost", "magic_shop_speed", "total_income", "magic_shop_income");
 
     public readonly CardConfig cardConfig;
     public readonly string id;
@@ -170,7 +170,7 @@ public sealed class Card
     /// <summary>The kind of a catalogue text; any other text is an error.</summary>
     public static CardType StrToCardType(string str)
     {
-        var index = Array.IndexOf(typeTexts, str);
+        var index = typeTexts.IndexOf(str);
         if (index < 0) throw new InvalidDataException("Invalid card type: " + str);
         return (CardType)index;
     }

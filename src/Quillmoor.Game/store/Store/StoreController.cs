@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Text.Json.Nodes;
 using Pellwright;
 using Quillmoor.Core;
@@ -16,8 +17,8 @@ namespace Quillmoor.Store;
 public sealed partial class StoreController
 {
     /// <summary>The catalogue's lists, all required (an empty list is allowed).</summary>
-    public static readonly string[] RequiredLists =
-        { "piggy_bank_list", "store_item_list", "store_item_group_order", "subscription_store_item_list", "store_item_timer_list" };
+    public static readonly ImmutableArray<string> RequiredLists = ImmutableArray.Create(
+        "piggy_bank_list", "store_item_list", "store_item_group_order", "subscription_store_item_list", "store_item_timer_list");
 
     public const string AdFreeIsBoughtKey = AdFreeStoreItem.IsBoughtKey;
 
