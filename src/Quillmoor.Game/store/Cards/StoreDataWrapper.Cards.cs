@@ -35,7 +35,7 @@ public static partial class StoreDataWrapper
         {
             if (hasShowLessonCardGroupMaxIndexCache < 0)
             {
-                var saved = PlayerPrefs.GetInt(ShowLessonGroupKey, 0);
+                var saved = StoredNumbers.ReadInt(ShowLessonGroupKey, 0);
                 if (saved < 0)
                 {
                     Debug.LogError($"StoreDataWrapper: the saved \"{ShowLessonGroupKey}\" = {saved} is negative; it reads 0");

@@ -233,7 +233,7 @@ public static partial class StoreDataWrapper
             foreach (var item in list_storeItem)
             {
                 var key = string.Format(CultureInfo.InvariantCulture, FreeNumKey, item.id);
-                var count = PlayerPrefs.GetInt(key, 0);
+                var count = StoredNumbers.ReadInt(key, 0);
                 if (count < 0)
                 {
                     Debug.LogError($"StoreDataWrapper: the saved free uses \"{key}\" = {count} are negative; they read 0");

@@ -182,10 +182,13 @@ public class BuyingTests : GameTest
         Assert.Equal(0, StoreDataWrapper.GetStoreItemFreeNum("big_card_collection"));
         PlayerPrefs.SetInt("freeNum_big_card_collection", 2);
         PlayerPrefs.SetInt("freeNum_small_card_collection", -3);
+        PlayerPrefs.SetString("freeNum_gem_pack_1", "two");
         Assert.Equal(0, StoreDataWrapper.GetStoreItemFreeNum("big_card_collection"));
         NewSettingPanel.ResetAfterDownload();
         Assert.Equal(2, StoreDataWrapper.GetStoreItemFreeNum("big_card_collection"));
         Assert.Equal(0, StoreDataWrapper.GetStoreItemFreeNum("small_card_collection"));
+        Assert.Equal(0, StoreDataWrapper.GetStoreItemFreeNum("gem_pack_1"));
         Assert.Contains(Log, l => l.Contains("freeNum_small_card_collection") && l.Contains("negative"));
+        Assert.Contains(Log, l => l.Contains("freeNum_gem_pack_1") && l.Contains("no whole number"));
     }
 }
