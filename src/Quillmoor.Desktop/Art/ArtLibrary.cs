@@ -20,6 +20,7 @@ public static class ArtLibrary
         new BarArt(),
         new IconArt(),
         new CurrencyArt(),
+        new CardPictureArt(),
         new CardArt(),
         new CharacterArt(),
         new ClassroomArt(),

@@ -100,6 +100,10 @@ public static class GameScenes
         SmallQuestPanelBuilder.Build();
         AppServicesBuilder.Build();
         InvitePanelBuilder.Build();
+        CardViewBuilder.BuildPool();
+        MagicCardPanelBuilder.Build();
+        PiggyBankPanelBuilder.Build();
+        OpenCardBuilder.Build();
     }
 
     /// <summary>The number of the ad ship's landing points.</summary>
