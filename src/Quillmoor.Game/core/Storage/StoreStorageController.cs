@@ -169,8 +169,12 @@ public class StoreStorageController : StorageControllerBase
     static double? Number(JsonNode node)
     {
         if (node is not JsonValue v) return null;
-        if (v.TryGetValue<double>(out var d)) return double.IsFinite(d) ? d : null;
-        if (v.TryGetValue<string>(out var text) && double.TryParse(text, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out d) && double.IsFinite(d)) return d;
-        return null;
+        var text = v.GetValueKind() switch
+        {
+            System.Text.Json.JsonValueKind.Number => v.ToJsonString(),
+            System.Text.Json.JsonValueKind.String => v.GetValue<string>(),
+            _ => null,
+        };
+        return double.TryParse(text, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var d) && double.IsFinite(d) ? d : null;
     }
 }
