@@ -94,16 +94,22 @@ internal static class OpenCardBuilder
         v.scrollRect = scroll;
         v.CardGridsContainer = content;
 
-        var template = Node("CardGrid", view, Center, Vector2.Zero, CellSize);
-        Image("Slot", template, "frame_inner", Center, Vector2.Zero, CellSize, sliced: true).color = new Color(1f, 1f, 1f, 0.35f);
+        // A cell holds nothing but the copy that flies into it: its frame is its own picture.
+        var template = Cell("CardGrid", view);
         template.gameObject.SetActive(false);
         v.CardGridPrefab = template.gameObject;
         for (var i = 0; i < FirstCells; i++)
         {
-            var cell = Node("Cell" + i, content, Center, Vector2.Zero, CellSize);
-            v.cardsGridTransforms.Add(cell);
+            v.cardsGridTransforms.Add(Cell("Cell" + i, content));
         }
         v.coverImg = Image("Cover", viewport, "pixel", Center, Vector2.Zero, new Vector2(1000f, 680f), raycast: true);
         v.coverImg.color = new Color(0f, 0f, 0f, 0.01f);
+    }
+
+    static RectTransform Cell(string name, Transform parent)
+    {
+        var cell = Image(name, parent, "frame_inner", Center, Vector2.Zero, CellSize, sliced: true);
+        cell.color = new Color(1f, 1f, 1f, 0.35f);
+        return cell.rectTransform;
     }
 }
