@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 
 namespace Quillmoor.Desktop;
@@ -62,11 +63,11 @@ internal sealed class CardPictureArt : ArtFamily
         }
     }
 
-    private static readonly EmblemKind[] SchoolEmblems =
-        { EmblemKind.Star, EmblemKind.Heart, EmblemKind.Crown, EmblemKind.Bolt, EmblemKind.Book, EmblemKind.Moon, EmblemKind.Flame, EmblemKind.Rune, EmblemKind.CrystalBall, EmblemKind.Broom };
+    private static readonly ImmutableArray<EmblemKind> SchoolEmblems = ImmutableArray.Create(
+        EmblemKind.Star, EmblemKind.Heart, EmblemKind.Crown, EmblemKind.Bolt, EmblemKind.Book, EmblemKind.Moon, EmblemKind.Flame, EmblemKind.Rune, EmblemKind.CrystalBall, EmblemKind.Broom);
 
-    private static readonly Vector4[] SchoolColours =
-        { Palette.Gold, Palette.Pink, Palette.Purple, Palette.Teal, Palette.Brown, Palette.Blue, Palette.Red, Palette.Grey, Palette.Magic, Palette.Green };
+    private static readonly ImmutableArray<Vector4> SchoolColours = ImmutableArray.Create(
+        Palette.Gold, Palette.Pink, Palette.Purple, Palette.Teal, Palette.Brown, Palette.Blue, Palette.Red, Palette.Grey, Palette.Magic, Palette.Green);
 
     private static void School(ArtCanvas c, int index)
     {

@@ -49,8 +49,9 @@ public static partial class StoreDataWrapper
         button.onClick.AddListener(() => add());
     }
 
-    static bool IsDebugAddEnabled() =>
-        GameConfig.GetMscConfigValue<bool>("debug_add_card_btn") || (RemoteConfigManager.Instance?.isDebugAddEnable ?? false);
+    /// <summary>The debug buttons exist only in a game started with the debug tools, like every other debug aid.</summary>
+    static bool IsDebugAddEnabled() => DebugTools.Enabled
+        && (GameConfig.GetMscConfigValue<bool>("debug_add_card_btn") || (RemoteConfigManager.Instance?.isDebugAddEnable ?? false));
 
     static void OnCardDetailClick(Card card)
     {

@@ -85,7 +85,7 @@ public class MagicCardPanelTests : GameTest
         var misc = JsonNode.Parse(File.ReadAllText(miscFile))!.AsObject();
         misc["debug_add_card_btn"] = true;
         File.WriteAllText(miscFile, misc.ToJsonString());
-        Create(new GameHostOptions { AssetsDir = assets });
+        Create(new GameHostOptions { AssetsDir = assets, Debug = true });
         BootToGame();
 
         Assert.Equal(new[] { 3, 3, 2, 3, 2 }, RowSizes());
