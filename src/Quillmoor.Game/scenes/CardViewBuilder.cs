@@ -46,11 +46,11 @@ internal static class CardViewBuilder
         v.Light1 = Image("Light1", front, "card_light1_blue", Center, Vector2.Zero, new Vector2(260f, 340f));
         v.frontBg = Image("FrontBg", front, "card_front_blue", Center, Vector2.Zero, CardSize);
         v.Icon = Image("Icon", front, "card_pic_lesson_0_0", Center, new Vector2(0f, 34f), new Vector2(150f, 120f));
-        v.Title = Label("Title", front, Top, new Vector2(0f, -37f), new Vector2(170f, 34f), 20, UIBuilder.Ink);
+        v.Title = Label("Title", front, Top, new Vector2(14f, -40f), new Vector2(140f, 30f), 20, UIBuilder.Ink);
         v.Title.resizeTextForBestFit = true;
         v.Title.resizeTextMinSize = 12;
         v.Title.resizeTextMaxSize = 20;
-        var badge = Image("LevelBadge", front, "btn_round_blue", TopLeft, new Vector2(26f, -28f), new Vector2(46f));
+        var badge = Image("LevelBadge", front, "btn_round_blue", TopLeft, new Vector2(22f, -24f), new Vector2(42f));
         v.Level = Label("Level", badge.transform, Center, Vector2.Zero, new Vector2(44f), 24, Light);
         v.EffectIcon = Image("EffectIcon", front, "card_effect_0", Center, new Vector2(-62f, -56f), new Vector2(48f));
         v.BonusImage = Image("BonusImage", front, "card_effect_text_0", Center, new Vector2(22f, -56f), new Vector2(126f, 44f));
@@ -105,19 +105,21 @@ internal static class CardViewBuilder
         foreach (var part in new Component[] { v.coinImg, v.gemImg, v.coinDesc, v.gemDesc, v.cardDesc }) part.gameObject.SetActive(false);
         if (withUpgrade)
         {
-            var strip = Node("UpgradePanel", root, Top, new Vector2(0f, 26f), new Vector2(200f, 40f));
+            // The level before and after the opening, over the big card: "Lv1 > Lv2".
+            var strip = Node("UpgradePanel", root, Top, new Vector2(0f, 24f), new Vector2(200f, 36f));
             v.upgradePanel = strip.gameObject;
-            v.beforeSprite = Image("BeforeLight", strip, "card_light1_blue", Left, new Vector2(10f, 0f), new Vector2(30f));
-            v.beforeLevel = Label("BeforeLevel", strip, Left, new Vector2(50f, 0f), new Vector2(60f, 36f), 20, Light);
-            v.beforeBouns = Label("BeforeBonus", strip, Center, new Vector2(-10f, 0f), new Vector2(1f, 1f), 1, Light);
-            v.beforeBouns.gameObject.SetActive(false);
-            v.afterSprite = Image("AfterLight", strip, "card_light1_blue", Right, new Vector2(-90f, 0f), new Vector2(30f));
-            v.afterLevel = Label("AfterLevel", strip, Right, new Vector2(-44f, 0f), new Vector2(60f, 36f), 20, Gold);
-            v.afterBouns = Label("AfterBonus", strip, Center, new Vector2(0f, 0f), new Vector2(70f, 36f), 20, Light);
-            v.progressScrollerBar = Bar("UpgradeBar", strip, Center, new Vector2(0f, -30f), new Vector2(1f, 1f));
-            v.progressScrollerBar.gameObject.SetActive(false);
-            v.progressText = Label("UpgradeProgress", strip, Center, new Vector2(0f, -30f), new Vector2(1f, 1f), 1, Light);
-            v.progressText.gameObject.SetActive(false);
+            v.beforeLevel = Label("BeforeLevel", strip, Center, new Vector2(-50f, 0f), new Vector2(80f, 34f), 22, Light);
+            Image("Arrow", strip, "icon_arrow_right", Center, Vector2.Zero, new Vector2(26f));
+            v.afterLevel = Label("AfterLevel", strip, Center, new Vector2(50f, 0f), new Vector2(80f, 34f), 22, Gold);
+            // The bonus texts, glows and second bar of the level-up display are kept for the model but not drawn.
+            var hidden = Node("Hidden", strip, Center, Vector2.Zero, Vector2.One);
+            v.beforeSprite = Image("BeforeLight", hidden, "card_light1_blue", Center, Vector2.Zero, Vector2.One);
+            v.afterSprite = Image("AfterLight", hidden, "card_light1_blue", Center, Vector2.Zero, Vector2.One);
+            v.beforeBouns = Label("BeforeBonus", hidden, Center, Vector2.Zero, Vector2.One, 1, Light);
+            v.afterBouns = Label("AfterBonus", hidden, Center, Vector2.Zero, Vector2.One, 1, Light);
+            v.progressScrollerBar = Bar("UpgradeBar", hidden, Center, Vector2.Zero, Vector2.One);
+            v.progressText = Label("UpgradeProgress", hidden, Center, Vector2.Zero, Vector2.One, 1, Light);
+            hidden.gameObject.SetActive(false);
             strip.gameObject.SetActive(false);
         }
         return v;

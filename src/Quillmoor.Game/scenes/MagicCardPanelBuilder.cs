@@ -43,7 +43,8 @@ internal static class MagicCardPanelBuilder
         scroll.movementType = ScrollRect.MovementType.Elastic;
         v.scrollRect = scroll;
         v.verticalGrid = content;
-        v.cardSpacing = CardViewBuilder.CardSize.X * CardScale + 40f;
+        // The row is scaled, so the spacing is in the card's own units.
+        v.cardSpacing = CardViewBuilder.CardSize.X + 36f;
 
         var templates = Node("Templates", panel.transform, Center, Vector2.Zero, Vector2.One);
         v.MagicCardPanelVertialTitle = GroupTitle(templates);

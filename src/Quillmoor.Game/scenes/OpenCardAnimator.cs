@@ -47,6 +47,7 @@ internal static class OpenCardAnimator
             .AddEvent(0f, _ => View()?.StopBackDustPS())
             .AddEvent(0f, _ => View()?.StopFirstLightningPS());
 
+        var backWait = c.AddState("CardBackWait", 1f, loop: true);
         var open = OpenState(c, "CardOpen");
         var openGem = OpenState(c, "GemOpen");
         var wait = c.AddState("CardFrontWait", 1f, loop: true);
@@ -56,7 +57,9 @@ internal static class OpenCardAnimator
 
         idle.AddTransition(init).WhenTrigger("Init");
         init.AddTransition(back).AtExitTime(1f);
-        back.AddTransition(flip).AtExitTime(1f).WhenTrigger("Click");
+        // A transition with an exit time fires only in the frame the time passes it, so the wait for a tap is a state of its own.
+        back.AddTransition(backWait).AtExitTime(1f);
+        backWait.AddTransition(flip).WhenTrigger("Click");
         flip.AddTransition(open).AtExitTime(1f).WhenBool("IsGem", false);
         flip.AddTransition(openGem).AtExitTime(1f).WhenBool("IsGem", true);
         open.AddTransition(wait).AtExitTime(1f);

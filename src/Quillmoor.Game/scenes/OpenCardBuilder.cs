@@ -23,8 +23,7 @@ internal static class OpenCardBuilder
     public static OpenCardController Build()
     {
         var root = SchoolCanvas();
-        var holder = new GameObject("OpenCardController", root);
-        holder.AddComponent<RectTransform>();
+        var holder = Stretch("OpenCardController", root).gameObject;
         holder.SetActive(false);
         var v = holder.AddComponent<OpenCardController>();
 
