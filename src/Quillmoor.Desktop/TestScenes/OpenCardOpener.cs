@@ -1,4 +1,6 @@
 using Quillmoor.Engine;
+using Quillmoor.Progression;
+using Quillmoor.School;
 using Quillmoor.Store;
 
 namespace Quillmoor.Desktop;
@@ -6,7 +8,8 @@ namespace Quillmoor.Desktop;
 /// <summary>
 /// Lives across scene loads: a second after the school first starts it buys the small magic book with
 /// gems, and whenever a purchase has opened goods (a book, a package, a piggy bank) it shows them in the
-/// card opening view, as the purchase success panel will once it is in the scene.
+/// card opening view, as the purchase success panel will once it is in the scene. The B key builds the
+/// next lesson from its plot (as tapping the plot does), so the banks' reward flight can be watched.
 /// </summary>
 public sealed class OpenCardOpener : Behaviour
 {
@@ -24,6 +27,9 @@ public sealed class OpenCardOpener : Behaviour
             return;
         }
         if (schoolSince < 0f) schoolSince = Time.unscaledTime;
+        if (Input.GetKeyDown(KeyCode.B))
+            EngineObject.FindObjectsOfType<OutsideButton>(includeInactive: true)
+                .FirstOrDefault(b => b.unlockLessonId == ShopBase.HasUnlockNum)?.OnClick();
         if (!bought && Time.unscaledTime - schoolSince >= DelaySeconds)
         {
             bought = true;

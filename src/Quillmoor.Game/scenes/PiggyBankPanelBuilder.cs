@@ -120,10 +120,10 @@ internal static class PiggyBankPanelBuilder
         var controller = go.AddComponent<CardAnimationController>();
         controller.randomCircleRaidus = 50f;
 
-        var template = Node("CardAnimation", go.transform, Center, Vector2.Zero, new Vector2(80f));
+        var template = Node("CardAnimation", go.transform, Center, Vector2.Zero, new Vector2(120f));
         var flight = template.gameObject.AddComponent<CardAnimation>();
-        flight.coinBigPs = Image("Burst", template, "card_spark_blue", Center, Vector2.Zero, new Vector2(150f));
-        flight.coinPs = Image("Spark", template, "card_spark_blue", Center, Vector2.Zero, new Vector2(80f));
+        flight.coinBigPs = Image("Burst", template, "card_spark_blue", Center, Vector2.Zero, new Vector2(220f));
+        flight.coinPs = Image("Spark", template, "card_spark_blue", Center, Vector2.Zero, new Vector2(130f));
         template.gameObject.SetActive(false);
         controller.cardAnimationPrefab = template.gameObject;
 
