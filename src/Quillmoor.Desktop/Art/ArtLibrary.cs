@@ -20,7 +20,6 @@ public static class ArtLibrary
         new BarArt(),
         new IconArt(),
         new CurrencyArt(),
-        new CardPictureArt(),
         new CardArt(),
         new CharacterArt(),
         new ClassroomArt(),

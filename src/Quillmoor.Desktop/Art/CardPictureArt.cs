@@ -8,22 +8,21 @@ namespace Quillmoor.Desktop;
 /// picture shows its classroom's symbol on the classroom's colours with its kind's sign: a clock for
 /// speed, a falling coin for cheaper upgrades, a coin pile for income ("card_pic_lesson_4_1"). A school
 /// card's shows one of the school's symbols ("card_pic_school_3"). "card_spark_gold" is a glowing spark.
+/// Part of the card family, which hands these names over.
 /// </summary>
-internal sealed class CardPictureArt : ArtFamily
+internal static class CardPictureArt
 {
-    public override string Name => "cardpicture";
-
-    public override IReadOnlyList<string> Examples { get; } = new[]
+    public static IReadOnlyList<string> Examples { get; } = new[]
     {
         "card_pic_lesson_0_0", "card_pic_lesson_0_1", "card_pic_lesson_0_2", "card_pic_lesson_7_1", "card_pic_lesson_10_2",
         "card_pic_school_0", "card_pic_school_4", "card_pic_school_9", "card_spark_blue", "card_spark_purple", "card_spark_gold",
     };
 
-    public override bool Takes(SpriteName n) => n.First == "card" && n.HasAny("pic", "spark");
+    public static bool Takes(SpriteName n) => n.First == "card" && n.HasAny("pic", "spark");
 
-    public override Vector2 Size(SpriteName n) => n.Has("spark") ? new Vector2(96, 96) : new Vector2(180, 144);
+    public static Vector2 Size(SpriteName n) => n.Has("spark") ? new Vector2(96, 96) : new Vector2(180, 144);
 
-    public override void Paint(ArtCanvas c, SpriteName n)
+    public static void Paint(ArtCanvas c, SpriteName n)
     {
         if (n.Has("spark")) { Spark(c, CardArt.Quality(n)); return; }
         if (n.Has("school")) { School(c, n.Index(0)); return; }
