@@ -99,7 +99,7 @@ public sealed partial class UserGuideController
         NewGuideHelper.ReceiveCommandDelegate -= GoAction5_OnReceiveEvent;
         Train.OnTrainUpgrade += GoAction5_OnDormitoryUpgrade;
         NewGuideHelper.SendCommand(Command.ArrowTrainHide);
-        AddHandAnimOn(TrainPanelController.Instance?.trainPanel?.Item1UpgradeBtn);
+        AddHandAnimOn(TrainPanelController.Instance?.trainPanel?.Item2UpgradeBtn);
     }
 
     public void GoAction5_OnDormitoryUpgrade() => Train.OnTrainUpgrade -= GoAction5_OnDormitoryUpgrade;
