@@ -96,6 +96,7 @@ public static class GameScenes
         OfflinePanelBuilder.Build(offline.GetComponent<OfflinePanelController>());
         QuestPanelBuilder.Build();
         SmallQuestPanelBuilder.Build();
+        UserGuidePanelBuilder.Build();
     }
 
     /// <summary>The number of the ad ship's landing points.</summary>
