@@ -32,9 +32,8 @@ public static class UserGuideWipe
         if (StoredNumbers.ReadInt(CityPanel2Controller.HasUnlockCityNumKey, 1) > 1) return true;
         var lessons = ShopBase.ShopList;
         if (lessons.Count > 1 && lessons[1].status.is_unlocked) return true;
-        // Without the areas made (a bare controller), the saved status of the second lesson tells.
         var text = PlayerPrefs.GetString("lesson2RoomStatus", "");
-        return lessons.Count <= 1 && RoomStatus.TryParse(text, out var second, out _) && second.is_unlocked;
+        return RoomStatus.TryParse(text, out var second, out _) && second.is_unlocked;
     }
 
     /// <summary>Deletes the save, writes back the kept values and makes every cache read the empty save.</summary>

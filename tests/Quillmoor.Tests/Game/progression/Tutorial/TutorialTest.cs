@@ -19,6 +19,17 @@ public abstract class TutorialTest : SchoolPanelsTest
         StartSchool(new GameHostOptions(), beforeBoot);
     }
 
+    /// <summary>A school past the first-session guide (and, when asked, past steps 2 and 3), with the tutorial on.</summary>
+    protected void StartPastFirstSession(bool step2Done = false, bool step3Done = false, Action more = null) => StartTutorial(() =>
+    {
+        PlayerPrefs.SetInt(UserGuideController.Step1Key, 1);
+        PlayerPrefs.SetInt(UserGuideController.NewUserAddMoneyKey, 1);
+        PlayerPrefs.SetInt(UserGuideController.NewUserAddMagicKey, 1);
+        if (step2Done) PlayerPrefs.SetInt(UserGuideController.Step2Key, 1);
+        if (step3Done) PlayerPrefs.SetInt(UserGuideController.Step3Key, 1);
+        more?.Invoke();
+    });
+
     /// <summary>Runs until the dialogue shows this line typed out, failing with what it shows instead.</summary>
     protected void RunUntilLine(string key, double seconds = 90)
     {
