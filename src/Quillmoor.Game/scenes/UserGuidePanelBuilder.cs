@@ -19,8 +19,8 @@ internal static class UserGuidePanelBuilder
     /// <summary>Over every panel, under the black fade.</summary>
     const int GuideOrder = 90;
 
-    static readonly Color WorldDim = new(0.05f, 0.03f, 0.1f, 0.45f);
-    static readonly Color UiDim = new(0.05f, 0.03f, 0.1f, 0.55f);
+    static readonly Color WorldDim = new(0.08f, 0.04f, 0.12f, 0.5f);
+    static readonly Color UiDim = new(0.08f, 0.04f, 0.12f, 0.5f);
     static readonly Vector2 DialogSize = new(1000f, 380f);
     static readonly Vector2 HandSize = new(130f);
 
@@ -79,7 +79,6 @@ internal static class UserGuidePanelBuilder
         var rt = Stretch(name, parent);
         if (order is { } o) OwnCanvas(rt.gameObject, o);
         var image = rt.gameObject.AddComponent<Image>();
-        image.sprite = "panel_dim";
         image.color = color;
         image.raycastTarget = false;
         rt.gameObject.SetActive(false);

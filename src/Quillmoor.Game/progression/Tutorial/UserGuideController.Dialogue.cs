@@ -183,12 +183,9 @@ public sealed partial class UserGuideController
         SetBlockMask(true);
         SetShadowMaskUI(true);
         FocusButtonObject = go;
-        var button = go.GetComponent<Button>();
-        if (button != null)
-        {
-            button.onClick.RemoveListener(OnClickReturnObject);
-            button.onClick.AddListener(OnClickReturnObject);
-        }
+        returnListener ??= OnClickReturnObject;
+        RemoveTapListener(go, returnListener);
+        AddTapListener(go, returnListener);
         if (go.transform.parent != userGuidePanel?.BlockClickMask?.transform)
         {
             OriginalParent = go.transform.parent?.gameObject;
@@ -229,7 +226,7 @@ public sealed partial class UserGuideController
         if (Alive(go))
         {
             if (Alive(OriginalParent)) go.transform.SetParent(OriginalParent.transform, true);
-            go.GetComponent<Button>()?.onClick.RemoveListener(OnClickReturnObject);
+            if (returnListener != null) RemoveTapListener(go, returnListener);
             go.tag = UntaggedTag;
         }
         SetBlockMask(false);
@@ -297,7 +294,6 @@ public sealed partial class UserGuideController
         copy.transform.localPosition = HandOffset;
         copy.transform.localScale = Vector3.One;
         var bob = Bob(copy.transform, HandOffset, HandBob);
-        var button = btn.GetComponent<Button>();
         Action onClick = null;
         onClick = () =>
         {
@@ -305,13 +301,31 @@ public sealed partial class UserGuideController
             btn.tag = UntaggedTag;
             bob.Kill();
             if (copy.IsAlive()) Destroy(copy);
-            button?.onClick.RemoveListener(onClick);
+            RemoveTapListener(btn, onClick);
         };
-        button?.onClick.AddListener(onClick);
+        AddTapListener(btn, onClick);
         return copy;
     }
 
     public GameObject AddHandAnimOn(UIButtonGameObject btn) => AddHandAnimOn(GetUIButtonGameObject(btn));
+
+    Action returnListener;
+
+    /// <summary>
+    /// Listens to the taps of a button: a plain button's click, or the end of a press of a hold button
+    /// (the panels' upgrade buttons, which repeat while held).
+    /// </summary>
+    static void AddTapListener(GameObject go, Action listener)
+    {
+        if (go.GetComponent<Button>() is { } button) button.onClick.AddListener(listener);
+        else if (go.GetComponent<ButtonPressComponent>() is { } press) press.OnPressFinish += new ButtonPressComponent.LongPressDelegate(listener);
+    }
+
+    static void RemoveTapListener(GameObject go, Action listener)
+    {
+        if (go.GetComponent<Button>() is { } button) button.onClick.RemoveListener(listener);
+        else if (go.GetComponent<ButtonPressComponent>() is { } press) press.OnPressFinish -= new ButtonPressComponent.LongPressDelegate(listener);
+    }
 
     // ---- the button table ----
 

@@ -3,6 +3,7 @@ using Quillmoor.Core;
 using Quillmoor.Engine;
 using Quillmoor.Hosting;
 using Quillmoor.Progression;
+using Quillmoor.School;
 
 namespace Quillmoor.Tests.Game.progression.Tutorial;
 
@@ -118,6 +119,23 @@ public class GuideDialogueTests : TutorialTest
         Guide.IsolateUIButtonReturnCondition = () => false;
         button.onClick.Invoke();
         Assert.True(IsIsolated(QuestButton));
+    }
+
+    [Fact]
+    public void TheHandOnAHoldButtonGoesAtTheEndOfItsFirstPress()
+    {
+        StartPastFirstSession(step2Done: true, step3Done: true);
+        SetMoney(1000);
+        Guide.GoAction1_Start();
+        LessonPanelController.Instance.Open(0);
+        Game.RunFor(0.5);
+        var upgrade = LessonPanelController.Instance.lessonPanel.Item1UpgradeButton;
+        Assert.NotNull(upgrade.transform.Find(UserGuideController.HandName));
+
+        Tap(upgrade);
+        Assert.Null(upgrade.transform.Find(UserGuideController.HandName));
+        Assert.Equal(2, Quillmoor.School.ShopBase.ShopList[0].status.item_1_level);
+        Assert.Equal("Untagged", upgrade.tag);
     }
 
     [Fact]
