@@ -67,7 +67,7 @@ internal static class UserGuidePanelBuilder
         panel.Title = Label("Title", plate.transform, Center, new Vector2(0f, 3f), new Vector2(230f, 60f), 30, Light);
         panel.Title.text = GameConfig.GetTranslation("guide_speaker");
 
-        panel.Content = Label("Content", box.transform, Center, new Vector2(145f, 5f), new Vector2(660f, 300f), 38, Ink, TextAnchor.MiddleLeft);
+        panel.Content = Label("Content", box.transform, Center, new Vector2(140f, 5f), new Vector2(630f, 300f), 38, Ink, TextAnchor.MiddleLeft);
         panel.mStringDisplayer = panel.Content.gameObject.AddComponent<StringDisplayer>();
         panel.mStringDisplayer.mText = panel.Content;
         Image("More", box.transform, "icon_arrow_down", Bottom, new Vector2(440f, 45f), new Vector2(44f));

@@ -182,5 +182,8 @@ public sealed partial class UserGuideController
         ShopBase.OnLessonUnlock -= Step3_OnLessonUnlock;
         NewGuideHelper.ReceiveCommandDelegate -= GoAction1_OnReceiveEvent;
         NewGuideHelper.ReceiveCommandDelegate -= GoAction5_OnReceiveEvent;
+        ShopBase.OnLessonUpgrade -= GoAction1_OnLessonUpgrade;
+        Parking.OnDormitoryUpgrade -= GoAction4_OnDormitoryUpgrade;
+        Train.OnTrainUpgrade -= GoAction5_OnDormitoryUpgrade;
     }
 }
