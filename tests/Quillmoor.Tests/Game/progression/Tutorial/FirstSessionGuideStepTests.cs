@@ -80,6 +80,25 @@ public class FirstSessionGuideStepTests : TutorialTest
     }
 
     [Fact]
+    public void ClosingTheQuestPanelWithItsCloseButtonStillStartsTheFirstGoActionAndEndsTheStep()
+    {
+        StartTutorial();
+        Game.RunFor(3);
+        QuestPanelController.Instance.Show();
+        Game.RunFor(0.5);
+        QuestPanelController.Instance.OnClickCloseBtn();
+        Game.RunFor(1.5);
+
+        Assert.True(Guide.Step1_IsFinish);
+        Assert.True(NewGuideHelper.Instance.upgradeClassroomGuideArrow.activeSelf);
+        Assert.False(Panel.ShadowMask.activeSelf);
+        Assert.Contains("guide_force_step4_close", Sent.Firebase("guide_force_"));
+        // The Go button was never isolated, so the guard after the close changes nothing.
+        Assert.Contains("QuestPanel", GoButton.transform.Path);
+        Assert.Empty(Errors());
+    }
+
+    [Fact]
     public void QuittingMidwayStartsAgainAtTheFirstLineWithAnEmptySchool()
     {
         StartTutorial();
