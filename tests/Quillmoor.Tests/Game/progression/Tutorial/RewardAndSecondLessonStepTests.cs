@@ -42,6 +42,23 @@ public class RewardAndSecondLessonStepTests : TutorialTest
     }
 
     [Fact]
+    public void APanelClosedBeforeItsRewardButtonIsLiftedLeavesNoButtonAboveTheSchool()
+    {
+        StartPastFirstSession();
+        MeetTheFirstQuest();
+        Assert.True(Game.RunUntil(() => IsIsolated(QuestButton), 2));
+        Assert.True(Game.Click(QuestButton.transform.Path));
+        QuestPanelController.Instance.Hide();
+        Game.RunFor(1.5);
+
+        Assert.True(Guide.Step2_IsFinish);
+        Assert.False(IsIsolated(ReceiveButton));
+        Assert.Contains("QuestPanel", ReceiveButton.transform.Path);
+        Assert.False(Guide.IsUIBlocking);
+        Assert.False(Panel.Hand.gameObject.activeSelf);
+    }
+
+    [Fact]
     public void ARewardTakenBeforeStepTwoCouldRunMarksItFinishedSoStepThreeStillComes()
     {
         StartPastFirstSession(more: () => PlayerPrefs.SetInt(QuestController.HasFinishQuestNumKey, 1));
