@@ -100,6 +100,7 @@ public static class GameScenes
         SmallQuestPanelBuilder.Build();
         AppServicesBuilder.Build();
         InvitePanelBuilder.Build();
+        UserGuidePanelBuilder.Build();
     }
 
     /// <summary>The number of the ad ship's landing points.</summary>
