@@ -6,6 +6,7 @@ using Quillmoor.Progression;
 using Quillmoor.School;
 using Quillmoor.Services;
 using Zedurad;
+using OfflinePanelController = Quillmoor.Progression.OfflinePanelController;
 
 namespace Quillmoor;
 
