@@ -101,6 +101,7 @@ public static class GameScenes
         SmallQuestPanelBuilder.Build();
         AppServicesBuilder.Build();
         InvitePanelBuilder.Build();
+        CreatureWorldEntryPanelBuilder.Build();
     }
 
     /// <summary>The number of the ad ship's landing points.</summary>
@@ -163,6 +164,6 @@ public static class GameScenes
     {
         new GameObject("Main Camera");
         AddConfigurationHolder();
-        new GameObject("ZeduradEventController", typeof(ZeduradEventController));
+        ZeduradSceneBuilder.Build();
     }
 }
