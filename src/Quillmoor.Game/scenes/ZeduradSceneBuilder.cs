@@ -26,12 +26,12 @@ internal static class ZeduradSceneBuilder
     static readonly Vector2 RowSize = new(1010f, RowHeight);
 
     /// <summary>Where each creature's picture sits inside its frame (a little lower for the tall, higher for the squat).</summary>
-    static readonly (string Id, Vector2 Position)[] PicturePositions =
+    static readonly System.Collections.Immutable.ImmutableArray<(string Id, Vector2 Position)> PicturePositions = System.Collections.Immutable.ImmutableArray.Create(new (string, Vector2)[]
     {
         ("1", new Vector2(0f, 4f)), ("2", new Vector2(0f, 2f)), ("3", new Vector2(4f, 0f)), ("4", new Vector2(0f, 6f)),
         ("5", new Vector2(-4f, 0f)), ("6", new Vector2(0f, 4f)), ("7", new Vector2(0f, 0f)), ("8", new Vector2(2f, 4f)),
         ("9", new Vector2(0f, 2f)), ("10", new Vector2(0f, 6f)),
-    };
+    });
 
     public static void Build()
     {

@@ -5,7 +5,7 @@ namespace Zedurad;
 /// <summary>A rich-text label with one inline icon, in front of the text or after it.</summary>
 public sealed class SingleSpriteText : Behaviour
 {
-    public static string format = "{0}{1}";
+    public static readonly string format = "{0}{1}";
 
     /// <summary>The icon tag; "&lt;sprite=0&gt;" unless the scene sets another.</summary>
     public string spriteString = "<sprite=0>";
