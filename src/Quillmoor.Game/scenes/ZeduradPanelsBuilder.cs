@@ -24,7 +24,9 @@ internal static class ZeduradPanelsBuilder
     static SpriteText SpriteTextLabel(string name, Transform parent, Vector2 pos, Vector2 size, int fontSize, string tag)
     {
         var text = SpriteLabel(name, parent, Center, pos, size, fontSize);
-        text.GetComponent<Text>().supportRichText = true;
+        var label = text.GetComponent<Text>();
+        label.supportRichText = true;
+        label.color = Ink;
         text.spriteString = tag;
         return text;
     }

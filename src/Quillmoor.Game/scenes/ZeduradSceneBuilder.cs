@@ -95,8 +95,8 @@ internal static class ZeduradSceneBuilder
     static void BuildMain(RectTransform main)
     {
         var v = main.gameObject.AddComponent<ZeduradMainPanel>();
-        var ribbon = Image("TitleBar", main, "panel_title", Top, new Vector2(0f, -240f), new Vector2(560f, 110f), sliced: true);
-        v.TitleWithSprite = IconLabel("Title", ribbon.transform, Center, new Vector2(0f, 6f), new Vector2(520f, 80f), 46, Light, OrbTag);
+        var ribbon = Image("TitleBar", main, "panel_title", Top, new Vector2(0f, -240f), new Vector2(500f, 110f), sliced: true);
+        v.TitleWithSprite = IconLabel("Title", ribbon.transform, Center, new Vector2(0f, 6f), new Vector2(460f, 80f), 40, Light, OrbTag);
 
         v.ChangeUpgradeLevelNumBtn = Button("ChangeUpgradeLevelNumBtn", main, "btn_orange", TopRight, new Vector2(-130f, -240f), new Vector2(200f, 100f));
         v.ChangeUpgradeLevelNumBtnText = Label("Label", v.ChangeUpgradeLevelNumBtn.transform, Center, new Vector2(0f, 4f), new Vector2(180f, 80f), 44, Light);
