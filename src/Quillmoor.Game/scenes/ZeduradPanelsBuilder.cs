@@ -52,7 +52,7 @@ internal static class ZeduradPanelsBuilder
         v.PrepareTimeValue = Label("PrepareTimeValue", prepLeft, Left, new Vector2(190f, 0f), new Vector2(340f, 70f), 48, Ink);
         v.PrepareADBtn = Button("PrepareADBtn", prepLeft, "btn_green", Right, new Vector2(-170f, 0f), new Vector2(320f, 100f));
         Image("Video", v.PrepareADBtn.transform, "icon_video", Left, new Vector2(50f, 4f), new Vector2(60f));
-        v.PrepareADBtnTitle = IconLabel("Title", v.PrepareADBtn.transform, Center, new Vector2(30f, 4f), new Vector2(230f, 80f), 30, Light, "<sprite=4>");
+        v.PrepareADBtnTitle = IconLabel("Title", v.PrepareADBtn.transform, Center, new Vector2(30f, 4f), new Vector2(230f, 80f), 30, Light, "");
 
         var need = Image("NeedMoneyObj", frame, "frame_inner", Top, new Vector2(0f, -660f), new Vector2(820f, 240f), sliced: true).rectTransform;
         v.NeedMoneyObj = need.gameObject;

@@ -122,7 +122,11 @@ internal static class ZeduradSceneBuilder
     {
         var button = Button(name, main, back, Bottom, pos, new Vector2(220f, 170f));
         Image("Icon", button.transform, icon, Center, new Vector2(0f, 24f), new Vector2(90f));
-        label = Label("Label", button.transform, Center, new Vector2(0f, -50f), new Vector2(210f, 50f), 28, Light);
+        label = Label("Label", button.transform, Center, new Vector2(0f, -50f), new Vector2(196f, 50f), 28, Light);
+        // Long words (Russian, German) shrink to the button's width instead of running past it.
+        label.resizeTextForBestFit = true;
+        label.resizeTextMinSize = 16;
+        label.resizeTextMaxSize = 28;
         return button;
     }
 
