@@ -14,7 +14,6 @@ public static class ArtLibrary
 {
     /// <summary>Tried in order; the first family that takes a name draws it.</summary>
     private static readonly ImmutableArray<ArtFamily> Families = ImmutableArray.Create<ArtFamily>(
-        new ZeduradArt(),
         new BasicArt(),
         new ButtonArt(),
         new PanelArt(),

@@ -6,13 +6,12 @@ namespace Quillmoor.Desktop;
 /// The creature world's own pictures: the night-meadow backdrop, the banner strip, the violet panel
 /// and row frames, the running dust puffs of very fast creatures ("zedurad_run_0" to "zedurad_run_5",
 /// one frame each), a check mark and the icons of the main screen's buttons (back, challenge,
-/// cultivation, rebirth, ad multiplier). Every name starts with "zedurad".
+/// cultivation, rebirth, ad multiplier). Every name starts with "zedurad"; drawn for the creature
+/// family, beside the creatures themselves.
 /// </summary>
-internal sealed class ZeduradArt : ArtFamily
+internal static class ZeduradArt
 {
-    public override string Name => "zedurad";
-
-    public override IReadOnlyList<string> Examples { get; } = new[]
+    public static IReadOnlyList<string> Examples { get; } = new[]
     {
         "zedurad_backdrop", "zedurad_banner", "zedurad_panel", "zedurad_row", "zedurad_run_0", "zedurad_run_3",
         "zedurad_check", "zedurad_icon_back", "zedurad_icon_challenge", "zedurad_icon_culture", "zedurad_icon_revive",
@@ -24,11 +23,11 @@ internal sealed class ZeduradArt : ArtFamily
     static readonly Vector4 Violet = Tone.Hex(0x7C5AC8);
     static readonly Vector4 Lilac = Tone.Hex(0xEDE3FF);
 
-    public override bool Takes(SpriteName n) => n.First == "zedurad";
+    public static bool Takes(SpriteName n) => n.First == "zedurad";
 
     static string Part(SpriteName n) => n.Words.Length > 1 ? n.Words[1] : "";
 
-    public override Vector2 Size(SpriteName n) => Part(n) switch
+    public static Vector2 Size(SpriteName n) => Part(n) switch
     {
         "backdrop" => new Vector2(540, 960),
         "banner" => new Vector2(240, 120),
@@ -38,7 +37,7 @@ internal sealed class ZeduradArt : ArtFamily
         _ => new Vector2(120, 120),
     };
 
-    public override Vector4 Border(SpriteName n) => Part(n) switch
+    public static Vector4 Border(SpriteName n) => Part(n) switch
     {
         "banner" => new Vector4(40, 40, 40, 40),
         "panel" => new Vector4(60, 60, 60, 60),
@@ -46,7 +45,7 @@ internal sealed class ZeduradArt : ArtFamily
         _ => Vector4.Zero,
     };
 
-    public override void Paint(ArtCanvas c, SpriteName n)
+    public static void Paint(ArtCanvas c, SpriteName n)
     {
         switch (Part(n))
         {

@@ -165,6 +165,7 @@ public sealed class RevivePanelController : SingletonMonoBehavior<RevivePanelCon
         Hide();
         ZeduradMainPanelController.Instance?.UpdateUI();
         TopBanner.Instance?.UpdateUI();
+        GiftData.Instance.ResetReward();
     }
 
     public void OnClickPrepareTimeADBtn() => PlayAD();
