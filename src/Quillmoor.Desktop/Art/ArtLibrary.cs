@@ -19,6 +19,7 @@ public static class ArtLibrary
         new PanelArt(),
         new BarArt(),
         new IconArt(),
+        new StoreArt(),
         new CurrencyArt(),
         new CardArt(),
         new CharacterArt(),
