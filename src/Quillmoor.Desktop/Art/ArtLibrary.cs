@@ -19,7 +19,6 @@ public static class ArtLibrary
         new PanelArt(),
         new BarArt(),
         new IconArt(),
-        new StoreArt(),
         new CurrencyArt(),
         new CardArt(),
         new CharacterArt(),

@@ -3,31 +3,29 @@ using System.Numerics;
 namespace Quillmoor.Desktop;
 
 /// <summary>
-/// The store's own pictures: the listing's row and slot frames and a book's detail card (nine-slice), the
+/// The store's own pictures, drawn for the currency family: the listing's row and slot frames and a book's detail card (nine-slice), the
 /// red free-use badge, the success panel's rays, the reward slot pictures (three card colours, a gem, a
 /// coin pile) and the four package chests, closed for the main screen's buttons and open for the panels.
 /// "store_row", "store_slot", "store_detail", "store_badge_free", "store_rays", "store_reward_card_gold",
 /// "store_reward_gem", "store_package_turkey", "store_package_legendary_open".
 /// </summary>
-internal sealed class StoreArt : ArtFamily
+internal static class StoreArt
 {
-    public override string Name => "store";
-
-    public override IReadOnlyList<string> Examples { get; } = new[]
-    {
+    /// <summary>Names that show the range, listed with the currency family's.</summary>
+    public static readonly System.Collections.Immutable.ImmutableArray<string> Examples = System.Collections.Immutable.ImmutableArray.Create(
         "store_row", "store_slot", "store_detail", "store_badge_free", "store_rays",
         "store_reward_card_blue", "store_reward_card_purple", "store_reward_card_gold", "store_reward_gem", "store_reward_coins",
         "store_package_novice", "store_package_legendary", "store_package_turkey", "store_package_pumpkin",
         "store_package_novice_open", "store_package_legendary_open", "store_package_turkey_open", "store_package_pumpkin_open",
-    };
+        "store_gem_0", "store_gem_1", "store_gem_2", "store_gem_3", "store_gem_4", "store_gem_5");
 
-    public override bool Takes(SpriteName n) => n.First == "store" && n.Words.Length > 1;
+    public static bool Takes(SpriteName n) => n.First == "store" && n.Words.Length > 1;
 
     private static string Kind(SpriteName n) => n.Words[1];
 
     private static bool Frame(SpriteName n) => Kind(n) is "row" or "slot" or "detail";
 
-    public override Vector2 Size(SpriteName n) => Kind(n) switch
+    public static Vector2 Size(SpriteName n) => Kind(n) switch
     {
         "row" => new Vector2(240, 160),
         "slot" or "detail" => new Vector2(180, 180),
@@ -35,12 +33,13 @@ internal sealed class StoreArt : ArtFamily
         "rays" => new Vector2(512, 512),
         "reward" => new Vector2(120, 120),
         "package" => n.Has("open") ? new Vector2(300, 260) : new Vector2(180, 170),
+        "gem" => new Vector2(200, 170),
         _ => new Vector2(96, 96),
     };
 
-    public override Vector4 Border(SpriteName n) => Frame(n) ? new Vector4(40, 40, 40, 40) : Vector4.Zero;
+    public static Vector4 Border(SpriteName n) => Frame(n) ? new Vector4(40, 40, 40, 40) : Vector4.Zero;
 
-    public override void Paint(ArtCanvas c, SpriteName n)
+    public static void Paint(ArtCanvas c, SpriteName n)
     {
         switch (Kind(n))
         {
@@ -51,6 +50,7 @@ internal sealed class StoreArt : ArtFamily
             case "rays": Rays(c); return;
             case "reward": Reward(c, n); return;
             case "package": Package(c, n); return;
+            case "gem": GemPack(c, n.Index(0)); return;
             default: Badge(c); return;
         }
     }
@@ -125,6 +125,61 @@ internal sealed class StoreArt : ArtFamily
         var face = Shape.RoundRect(w / 2 - 24, 24, 48, h - 48, 6).Rotate(-0.12f, w / 2, h / 2);
         c.Fill(face, Tone.Lighten(rim, 0.55f));
         c.Fill(Shape.Star(w / 2, h / 2, 16, 7, 5), Palette.White, 0.9f);
+    }
+
+    /// <summary>
+    /// The six gem packs, each richer than the last: one gem, three, a heap of eight, an open chest of
+    /// gems, the chest with a heap before it, and a gilded chest between two heaps.
+    /// </summary>
+    private static void GemPack(ArtCanvas c, int size)
+    {
+        float w = c.Width, h = c.Height;
+        c.GroundShadow(w / 2, h - 18, w * 0.4f, 11);
+        switch (Math.Clamp(size, 0, 5))
+        {
+            case 0:
+                CurrencyArt.Diamond(c, w / 2, h / 2 + 6, 52);
+                return;
+            case 1:
+                CurrencyArt.Diamond(c, w / 2 - 40, h / 2 + 24, 30);
+                CurrencyArt.Diamond(c, w / 2 + 40, h / 2 + 24, 30);
+                CurrencyArt.Diamond(c, w / 2, h / 2, 42);
+                return;
+            case 2:
+                Heap(c, w / 2, h / 2 + 36, 1f);
+                return;
+            default:
+                var gilded = size == 5;
+                Chest(c, w / 2, h / 2 - 6, gilded ? 0.92f : 0.8f, gilded ? Palette.DeepMagic : Palette.Wood, gilded ? Palette.Gold : Palette.DarkGold);
+                if (size == 4) Heap(c, w / 2, h - 30, 0.7f);
+                if (gilded)
+                {
+                    Heap(c, w * 0.2f, h - 28, 0.6f);
+                    Heap(c, w * 0.8f, h - 28, 0.6f);
+                    c.Sparkle(w * 0.82f, h * 0.2f, 14, Palette.White);
+                }
+                return;
+        }
+    }
+
+    /// <summary>A heap of gems: a row of five with three on them and one on top.</summary>
+    private static void Heap(ArtCanvas c, float cx, float baseY, float scale)
+    {
+        for (int i = 0; i < 5; i++) CurrencyArt.Diamond(c, cx + (i - 2) * 28 * scale, baseY - (i % 2) * 8 * scale, 24 * scale);
+        for (int i = 0; i < 3; i++) CurrencyArt.Diamond(c, cx + (i - 1) * 26 * scale, baseY - 30 * scale, 26 * scale);
+        CurrencyArt.Diamond(c, cx, baseY - 58 * scale, 30 * scale);
+    }
+
+    /// <summary>An open chest full of gems, centred on (cx, cy).</summary>
+    private static void Chest(ArtCanvas c, float cx, float cy, float scale, Vector4 body, Vector4 band)
+    {
+        float bw = 150 * scale, bh = 80 * scale, x = cx - bw / 2, y = cy;
+        c.Part(Shape.RoundRect(x + 4, y - bh * 0.9f, bw - 8, bh * 0.7f, 18 * scale), Tone.Darken(body, 0.1f), 4);
+        for (int i = 0; i < 5; i++) CurrencyArt.Diamond(c, x + bw * (0.18f + i * 0.16f), y + 6 - (i % 2) * 10 * scale, bw * 0.1f);
+        c.Part(Shape.RoundRect(x, y, bw, bh, 12 * scale), body, 4);
+        foreach (float f in new[] { 0.14f, 0.78f })
+            c.Part(Shape.Rect(x + bw * f, y, bw * 0.08f, bh), band, 2.5f, 0.4f, 0.6f);
+        c.Part(Shape.RoundRect(cx - bw * 0.09f, y + 4, bw * 0.18f, bh * 0.4f, 5), Palette.Gold, 3);
     }
 
     /// <summary>The look of each package: body, bands and the treasure it shows when open.</summary>

@@ -35,7 +35,7 @@ internal static class StorePanelBuilder
         v.Title = window.Title;
         v.CloseBtn = window.Close;
 
-        var view = StatsParts.Vertical("Viewport", window.Frame, new Vector2(0f, -70f), new Vector2(ViewWidth + 20f, FrameSize.Y - 260f), BookRowHeight);
+        var view = StatsParts.Vertical("Viewport", window.Frame, new Vector2(0f, -50f), new Vector2(ViewWidth + 20f, FrameSize.Y - 230f), BookRowHeight);
         v.scrollRect = view.Scroll;
         v.scrollRect.vertical = false;
         var column = view.Content;
@@ -112,7 +112,10 @@ internal static class StorePanelBuilder
         var item = slot.gameObject.AddComponent<StorePanelItem>();
 
         var card = Image("Card", slot, "store_slot", Center, Vector2.Zero, size, sliced: true).rectTransform;
-        item.Title = TitleText(card, new Vector2(0f, -50f), size.X - 40f, 1);
+        item.Title = TitleText(card, new Vector2(-36f, -50f), size.X - 130f, 1);
+        item.Title.text.resizeTextForBestFit = true;
+        item.Title.text.resizeTextMinSize = 24;
+        item.Title.text.resizeTextMaxSize = 40;
         item.Icon = Image("Icon", card, "book_small", Center, new Vector2(0f, 40f), new Vector2(250f));
         item.BuyBtn = Button("BuyBtn", card, "btn_green", Bottom, new Vector2(0f, 70f), BuySize);
         item.BuyBtnTitle = PriceText(item.BuyBtn.transform, BuySize, 1);
@@ -203,9 +206,9 @@ internal static class StorePanelBuilder
     static void BuildSprites()
     {
         var sprites = new GameObject("StoreSpriteManager", SchoolCanvas()).AddComponent<StoreSpriteManager>();
-        sprites.StoreItemIconSprites = new[] { "book_small", "book_big", "coin_0", "coin_1", "gem_0", "gem_1", "gem_2", "gem_3", "gem_4", "gem_5" };
+        sprites.StoreItemIconSprites = new[] { "book_small", "book_big", "coin_0", "coin_1", "store_gem_0", "store_gem_1", "store_gem_2", "store_gem_3", "store_gem_4", "store_gem_5" };
         sprites.CoinSprites = new[] { "coin_0", "coin_1" };
-        sprites.GemSprites = new[] { "gem_0", "gem_1", "gem_2", "gem_3", "gem_4", "gem_5" };
+        sprites.GemSprites = new[] { "store_gem_0", "store_gem_1", "store_gem_2", "store_gem_3", "store_gem_4", "store_gem_5" };
         var lessons = new List<string>();
         for (var lesson = 0; lesson < 11; lesson++)
             foreach (var quality in new[] { "blue", "blue", "purple" })

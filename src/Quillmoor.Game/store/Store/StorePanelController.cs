@@ -72,7 +72,7 @@ public class StorePanelController : PanelControllerBase
         };
     }
 
-    /// <summary>The description and one reward slot per good; the first slot without a good is hidden and filling stops.</summary>
+    /// <summary>The description and one reward slot per good; every slot past the goods is hidden (not only the first), so none shows its template picture.</summary>
     static void FillDetail(MagicBookDetail detail, StoreItem item)
     {
         if (detail == null) return;
@@ -80,11 +80,8 @@ public class StorePanelController : PanelControllerBase
         for (var k = 0; k < detail.rewardItems.Length; k++)
         {
             var slot = detail.rewardItems[k];
-            if (k >= item.gameItemList.Count)
-            {
-                slot.gameObject.SetActive(false);
-                return;
-            }
+            slot.gameObject.SetActive(k < item.gameItemList.Count);
+            if (k >= item.gameItemList.Count) continue;
             slot.SetImg(item.gameItemList[k].gameItemType);
             slot.SetText("x" + Number(item.gameItemList[k].value));
         }

@@ -53,7 +53,7 @@ public class StorePanelTests : GameTest
         Assert.Equal(4, Store.storePanel.verticalGrid.objs.Count);
         Assert.Equal(new[] { 2, 2, 3, 3 }, Store.storePanel.verticalGrid.objs.Select(r => r.GetComponent<HorizontalGrid>().objs.Count));
         Assert.Equal(10, Slots.Count);
-        Assert.Equal(new[] { "book_small", "book_big", "coin_0", "coin_1", "gem_0", "gem_1", "gem_2", "gem_3", "gem_4", "gem_5" },
+        Assert.Equal(new[] { "book_small", "book_big", "coin_0", "coin_1", "store_gem_0", "store_gem_1", "store_gem_2", "store_gem_3", "store_gem_4", "store_gem_5" },
             Slots.Select(s => s.Icon.sprite));
         Assert.Equal(StoreDataWrapper.GetStoreItemNameByID("small_card_collection"), Plain(Slots[0].Title.text.text));
         Assert.Equal("x80", Plain(Slots[4].Title.text.text));
@@ -130,7 +130,7 @@ public class StorePanelTests : GameTest
         Store.OnClickStoreItemBuy(5);
         var panel = BuySuccessPanel.Instance;
         Assert.True(panel.IsOpen);
-        Assert.Equal("gem_1", panel.spriteRenderer.sprite);
+        Assert.Equal("store_gem_1", panel.spriteRenderer.sprite);
         Assert.Equal("500", panel.GemDesc.text);
         Assert.Equal(500, Wallet.Diamond);
         panel.OnClickBigBtn();
@@ -216,10 +216,11 @@ public class StorePanelTests : GameTest
         Assert.True(left.GetBool(MagicBookAnimatorHelper.ForceNormal));
         Assert.False(right.GetBool(MagicBookAnimatorHelper.ForceNormal));
 
-        // The small book holds one good: its second and third reward slots are hidden.
+        // The small book holds one good: its second and third reward slots are hidden, not left with their template picture.
         var rewards = Slots[0].magicBookDetail.rewardItems;
         Assert.Equal("x3", rewards[0].text.text);
         Assert.False(rewards[1].gameObject.activeSelf);
+        Assert.False(rewards[2].gameObject.activeSelf);
         Assert.Equal(new[] { "x10", "x4", "x1" }, Slots[1].magicBookDetail.rewardItems.Select(r => r.text.text));
     }
 
