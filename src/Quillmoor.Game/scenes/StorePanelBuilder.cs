@@ -111,7 +111,10 @@ internal static class StorePanelBuilder
         var slot = Node("BookSlot", parent, Center, Vector2.Zero, size);
         var item = slot.gameObject.AddComponent<StorePanelItem>();
 
-        var card = Image("Card", slot, "store_slot", Center, Vector2.Zero, size, sliced: true).rectTransform;
+        // The card part fades as a whole, so it is a group over its back picture.
+        var card = Node("Card", slot, Center, Vector2.Zero, size);
+        card.gameObject.AddComponent<CanvasGroup>();
+        Image("Back", card, "store_slot", Center, Vector2.Zero, size, sliced: true);
         item.Title = TitleText(card, new Vector2(-36f, -50f), size.X - 130f, 1);
         item.Title.text.resizeTextForBestFit = true;
         item.Title.text.resizeTextMinSize = 24;
@@ -168,6 +171,8 @@ internal static class StorePanelBuilder
             .AddCurve(AnimatedProperty.Active, Flat(1f), "Card")
             .AddCurve(AnimatedProperty.Active, Flat(0f), "Detail")
             .AddCurve(AnimatedProperty.LocalScaleX, new AnimationCurve(new Keyframe(0f, 0.2f), new Keyframe(turn, 1f)), "Card")
+            .AddCurve(AnimatedProperty.LocalScaleY, Flat(1f), "Card")
+            .AddCurve(AnimatedProperty.Alpha, Flat(1f), "Card")
             .AddStateMachineBehaviour<MagicBookNormalBehaviour>();
         var detail = ctrl.AddState(MagicBookAnimatorHelper.DetailState, turn, loop: false)
             .AddCurve(AnimatedProperty.Active, Flat(0f), "Card")
@@ -175,7 +180,8 @@ internal static class StorePanelBuilder
             .AddCurve(AnimatedProperty.LocalScaleX, new AnimationCurve(new Keyframe(0f, 0.2f), new Keyframe(turn, 1f)), "Detail");
         var hidden = ctrl.AddState(MagicBookAnimatorHelper.HidePartState, turn, loop: false)
             .AddCurve(AnimatedProperty.Active, Flat(0f), "Detail")
-            .AddCurve(AnimatedProperty.Alpha, new AnimationCurve(new Keyframe(0f, 1f), new Keyframe(turn, 0.25f)), "Card");
+            .AddCurve(AnimatedProperty.Alpha, new AnimationCurve(new Keyframe(0f, 1f), new Keyframe(turn, 0.2f)), "Card")
+            .AddCurve(AnimatedProperty.LocalScale, new AnimationCurve(new Keyframe(0f, 1f), new Keyframe(turn, 0.9f)), "Card");
         ctrl.defaultState = normal;
         normal.AddTransition(detail).WhenBool(MagicBookAnimatorHelper.ShowDetail, true);
         normal.AddTransition(hidden).WhenBool(MagicBookAnimatorHelper.HideCardPart, true);

@@ -289,7 +289,21 @@ public class StorePanelTests : GameTest
     [Fact]
     public void TheTurkeyPackageOpensWithoutReportOrCountAndARemoteListingForcesAnOfferOn()
     {
-        Boot();
+        Create();
+        File.WriteAllText(Quillmoor.Platform.RemoteConfig.LocalRemoteConfig.FilePath,
+            "{\"store_item\":\"{\\\"display_store_item_id\\\":[\\\"big_package.1999\\\"]}\"}");
+        sent.Listen();
+        BootToGame();
+        var legendary = PackageManager.instance.packageButtons.First(b => b.packageId == PackageStoreItem.LegendaryId);
+        // The first city starts no timer: only the remote listing shows the kit.
+        RemoteConfigManager.Instance.InitializeFirebase();
+        Assert.True(Game.RunUntil(() => RemoteConfigManager.isFetchAsync, 5));
+        Game.RunFor(1.1);
+        Assert.True(legendary.body.activeSelf);
+        Assert.Equal("00:00", legendary.text.text);
+        Assert.True(StoreStorageController.instance.IsStoreItemHiding(PackageStoreItem.LegendaryId));
+        sent.Clear();
+
         var button = PackageManager.instance.packageButtons.First(b => b.packageId == PackageStoreItem.TurkeyId);
         button.OnClick();
         Assert.True(button.packagePanel.IsOpen);
