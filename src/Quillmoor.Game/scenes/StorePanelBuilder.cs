@@ -98,7 +98,7 @@ internal static class StorePanelBuilder
         title.text = title.GetComponent<Text>();
         title.text.supportRichText = true;
         title.text.spriteAsset = InlineSprites;
-        title.spriteString = $"<sprite={inline}>";
+        title.spriteString = inline < 0 ? "" : $"<sprite={inline}>";
         title.headColorString = "<color=#4A3426>";
         title.tailColorString = "<color=#D9700F>";
         return title;
@@ -113,9 +113,10 @@ internal static class StorePanelBuilder
 
         // The card part fades as a whole, so it is a group over its back picture.
         var card = Node("Card", slot, Center, Vector2.Zero, size);
-        card.gameObject.AddComponent<CanvasGroup>();
+        card.gameObject.AddComponent<CardPartFade>().group = card.gameObject.AddComponent<CanvasGroup>();
         Image("Back", card, "store_slot", Center, Vector2.Zero, size, sliced: true);
-        item.Title = TitleText(card, new Vector2(-36f, -50f), size.X - 130f, 1);
+        // A book's name stands alone, without an inline picture.
+        item.Title = TitleText(card, new Vector2(-36f, -50f), size.X - 130f, -1);
         item.Title.text.resizeTextForBestFit = true;
         item.Title.text.resizeTextMinSize = 24;
         item.Title.text.resizeTextMaxSize = 40;
