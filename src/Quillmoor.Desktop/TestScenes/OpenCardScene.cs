@@ -5,8 +5,8 @@ namespace Quillmoor.Desktop;
 
 /// <summary>
 /// The whole game, started through its loading scene as usual; a second after the school starts the small
-/// magic book is bought with gems and opened card by card, and every later purchase opens its goods in the
-/// card opening view too, so opening, the card panel and the piggy banks can be played in the window.
+/// magic book is bought with gems and opened card by card, so opening, the card panel and the piggy banks
+/// can be played in the window.
 /// </summary>
 public sealed class OpenCardScene : TestScene
 {

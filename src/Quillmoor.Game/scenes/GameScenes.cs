@@ -6,6 +6,7 @@ using Quillmoor.Progression;
 using Quillmoor.School;
 using Quillmoor.Services;
 using Zedurad;
+using OfflinePanelController = Quillmoor.Progression.OfflinePanelController;
 
 namespace Quillmoor;
 
@@ -86,6 +87,10 @@ public static class GameScenes
         CityMapBuilder.Build();
         // The main screen offers its settings button only when the panel is already there.
         SettingsPanelBuilder.Build();
+        // The store and its results are in the scene before the main screen looks for them.
+        StorePanelBuilder.Build();
+        StorePackageBuilder.Build();
+        StoreSuccessBuilder.Build();
         MainScreenBuilder.Build();
         OutsideLotsBuilder.Build(world);
         StreetShopsBuilder.Build(world);
@@ -104,6 +109,8 @@ public static class GameScenes
         MagicCardPanelBuilder.Build();
         PiggyBankPanelBuilder.Build();
         OpenCardBuilder.Build();
+        CreatureWorldEntryPanelBuilder.Build();
+        UserGuidePanelBuilder.Build();
     }
 
     /// <summary>The number of the ad ship's landing points.</summary>
@@ -166,6 +173,6 @@ public static class GameScenes
     {
         new GameObject("Main Camera");
         AddConfigurationHolder();
-        new GameObject("ZeduradEventController", typeof(ZeduradEventController));
+        ZeduradSceneBuilder.Build();
     }
 }

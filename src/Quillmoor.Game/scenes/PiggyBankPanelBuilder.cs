@@ -44,7 +44,7 @@ internal static class PiggyBankPanelBuilder
 
         v.Desc = Text("Desc", frame, new Vector2(0f, -540f), new Vector2(840f, 90f), 32, Ink);
         var holds = Image("Holds", frame, "frame_inner", Top, new Vector2(0f, -790f), new Vector2(860f, 380f), sliced: true).rectTransform;
-        v.rewardItems = new BankRewardSlot[Slots];
+        v.rewardItems = new RewardItem[Slots];
         for (var k = 0; k < Slots; k++)
         {
             var x = (k % 3 - 1) * 270f;
@@ -75,11 +75,12 @@ internal static class PiggyBankPanelBuilder
         return text;
     }
 
-    static BankRewardSlot Slot(string name, Transform parent, Vector2 pos, float side)
+    static RewardItem Slot(string name, Transform parent, Vector2 pos, float side)
     {
         var node = Node(name, parent, Center, pos, new Vector2(side, side + 40f));
-        var slot = node.gameObject.AddComponent<BankRewardSlot>();
-        slot.img = Image("Img", node, "gem_1", Center, new Vector2(0f, 20f), new Vector2(side * 0.8f));
+        var slot = node.gameObject.AddComponent<RewardItem>();
+        slot.rewardSprites = StorePanelBuilder.RewardSprites.ToArray();
+        slot.img = Image("Img", node, StorePanelBuilder.RewardSprites[3], Center, new Vector2(0f, 20f), new Vector2(side * 0.8f));
         slot.text = Label("Text", node, Bottom, new Vector2(0f, 20f), new Vector2(side + 40f, 44f), 34, Ink);
         return slot;
     }
@@ -98,9 +99,9 @@ internal static class PiggyBankPanelBuilder
         popup.gameObject.SetActive(false);
     }
 
-    static BankRewardSlot[] Rules(string name, Transform parent, float y)
+    static RewardItem[] Rules(string name, Transform parent, float y)
     {
-        var slots = new BankRewardSlot[RuleSlots];
+        var slots = new RewardItem[RuleSlots];
         for (var k = 0; k < RuleSlots; k++)
         {
             slots[k] = Slot(name + k, parent, Vector2.Zero, 120f);

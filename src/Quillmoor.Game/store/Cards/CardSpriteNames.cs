@@ -53,18 +53,9 @@ public static class CardSpriteNames
     /// <summary>The glowing particle of a card flight into the piggy bank button.</summary>
     public static string Spark(Card.CardQuality quality) => "card_spark_" + Colour(quality);
 
-    /// <summary>The reward slot picture of a granted good: card backs by colour, gems, coins.</summary>
-    public static string RewardPicture(GameItem.GameItemType type) => type switch
-    {
-        GameItem.GameItemType.BlueCard or GameItem.GameItemType.PurpleCard or GameItem.GameItemType.GoldenCard => Back(QualityOf(type).Value),
-        GameItem.GameItemType.Gem => "gem_1",
-        GameItem.GameItemType.IncomePerMin => "coin_1",
-        _ => "icon_question",
-    };
+    /// <summary>The coin picture of an opened coin amount (the store's table; 1 is the big pile).</summary>
+    public static string Coins(int index) => StoreSpriteManager.Instance?.GetCoinSprite(index) ?? (index > 0 ? "coin_stack" : "coin_1");
 
-    /// <summary>The coin picture of an opened coin amount: the big pile above an hour of the current income.</summary>
-    public static string Coins(int index) => index > 0 ? "coin_stack" : "coin_1";
-
-    /// <summary>The gem picture of a gem band (0 to 5).</summary>
-    public static string Gems(int index) => "gem_" + N(Math.Clamp(index, 0, 3));
+    /// <summary>The gem picture of a gem band (the store's table, 0 to 5).</summary>
+    public static string Gems(int index) => StoreSpriteManager.Instance?.GetGemSprite(index) ?? "gem_" + N(Math.Clamp(index, 0, 3));
 }

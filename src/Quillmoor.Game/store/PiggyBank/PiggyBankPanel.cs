@@ -40,9 +40,9 @@ public class PiggyBankPanel : Behaviour
     public GameObject popup;
     public Text popupDesc1;
     public Text popupDesc2;
-    public BankRewardSlot[] rewardItems = Array.Empty<BankRewardSlot>();
-    public BankRewardSlot[] Desc1RewardItems = Array.Empty<BankRewardSlot>();
-    public BankRewardSlot[] Desc2RewardItems = Array.Empty<BankRewardSlot>();
+    public RewardItem[] rewardItems = Array.Empty<RewardItem>();
+    public RewardItem[] Desc1RewardItems = Array.Empty<RewardItem>();
+    public RewardItem[] Desc2RewardItems = Array.Empty<RewardItem>();
     public Button LeftBtn;
     public Button RightBtn;
     public Button PopupBtn;
@@ -103,7 +103,7 @@ public class PiggyBankPanel : Behaviour
         PopupBtn?.onClick.AddListener(OnClickPopupBtn);
     }
 
-    static void FillInOrder(BankRewardSlot[] slots, List<GameItem> items)
+    static void FillInOrder(RewardItem[] slots, List<GameItem> items)
     {
         for (var k = 0; k < slots.Length; k++)
         {
@@ -113,7 +113,7 @@ public class PiggyBankPanel : Behaviour
         }
     }
 
-    static void Fill(BankRewardSlot slot, GameItem item)
+    static void Fill(RewardItem slot, GameItem item)
     {
         slot.SetImg(item.gameItemType);
         slot.SetText(string.Format(CultureInfo.InvariantCulture, "x{0}", item.value));

@@ -18,7 +18,6 @@ public class CardArtTests : GameTest
             names.AddRange(new[] { CardSpriteNames.Picture(card), CardSpriteNames.Effect(card), CardSpriteNames.EffectText(card) });
         foreach (var quality in Enum.GetValues<Card.CardQuality>())
             names.AddRange(new[] { CardSpriteNames.Front(quality), CardSpriteNames.Back(quality), CardSpriteNames.Light1(quality), CardSpriteNames.Light2(quality), CardSpriteNames.Spark(quality) });
-        foreach (var type in Enum.GetValues<GameItem.GameItemType>()) names.Add(CardSpriteNames.RewardPicture(type));
         names.AddRange(new[] { CardSpriteNames.Coins(0), CardSpriteNames.Coins(1) });
         names.AddRange(Enumerable.Range(0, 6).Select(CardSpriteNames.Gems));
         names.AddRange(EngineObject.FindObjectsOfType<Image>(includeInactive: true).Select(i => i.sprite).Where(s => !string.IsNullOrEmpty(s)));

@@ -142,10 +142,10 @@ public class OpenCardTests : GameTest
         panel.Init(small);
         panel.ShowDesc(small);
         Assert.Equal(Tools.ConvertToReadableString(30 * perMinute, "0.00"), panel.coinDesc.text);
-        Assert.Equal("coin_1", panel.coinImg.sprite);
+        Assert.Equal(StoreSpriteManager.Instance.GetCoinSprite(0), panel.coinImg.sprite);
         var big = new PackageItem(PackageItem.PackageItemType.Golden, null, 240 * perMinute);
         panel.Init(big);
-        Assert.Equal("coin_stack", panel.coinImg.sprite);
+        Assert.Equal(StoreSpriteManager.Instance.GetCoinSprite(1), panel.coinImg.sprite);
     }
 
     [Fact]

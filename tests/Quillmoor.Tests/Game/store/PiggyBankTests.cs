@@ -139,8 +139,10 @@ public class PiggyBankTests : GameTest
         Assert.Contains(opened, i => i.type == PackageItem.PackageItemType.Gem && i.value == 60);
         Assert.Equal(2, opened.Where(i => i.type == PackageItem.PackageItemType.Card).Sum(i => i.value));
 
+        // The purchase's success shows the goods in the card opening view.
         var view = OpenCardController.Instance;
-        view.Show(opened, null);
+        Assert.True(view.isShow);
+        Assert.Same(opened, view.packageItemList);
         view.OnSkip();
         Assert.True(Game.RunUntil(() => view.closeBtn.gameObject.activeSelf, 20));
         Assert.Equal(opened.Count, view.cardsMoved.Count);
