@@ -1,0 +1,110 @@
+using Quillmoor.Core;
+using Zedurad;
+
+namespace Quillmoor.Tests.Game.creature_world;
+
+public class ChallengeTests : LongGameTest
+{
+    static readonly ChallengeConfig[] Milestones =
+    {
+        Challenge("all5", "0", 5, buff: 0, value: 3),
+        Challenge("a10", "2", 10, buff: 2, value: 2),
+        Challenge("a25", "2", 25, buff: 302, value: 0.5),
+        Challenge("a50", "2", 50, buff: 402, value: 2),
+        Challenge("b10", "1", 10),
+        Challenge("c10", "3", 10),
+    };
+
+    readonly List<string> unlocked = new();
+
+    void Create()
+    {
+        CreateWorld(challenges: Milestones);
+        ZeduradChallengeController.instance.OnChallengeUnlocked += c => unlocked.Add(c.id);
+        Model.currency = new BigDecimal(1, 30);
+    }
+
+    static List<string> Display(string id) =>
+        ZeduradChallengeController.instance.GetDisplayChallengesByCreatureId(id).Select(c => c.id).ToList();
+
+    [Fact]
+    public void TenLevelsFromEightCompleteOnlyTheFirstMilestoneAndTheBarRunsToTheNext()
+    {
+        Create();
+        var creature = CreatureOf("2");
+        creature.SetLevel(8);
+
+        Assert.True(creature.UpgradeLevel(10));
+
+        Assert.Equal(new[] { "a10" }, unlocked);
+        Assert.True(Store.GetChallengeIsUnlocked("a10"));
+        Assert.Equal((BigDecimal)2, ZeduradBuffController.instance.GetPermanentBuff(ZeduradBuffType.CreatureProduceIncrease, "2"));
+        Assert.Equal(new[] { "a10", "a25", "a50" }, Display("2"));
+        Assert.Equal((18f - 10) / (25 - 10), ZeduradChallengeController.instance.GetLevelProgress("2", 18), 5);
+    }
+
+    [Fact]
+    public void AMaxPurchaseFromNineToSixtyCompletesThreeMilestonesInTableOrder()
+    {
+        Create();
+        var creature = CreatureOf("2");
+        creature.SetLevel(9);
+
+        Assert.True(creature.UpgradeLevel(51));
+
+        Assert.Equal(new[] { "a10", "a25", "a50" }, unlocked);
+        Assert.Equal(new[] { "a50" }, Display("2"));
+        Assert.Equal(1f, ZeduradChallengeController.instance.GetLevelProgress("2", 60));
+        var buffs = ZeduradBuffController.instance;
+        Assert.Equal((BigDecimal)0.5, buffs.GetPermanentBuff(ZeduradBuffType.CreaturePriceReduce, "2"));
+        Assert.Equal((BigDecimal)0.5, buffs.GetPermanentBuff(ZeduradBuffType.CreatureProduceTimeReduce, "2"));
+    }
+
+    [Fact]
+    public void AnAllCreatureMilestoneWaitsForTheLastLockedCreature()
+    {
+        Create();
+        CreatureOf("1").UpgradeLevel(10);
+        CreatureOf("2").UpgradeLevel(6);
+        Assert.Equal(new[] { "b10" }, unlocked);
+        Assert.False(Store.GetChallengeIsUnlocked("all5"));
+
+        CreatureOf("3").UpgradeLevel(5);
+
+        Assert.Equal(new[] { "b10", "all5" }, unlocked);
+        // Two grants of the all-creature kind: x2 for creature 1's milestone, x3 for this one.
+        Assert.Equal((BigDecimal)6, ZeduradBuffController.instance.GetPermanentBuff(ZeduradBuffType.TotalProduceIncrease));
+        Assert.Equal(new[] { "all5" }, Display("0"));
+    }
+
+    [Fact]
+    public void DisplayListsHoldTenAtMostAndARebirthShowsTheFirstMilestonesAgain()
+    {
+        var many = Enumerable.Range(1, 15).Select(i => Challenge("m" + i, "1", i * 10))
+            .Append(Challenge("z", "0", 5)).ToArray();
+        CreateWorld(challenges: many);
+        Assert.Equal(Enumerable.Range(1, 10).Select(i => "m" + i), Display("1"));
+
+        Model.currency = new BigDecimal(1, 30);
+        CreatureOf("1").UpgradeLevel(30);
+        Assert.Equal(Enumerable.Range(3, 10).Select(i => "m" + i), Display("1"));
+
+        ZeduradChallengeController.instance.ResetChallenges();
+        Assert.Equal(Enumerable.Range(1, 10).Select(i => "m" + i), Display("1"));
+        Assert.False(Store.GetChallengeIsUnlocked("m1"));
+        // The check stays registered once: the next purchase completes again, once.
+        var count = 0;
+        ZeduradChallengeController.instance.OnChallengeUnlocked += _ => count++;
+        CreatureOf("1").UpgradeLevel(1);
+        Assert.Equal(3, count);
+    }
+
+    [Fact]
+    public void ASavedMilestoneOfARowNoLongerInTheTableIsIgnoredAndLogged()
+    {
+        Store.SetChallengeIsUnlocked("old", true);
+        CreateWorld(challenges: Milestones);
+        Assert.Contains(Log, l => l.Contains("'challengeStatus/old' names no row", StringComparison.Ordinal));
+        Assert.Equal(new[] { "b10" }, Display("1"));
+    }
+}
