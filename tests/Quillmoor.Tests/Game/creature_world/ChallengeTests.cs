@@ -1,4 +1,5 @@
 using Quillmoor.Core;
+using Quillmoor.Engine;
 using Zedurad;
 
 namespace Quillmoor.Tests.Game.creature_world;
@@ -106,5 +107,41 @@ public class ChallengeTests : LongGameTest
         CreateWorld(challenges: Milestones);
         Assert.Contains(Log, l => l.Contains("'challengeStatus/old' names no row", StringComparison.Ordinal));
         Assert.Equal(new[] { "b10" }, Display("1"));
+    }
+}
+
+public class ChallengeNoticeTests : LongGameTest
+{
+    [Fact]
+    public void EachMilestoneTakesAFreeNoticeThatSlidesDownHoldsAndGoesBackUp()
+    {
+        CreateWorld(challenges: new[] { Challenge("a10", "2", 10, buff: 2), Challenge("a25", "2", 25), Challenge("a50", "2", 50), Challenge("b2", "1", 2), Challenge("z", "0", 99) });
+        var pops = Enumerable.Range(0, 2).Select(i => new GameObject("pop" + i).AddComponent<ChallengeFinishPop>()).ToArray();
+        foreach (var pop in pops) pop.transform.localPosition = new System.Numerics.Vector3(0, 100, 0);
+        var manager = new GameObject("pops").AddComponent<ChallengeFinishPopManager>();
+        manager.pops = pops;
+        Frame(0.01);
+        Model.currency = new BigDecimal(1, 30);
+
+        CreatureOf("2").UpgradeLevel(60);
+
+        // Three milestones, three reports, two notices: the third finds none free.
+        Assert.Equal(new object[] { "a10", "a25", "a50" }, Ids("mc_challenge_pop_show"));
+        Assert.All(pops, p => Assert.True(p.isPlaying));
+        Frame(0.5);
+        Assert.Equal(-300, pops[0].transform.localPosition.Y, 3);
+        Frame(1.5);
+        Frame(0.01);
+        Frame(0.5);
+        Assert.Equal(100, pops[0].transform.localPosition.Y, 3);
+        Assert.All(pops, p => Assert.False(p.isPlaying));
+
+        // Leaving the scene stops the notices listening.
+        EngineObject.Destroy(manager.gameObject);
+        Frame(0.01);
+        Sent.Clear();
+        CreatureOf("1").UpgradeLevel(1);
+        Assert.True(Store.GetChallengeIsUnlocked("b2"));
+        Assert.Empty(Ids("mc_challenge_pop_show"));
     }
 }
