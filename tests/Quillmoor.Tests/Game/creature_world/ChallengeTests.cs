@@ -145,3 +145,41 @@ public class ChallengeNoticeTests : LongGameTest
         Assert.Empty(Ids("mc_challenge_pop_show"));
     }
 }
+
+public class ChallengeBoardTests : LongGameTest
+{
+    [Fact]
+    public void TabsShowTheNextLevelsAndTheSelectedRowsMarkTheReachedMilestone()
+    {
+        CreateWorld(challenges: new[] { Challenge("a10", "2", 10), Challenge("a25", "2", 25), Challenge("b5", "1", 5), Challenge("z", "0", 3) });
+        var board = ChallengeBoard.Instance;
+        board.Reset();
+        Assert.Equal(new[] { "1", "2", "3", "0" }, board.Tabs.Select(t => t.creatureId));
+        Assert.Equal(new[] { "5", "10", "", "3" }, board.Tabs.Select(t => t.level));
+        Assert.Equal("1", board.selectedID);
+        Assert.True(board.Tabs[0].selected);
+        Assert.Equal(new object[] { "1" }, Ids("mc_challenge_switch_click"));
+
+        Model.currency = new BigDecimal(1, 30);
+        CreatureOf("2").UpgradeLevel(12);
+        board.SelectTab(1);
+        board.Show();
+
+        Assert.Equal(new[] { "lv.10", "lv.25" }, board.Rows.Select(r => r.level));
+        Assert.Equal(new[] { true, false }, board.Rows.Select(r => r.finished));
+        Assert.Equal("Zedurad/Sprites/Creature/creature_2", board.Rows[0].icon);
+        Assert.Equal("25", board.Tabs[1].level);
+
+        board.SelectTab(ChallengeBoard.TotalTabIndex);
+        Assert.Equal("0", board.selectedID);
+        Assert.Equal(new[] { false, false, false, true }, board.Tabs.Select(t => t.selected));
+        Assert.Equal(new object[] { "1", "2", "0" }, Ids("mc_challenge_switch_click"));
+
+        // After a rebirth every milestone is ahead again.
+        ZeduradChallengeController.instance.ResetChallenges();
+        board.SelectTab(1);
+        board.Show();
+        Assert.All(board.Rows, r => Assert.False(r.finished));
+        Assert.Equal("10", board.Tabs[1].level);
+    }
+}

@@ -131,3 +131,31 @@ public class GiftTests : LongGameTest
         Assert.False(Gift.IsShow());
     }
 }
+
+public class WiggleTests : LongGameTest
+{
+    [Fact]
+    public void TheButtonWigglesAfterASecondLoopsAndStartsFromTheWaitWhenShownAgain()
+    {
+        CreateWorld();
+        var button = new GameObject("gift");
+        var wiggle = new ZeduradWiggle(button.transform);
+        wiggle.Set(true);
+        Frame(0.5);
+        Assert.Equal(0, button.transform.localEulerZ, 2);
+        Frame(0.5);
+        Frame(0.05);
+        Assert.Equal(22, button.transform.localEulerZ, 1);
+
+        wiggle.Set(false);
+        Frame(0.2);
+        Assert.Equal(22, button.transform.localEulerZ, 1);
+        // Shown again: back to upright, the wait first, then the first turn.
+        wiggle.Set(true);
+        Frame(0.5);
+        Assert.Equal(0, button.transform.localEulerZ, 1);
+        Frame(0.5);
+        Frame(0.05);
+        Assert.Equal(22, button.transform.localEulerZ, 1);
+    }
+}
