@@ -19,12 +19,14 @@ internal sealed class CreatureArt : ArtFamily
         "creature_0", "creature_1", "creature_2", "creature_3", "creature_4", "creature_5", "creature_6", "creature_7",
         "creature_8", "creature_9", "creature_10", "creature_gray_2", "creature_gray_0", "bg_0", "bg_1", "bg_4", "bg_7",
         "bg_gray_4", "dragon", "egg",
-    };
+    }.Concat(CreatureWorldPanelArt.Examples).ToArray();
 
     public override bool Takes(SpriteName n) => n.First is "creature" or "monster" or "pet" or "dragon" or "egg"
-        || n.First == "bg" && n.Words.Length > 1;
+        || n.First == "bg" && n.Words.Length > 1 || CreatureWorldPanelArt.Takes(n);
 
-    public override Vector2 Size(SpriteName n) => n.First switch
+    public override Vector4 Border(SpriteName n) => CreatureWorldPanelArt.Takes(n) ? CreatureWorldPanelArt.Border(n) : Vector4.Zero;
+
+    public override Vector2 Size(SpriteName n) => CreatureWorldPanelArt.Takes(n) ? CreatureWorldPanelArt.Size(n) : n.First switch
     {
         "bg" => new Vector2(220, 220),
         "dragon" => new Vector2(260, 230),
@@ -40,6 +42,11 @@ internal sealed class CreatureArt : ArtFamily
 
     public override void Paint(ArtCanvas c, SpriteName n)
     {
+        if (CreatureWorldPanelArt.Takes(n))
+        {
+            CreatureWorldPanelArt.Paint(c, n);
+            return;
+        }
         bool grey = n.HasAny("gray", "grey", "locked");
         int id = n.Index(0);
         switch (n.First)

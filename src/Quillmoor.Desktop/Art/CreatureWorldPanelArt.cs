@@ -5,57 +5,53 @@ namespace Quillmoor.Desktop;
 /// <summary>
 /// The creature world's long-game pieces: the challenge panel's tabs (selected and not), its rows (reached
 /// and not) and the reached mark, the sliding milestone notice, the gift button (a present), the coupon
-/// button (a ticket), and the frame and row of the cultivation, challenge, gift and coupon panels.
-/// "zedurad_tab_selected", "zedurad_tab_unselected", "zedurad_row_finish", "zedurad_row_unfinish",
-/// "zedurad_finish_mark", "zedurad_notice", "zedurad_gift_button", "zedurad_coupon_button",
-/// "zedurad_panel", "zedurad_row", "zedurad_reddot".
+/// button (a ticket) and the cultivation button's red dot. Names start with "mc" (the creature world's
+/// own "zedurad" family draws the panel frames and rows). The creature family draws them beside its creatures.
+/// "mc_tab_selected", "mc_tab_unselected", "mc_row_finish", "mc_row_unfinish",
+/// "mc_finish_mark", "mc_notice", "mc_gift_button", "mc_coupon_button",
+/// "mc_reddot".
 /// </summary>
-internal sealed class CreatureWorldPanelArt : ArtFamily
+internal static class CreatureWorldPanelArt
 {
-    public override string Name => "creature-panels";
-
-    public override IReadOnlyList<string> Examples { get; } = new[]
+    public static readonly IReadOnlyList<string> Examples = new[]
     {
-        "zedurad_tab_selected", "zedurad_tab_unselected", "zedurad_row_finish", "zedurad_row_unfinish", "zedurad_finish_mark",
-        "zedurad_notice", "zedurad_gift_button", "zedurad_coupon_button", "zedurad_panel", "zedurad_row", "zedurad_reddot",
+        "mc_tab_selected", "mc_tab_unselected", "mc_row_finish", "mc_row_unfinish", "mc_finish_mark",
+        "mc_notice", "mc_gift_button", "mc_coupon_button", "mc_reddot",
     };
 
-    public override bool Takes(SpriteName n) => n.First == "zedurad" && n.Words.Length > 1;
+    public static bool Takes(SpriteName n) => n.First == "mc" && n.Words.Length > 1;
 
     private static string Kind(SpriteName n) => n.Words.Length > 1 ? n.Words[1] : "";
 
-    public override Vector2 Size(SpriteName n) => Kind(n) switch
+    public static Vector2 Size(SpriteName n) => Kind(n) switch
     {
         "tab" => new Vector2(150, 170),
         "row" => new Vector2(240, 170),
         "finish" => new Vector2(96, 96),
         "notice" => new Vector2(760, 180),
         "gift" or "coupon" => new Vector2(150, 150),
-        "panel" => new Vector2(300, 300),
         "reddot" => new Vector2(40, 40),
         _ => new Vector2(120, 120),
     };
 
-    /// <summary>Rows, the notice and the panel frame are sliced so one picture fits every width.</summary>
-    public override Vector4 Border(SpriteName n) => Kind(n) switch
+    /// <summary>Rows and the notice are sliced so one picture fits every width.</summary>
+    public static Vector4 Border(SpriteName n) => Kind(n) switch
     {
         "row" => new Vector4(50, 50, 50, 50),
         "notice" => new Vector4(90, 60, 90, 60),
-        "panel" => new Vector4(90, 90, 90, 90),
         _ => Vector4.Zero,
     };
 
-    public override void Paint(ArtCanvas c, SpriteName n)
+    public static void Paint(ArtCanvas c, SpriteName n)
     {
         switch (Kind(n))
         {
             case "tab": Tab(c, n.Has("selected")); break;
-            case "row": Row(c, n.Has("finish") ? Palette.Green : n.Has("unfinish") ? Palette.Parchment : Palette.Cream, n.Has("finish")); break;
+            case "row": Row(c, n.Has("finish") ? Palette.Green : Palette.Parchment, n.Has("finish")); break;
             case "finish": FinishMark(c); break;
             case "notice": Notice(c); break;
             case "gift": Present(c); break;
             case "coupon": Ticket(c); break;
-            case "panel": Frame(c); break;
             case "reddot": RedDot(c); break;
             default: c.Part(Shape.Circle(c.Width / 2, c.Height / 2, c.Width / 3), Palette.Magic, 3); break;
         }
@@ -153,19 +149,6 @@ internal sealed class CreatureWorldPanelArt : ArtFamily
         for (int i = 0; i < 5; i++)
             c.Fill(Shape.Rect(cx + 18, cy - 26 + i * 12, 4, 7).Rotate(-0.25f, cx, cy).Intersect(ticket), Palette.Cream);
         c.Part(Shape.Star(cx - 12, cy, 20, 9, 5), Palette.Gold, 2.5f);
-    }
-
-    /// <summary>The frame of the creature world's panels: a cream sheet with a wooden rim and gold corners.</summary>
-    private static void Frame(ArtCanvas c)
-    {
-        float w = c.Width, h = c.Height;
-        var sheet = Shape.RoundRect(8, 8, w - 16, h - 20, 44);
-        c.Shadow(sheet, 0, 8, 8, 0.35f);
-        c.Fill(sheet.Grow(4), Tone.Outline(Palette.Wood));
-        c.Fill(sheet, Palette.Wood);
-        c.Fill(Shape.RoundRect(26, 26, w - 52, h - 56, 30), Ink.Vertical(26, Palette.Cream, h - 30, Palette.Parchment));
-        foreach (var (x, y) in new[] { (30f, 30f), (w - 30, 30f), (30f, h - 34), (w - 30, h - 34) })
-            c.Fill(Shape.Circle(x, y, 9), Palette.Gold);
     }
 
     /// <summary>The red dot of a button with something to do.</summary>

@@ -8,13 +8,15 @@ public class CreatureWorldPanelArtTests
     [Fact]
     public void EachPieceIsDrawnByItsFamilyDetailedAndUnlikeTheOthers()
     {
-        var names = ArtLibrary.Examples("creature-panels");
-        Assert.Contains("zedurad_gift_button", names);
-        Assert.Contains("zedurad_coupon_button", names);
+        var names = new[]
+        {
+            "mc_tab_selected", "mc_tab_unselected", "mc_row_finish", "mc_row_unfinish", "mc_finish_mark",
+            "mc_notice", "mc_gift_button", "mc_coupon_button", "mc_reddot",
+        };
         var fingerprints = new HashSet<string>();
         foreach (var name in names)
         {
-            Assert.Equal("creature-panels", ArtLibrary.FamilyOf(name));
+            Assert.Equal("creature", ArtLibrary.FamilyOf(name));
             var pixels = ArtPixels.Take(ArtLibrary.Draw(name), out _, out _);
             Assert.True(pixels.Count(p => p.A > 0) > pixels.Length / 10, $"{name} is nearly blank");
             Assert.True(ArtPixels.DistinctColours(pixels) > 8, $"{name} is flat");
