@@ -23,7 +23,7 @@ public sealed class GiftOffer : ZeduradAdOffer
     /// <summary>Told when the button turns on (true: restart the wiggle) or off (false: pause it).</summary>
     public Action<bool> ButtonChanged;
 
-    /// <summary>Flies an amount of creature currency to the banner; the amount is already credited.</summary>
+    /// <summary>Flies an amount of creature currency to the banner and reports it; the amount is already credited.</summary>
     public Action<BigDecimal> Fly;
 
     /// <summary>Closes the gift panel.</summary>
@@ -76,8 +76,9 @@ public sealed class GiftOffer : ZeduradAdOffer
         gift.Reset();
         var amount = gift.GetRewardAmount();
         gift.ReceiveReward();
-        Analytics.CreateEvent("receive_reward").Record("t", 3L).Record("m", amount.ToString()).Send(Firebase);
-        Fly?.Invoke(amount);
+        // The flight reports the reward as it starts; without a flight the report is sent here.
+        if (Fly != null) Fly(amount);
+        else Analytics.CreateEvent("receive_reward").Record("t", 3L).Record("m", amount.ToString()).Send(Firebase);
         ClosePanel?.Invoke();
     }
 

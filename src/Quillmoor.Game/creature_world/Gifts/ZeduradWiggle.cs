@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Quillmoor.Engine;
 
 namespace Zedurad;
@@ -9,10 +10,8 @@ namespace Zedurad;
 /// </summary>
 public sealed class ZeduradWiggle
 {
-    static readonly (float angle, float seconds)[] Steps =
-    {
-        (22f, 0.05f), (-16.5f, 0.075f), (16.5f, 0.075f), (-11f, 0.05f), (11f, 0.05f), (0f, 0.05f),
-    };
+    static readonly ImmutableArray<(float angle, float seconds)> Steps = ImmutableArray.Create(
+        (22f, 0.05f), (-16.5f, 0.075f), (16.5f, 0.075f), (-11f, 0.05f), (11f, 0.05f), (0f, 0.05f));
 
     readonly Transform target;
     Sequence AminSequence;

@@ -74,12 +74,19 @@ public class GiftTests : LongGameTest
         // Credited when the reward came, not when the flight lands: quitting mid-flight keeps it.
         Assert.Equal((BigDecimal)600, Model.currency);
         Assert.Equal(new[] { (BigDecimal)600 }, flown);
-        Assert.Equal(((BigDecimal)600).ToString(), Sent.Last("receive_reward").Parameters["m"]);
+        Assert.Empty(Ids("receive_reward"));
         Assert.Equal(new object[] { "1" }, Ids("mc_ui_gift_reward_given"));
         Assert.Equal(1, closed);
         Assert.False(Offer.click_limit);
         Assert.False(Gift.IsShow());
         Assert.Equal(-1, Gift.wait_time);
+        // Without a flight the reward is reported at once.
+        TickUntilShown();
+        GiftOffer.Instance.Fly = null;
+        GiftOffer.Instance.PlayAD();
+        Ads.Reward();
+        Assert.Equal(((BigDecimal)600).ToString(), Sent.Last("receive_reward").Parameters["m"]);
+        Assert.Equal((BigDecimal)1200, Model.currency);
         Offer.UpdateUIPerSec();
         Assert.False(Offer.IsButtonActive);
         // A new wait starts at the next tick.
