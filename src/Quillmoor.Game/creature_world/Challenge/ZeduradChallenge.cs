@@ -18,10 +18,13 @@ public sealed class ZeduradChallenge
     /// <summary>The milestone level.</summary>
     public readonly int lv;
     public readonly double buffValue;
+    /// <summary>The table row it was built from.</summary>
+    public readonly ChallengeConfig config;
 
     /// <summary>Builds the row's record; a buff id outside the buff table throws "invalid buffid".</summary>
     public ZeduradChallenge(ChallengeConfig config)
     {
+        this.config = config;
         id = config.challenge_id;
         creatureId = config.monster_id;
         lv = config.level;

@@ -138,6 +138,17 @@ public sealed class ZeduradChallengeController
         OnChallengeUnlocked?.Invoke(challenge);
     }
 
+    /// <summary>The last reached milestone of a creature (or "0") in its display list, or null.</summary>
+    public ZeduradChallenge GetFirstFinishChallenge(string creatureId)
+    {
+        var display = GetDisplayChallengesByCreatureId(creatureId);
+        return display.Count > 0 && display[0].GetIsUnlocked() ? display[0] : null;
+    }
+
+    /// <summary>The next milestone of a creature (or "0"), or null when every one is reached.</summary>
+    public ZeduradChallenge GetFirstUnfinishChallenge(string creatureId) =>
+        GetDisplayChallengesByCreatureId(creatureId).FirstOrDefault(c => !c.GetIsUnlocked());
+
     /// <summary>
     /// The main screen's level bar of a creature: how far its level is from the last completed milestone
     /// (or 0) to the next one, between 0 and 1; 1 when every milestone is completed.

@@ -41,6 +41,8 @@ public class ChallengeTests : LongGameTest
         Assert.True(Store.GetChallengeIsUnlocked("a10"));
         Assert.Equal((BigDecimal)2, ZeduradBuffController.instance.GetPermanentBuff(ZeduradBuffType.CreatureProduceIncrease, "2"));
         Assert.Equal(new[] { "a10", "a25", "a50" }, Display("2"));
+        Assert.Equal("a10", ZeduradChallengeController.instance.GetFirstFinishChallenge("2").id);
+        Assert.Equal(25, ZeduradChallengeController.instance.GetFirstUnfinishChallenge("2").config.level);
         Assert.Equal((18f - 10) / (25 - 10), ZeduradChallengeController.instance.GetLevelProgress("2", 18), 5);
     }
 
