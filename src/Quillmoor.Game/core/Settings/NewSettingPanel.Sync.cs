@@ -201,6 +201,7 @@ public partial class NewSettingPanel
         Zedurad.ZeduradDataController.Drop();
         Zedurad.ZeduradDataWarpper.ResetPlayerPrefs();
         StorageManager.instance?.ReloadStorage();
+        Quillmoor.Store.StoreDataWrapper.ResetPlayerPrefs();
         AreaBase.SaveAllStatusToLocal();
         UserGuideController.Instance?.SetDefaultValue();
         StudentSave.Clear();

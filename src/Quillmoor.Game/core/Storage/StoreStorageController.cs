@@ -16,8 +16,15 @@ public class StoreStorageController : StorageControllerBase
 
     public static StoreStorageController instance;
 
+    /// <summary>Grows at every change of an owned card count, so cached card bonuses know to read again.</summary>
+    public static int ownedCardsVersion { get; private set; }
+
     [Quillmoor.Engine.StaticReset]
-    static void ResetStatics() => instance = null;
+    static void ResetStatics()
+    {
+        instance = null;
+        ownedCardsVersion = 0;
+    }
 
     public StoreStorageController() : base(StorageKey)
     {
@@ -53,6 +60,7 @@ public class StoreStorageController : StorageControllerBase
     public int AddOwnedCardNum(string cardId, int addCount)
     {
         var count = GetOwnedCardNum(cardId) + addCount;
+        ownedCardsVersion++;
         Parent(new[] { "ownedCardsNum", cardId }, create: true)[cardId] = count;
         return count;
     }

@@ -11,4 +11,7 @@ public class MagicCardPanelController : PanelControllerBase
     protected override void Awake() => Singleton<MagicCardPanelController>.Set(this);
 
     public override bool IsPanel() => true;
+
+    /// <summary>Rebuilds the card rows (the card index first); the panel shows none yet.</summary>
+    public void ResetCards() => StoreDataWrapper.ResetCards();
 }

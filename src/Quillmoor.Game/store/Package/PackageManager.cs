@@ -2,7 +2,7 @@ using Quillmoor.Core;
 
 namespace Quillmoor.Store;
 
-/// <summary>The package offers, in their least form: there are no offers to put on the main screen yet.</summary>
+/// <summary>The package offers, in their least form: there are no offer buttons or panels on the main screen yet.</summary>
 public sealed class PackageManager
 {
     /// <summary>Created on first use.</summary>
@@ -10,4 +10,10 @@ public sealed class PackageManager
 
     /// <summary>Creates the package buttons and panels of the offers; none here.</summary>
     public void InitUI() { }
+
+    /// <summary>Closes every package panel at once; there is none.</summary>
+    public void CloseAllPanelWithoutAnim() { }
+
+    /// <summary>Writes the panels' price texts; there is none.</summary>
+    public void UpdatePrice() { }
 }

@@ -33,4 +33,10 @@ public class PiggyBankPanel : Behaviour
 
     /// <summary>Opens the panel.</summary>
     public void Open() => Debug.LogWarning("PiggyBankPanel: the piggy bank panel is not ready");
+
+    /// <summary>Closes the panel at once; nothing is shown yet.</summary>
+    public void CloseWithoutAnim() { }
+
+    /// <summary>Writes the buy button's price text; nothing is shown yet.</summary>
+    public void UpdatePrice() { }
 }

@@ -1,48 +1,68 @@
 using System.Collections.Immutable;
 using System.Text.Json.Nodes;
+using Pellwright;
 using Quillmoor.Core;
+using Quillmoor.Engine;
+using Quillmoor.Platform.Payments;
+using Storage;
 
 namespace Quillmoor.Store;
 
 /// <summary>
-/// The store, built once at start-up from the store catalogue "shop_data". Only the catalogue's
-/// root record is taken here (its five lists must be present).
+/// The store, built once at start-up from the store catalogue "shop_data": its items by kind, the groups
+/// of the store listing, the subscription offers and the offer timers. It buys items (gems from the
+/// wallet, or real money, which the payment store approves at once), records real-money purchases and
+/// grants what an item holds.
 /// </summary>
-public sealed class StoreController
+public sealed partial class StoreController
 {
     /// <summary>The catalogue's lists, all required (an empty list is allowed).</summary>
     public static readonly ImmutableArray<string> RequiredLists = ImmutableArray.Create(
-    
         "piggy_bank_list", "store_item_list", "store_item_group_order", "subscription_store_item_list", "store_item_timer_list");
+
+    public const string AdFreeIsBoughtKey = AdFreeStoreItem.IsBoughtKey;
 
     /// <summary>The store, created empty on first read.</summary>
     public static StoreController instance => Singleton<StoreController>.Get(static () => new StoreController());
 
+    public delegate void OnBuySuccessDelegate(StoreItem storeItem);
+    public delegate void OnBuyFailDelegate(StoreItem storeItem);
+    public delegate void OnBuySubscriptionDelegate(SubscriptionStoreItem item);
+
+    public event OnBuySubscriptionDelegate OnBuySubscriptionSuccess;
+    /// <summary>No purchase raises it: the subscription cannot fail here.</summary>
+#pragma warning disable CS0067 // kept for a payment store that can refuse a subscription
+    public event OnBuySubscriptionDelegate OnBuySubscriptionFail;
+#pragma warning restore CS0067
+    public event OnBuySuccessDelegate OnBuySuccess;
+    public event OnBuyFailDelegate OnBuyFail;
+
     /// <summary>The catalogue's root record; null until <see cref="InitConfig"/> ran.</summary>
     public JsonObject storeConfig { get; private set; }
+    public readonly List<SubscriptionStoreItem> subscriptionStoreItems = new();
+    public readonly List<StoreItemTimer> storeItemTimers = new();
+    public readonly List<StoreItem> storeItems = new();
+    public readonly Dictionary<string, StoreItem> idStoreItems = new();
+    public readonly List<PackageStoreItem> packageStoreItemList = new();
+    public readonly List<PiggyBankStoreItem> piggyBankStoreItemList = new();
+    public AdFreeStoreItem adFreeStoreItem { get; private set; }
+    public readonly List<StoreItemGroup> storeItemGroups = new();
 
-    /// <summary>Where the player last entered the store from ("0" coin plus, "1" diamond plus, "2" store button, "4" piggy banks).</summary>
-    public string lastEnterStoreSource { get; private set; }
+    /// <summary>Where the player last entered the store from ("0" coin plus, "1" gem plus, "2" store button, "3" package, "4" piggy bank).</summary>
+    public string lastEnterStoreSource { get; private set; } = "";
 
-    /// <summary>When the player last entered the store, as a digit time stamp.</summary>
-    public long lastEnterStoreTime { get; private set; }
+    /// <summary>When the player last entered the store, in ms since 1970 on the server-corrected clock (0 before the first entry).</summary>
+    public long lastEnterStoreTimestamp { get; private set; }
 
-    /// <summary>Records an entry into the store and reports it ("T0C" to UPTrace).</summary>
-    public static void ReportEnterStore(string source)
-    {
-        instance.lastEnterStoreSource = source;
-        instance.lastEnterStoreTime = Pellwright.Tools.GetNowTimeLong();
-        var city = Quillmoor.Progression.CityPanel2Controller.HasUnlockCityNum;
-        Quillmoor.Services.Analytics.CreateRawEvent("T0C")
-            .Record("U", Quillmoor.Platform.Device.DeviceFacts.deviceUniqueIdentifier)
-            .Record("M", (long)city)
-            .Record("F", 1L)
-            .Record("G", (long)(Quillmoor.School.ShopBase.HasUnlockNum + 100 * city))
-            .Record("S", source)
-            .Send(Quillmoor.Services.AnalyticsEvent.ReportPlatform.UPTrace);
-    }
+    public List<StoreItemGroup> GetStoreItemGroups() => storeItemGroups;
+    public List<PackageStoreItem> GetPackageStoreItemList() => packageStoreItemList;
+    public List<PiggyBankStoreItem> GetPiggyBankStoreItemList() => piggyBankStoreItemList;
 
-    /// <summary>Takes the parsed catalogue; a missing list stops the start (the catalogue is part of the game).</summary>
+    static StoreStorageController Storage => StoreStorageController.instance;
+
+    // ---- The catalogue ----
+
+    /// <summary>Builds the catalogue; any error stops the start with its message, naming file, list and record.</summary>
     public void InitConfig(JsonObject config)
     {
         var file = ConfigAsset.FileOf(TextAssetHelper.Instance?.shop_data ?? "shop_data");
@@ -50,5 +70,246 @@ public sealed class StoreController
         foreach (var list in RequiredLists)
             if (config[list] is not JsonArray) throw new GameConfigException(file, $"list \"{list}\" is missing");
         storeConfig = config;
+
+        var banks = new List<PiggyBankConfig>();
+        ForEach(file, config, "piggy_bank_list", (_, r) => banks.Add(new PiggyBankConfig(r)));
+        PiggyBankController.instance.Init(banks);
+
+        ForEach(file, config, "store_item_group_order", (_, r) =>
+            storeItemGroups.Add(new StoreItemGroup(StoreItem.StrToStoreItemType(CatalogueRecord.TextOrNull(r, "store_item_type")), CatalogueRecord.Text(r, "name_key"))));
+
+        GenerateStoreItems(config["store_item_list"].AsArray(), file);
+
+        foreach (var group in storeItemGroups)
+            group.storeItems.AddRange(storeItems.Where(i => i.storeItemType == group.storeItemType));
+
+        ForEach(file, config, "subscription_store_item_list", (_, r) =>
+            subscriptionStoreItems.Add(new SubscriptionStoreItem(CatalogueRecord.Text(r, "id"), CatalogueRecord.Double(r, "cost_value"))));
+
+        ForEach(file, config, "store_item_timer_list", (_, r) => storeItemTimers.Add(new StoreItemTimer(r, idStoreItems)));
+    }
+
+    /// <summary>Builds the catalogue items of the store_item_list records, in order.</summary>
+    public void GenerateStoreItems(JsonArray records, string file = "shop_data")
+    {
+        for (var i = 0; i < records.Count; i++)
+        {
+            var where = Where("store_item_list", i, records[i]);
+            if (records[i] is not JsonObject record) throw new GameConfigException(file, where + ": the record must be an object");
+            StoreItem item;
+            try { item = StoreItem.Create(record); }
+            catch (InvalidDataException e) { throw new GameConfigException(file, $"{where}: {e.Message}", e); }
+            if (!idStoreItems.TryAdd(item.id, item)) throw new GameConfigException(file, $"{where}: the id {item.id} is used twice");
+            switch (item)
+            {
+                case PackageStoreItem package: packageStoreItemList.Add(package); break;
+                case PiggyBankStoreItem bank: piggyBankStoreItemList.Add(bank); break;
+                case AdFreeStoreItem adFree: adFreeStoreItem = adFree; break;
+            }
+            storeItems.Add(item);
+        }
+    }
+
+    static void ForEach(string file, JsonObject config, string list, Action<int, JsonObject> read)
+    {
+        var records = config[list].AsArray();
+        for (var i = 0; i < records.Count; i++)
+        {
+            var where = Where(list, i, records[i]);
+            if (records[i] is not JsonObject record) throw new GameConfigException(file, where + ": the record must be an object");
+            try { read(i, record); }
+            catch (InvalidDataException e) { throw new GameConfigException(file, $"{where}: {e.Message}", e); }
+        }
+    }
+
+    /// <summary>"list[3] (id "x")": where a record stands, with its id when it has one.</summary>
+    static string Where(string list, int index, JsonNode record)
+    {
+        var id = record is JsonObject o ? CatalogueRecord.TextOrNull(o, "id") ?? CatalogueRecord.TextOrNull(o, "timer_id") : null;
+        return id == null ? $"{list}[{index}]" : $"{list}[{index}] (id \"{id}\")";
+    }
+
+    // ---- Buying ----
+
+    /// <summary>
+    /// Buys an item: a real-money item is approved at once by the payment store, recorded and granted; a
+    /// gem item is granted when the gems suffice (equal is enough) and then paid, else refused. An approved
+    /// purchase is saved at once (state stores and preferences), so a crash right after it keeps it.
+    /// </summary>
+    public void BuyStoreItem(StoreItem storeItem)
+    {
+        GameCanvasManager.Instance?.ShowLoadingMask();
+        ReportClick(storeItem);
+        if (storeItem.costType == StoreItem.CostType.RealMoney)
+        {
+            var receipt = Payments.Service.Purchase(storeItem.id, storeItem.costValue);
+            if (storeItem is AdFreeStoreItem) UserSaveManager.SetInt(AdFreeIsBoughtKey, 1);
+            Storage?.AddBoughtStoreItem(storeItem.id);
+            Storage?.AddCostRealMoney(storeItem.costValue);
+            BuyStoreItemSuccess(storeItem, receipt.OrderId);
+            OnBuySuccess?.Invoke(storeItem);
+            SaveAfterPurchase();
+            return;
+        }
+        if (storeItem.costValue > Wallet.Diamond)
+        {
+            BuyStoreItemFail(storeItem, "DiamonNotEnough");
+            OnBuyFail?.Invoke(storeItem);
+            return;
+        }
+        BuyStoreItemSuccess(storeItem, "");
+        Wallet.CostDiamond(storeItem.costValue);
+        OnBuySuccess?.Invoke(storeItem);
+        SaveAfterPurchase();
+    }
+
+    /// <summary>Buys the first subscription offer: approved at once, recorded (the player now counts as subscribed) and broadcast.</summary>
+    public void BuySubscriptionItem()
+    {
+        if (subscriptionStoreItems.Count == 0)
+        {
+            Debug.LogError("StoreController: the catalogue holds no subscription offer");
+            return;
+        }
+        var item = subscriptionStoreItems[0];
+        var receipt = Payments.Service.Purchase(item.id, item.costValue);
+        Storage?.AddBoughtStoreItem(item.id);
+        Storage?.AddCostRealMoney(item.costValue);
+        GameCanvasManager.Instance?.HideLoadingMask();
+        ReportSubscriptionSuccess(item, receipt.OrderId);
+        OnBuySubscriptionSuccess?.Invoke(item);
+        SaveAfterPurchase();
+    }
+
+    void BuyStoreItemSuccess(StoreItem storeItem, string orderId)
+    {
+        if (storeItem is PackageStoreItem package)
+        {
+            if (package.id == PackageStoreItem.NewbieId) package.SetHideForever();
+            else package.SetHide(true, true);
+        }
+        GameCanvasManager.Instance?.HideLoadingMask();
+        ReportSuccess(storeItem, orderId);
+    }
+
+    void BuyStoreItemFail(StoreItem storeItem, string reason)
+    {
+        GameCanvasManager.Instance?.HideLoadingMask();
+        ReportFail(storeItem, reason);
+    }
+
+    /// <summary>Writes the state stores and flushes the preferences (the wallet and the records are in them).</summary>
+    static void SaveAfterPurchase()
+    {
+        if (StorageManager.instance != null) StorageManager.instance.SaveAllData(true);
+        else
+        {
+            if (Storage != null) UserSaveManager.SetString(Storage.storageKey, Storage.ExportJsonStr());
+            PlayerPrefs.Save();
+        }
+    }
+
+    // ---- Granting ----
+
+    /// <summary>Grants an item's game items (see <see cref="UseGameItems"/>).</summary>
+    public List<PackageItem> UseStoreItem(StoreItem storeItem, bool isAdd, bool isRefresh) =>
+        UseGameItems(storeItem.gameItemList, isAdd, isRefresh);
+
+    /// <summary>
+    /// Grants game items and returns what was opened: gems and coins (credited when <paramref name="isAdd"/>,
+    /// with the counters frozen; released and refreshed when <paramref name="isRefresh"/>), a piggy bank's
+    /// contents (the bank is then emptied) and the cards of each colour, drawn at the end. A later entry of
+    /// a card colour replaces the number of an earlier one.
+    /// </summary>
+    public List<PackageItem> UseGameItems(List<GameItem> gameItems, bool isAdd, bool isRefresh)
+    {
+        var opened = new List<PackageItem>();
+        int blue = 0, purple = 0, gold = 0;
+        foreach (var item in gameItems ?? new List<GameItem>())
+        {
+            switch (item.gameItemType)
+            {
+                case GameItem.GameItemType.BlueCard: blue = (int)item.value; break;
+                case GameItem.GameItemType.PurpleCard: purple = (int)item.value; break;
+                case GameItem.GameItemType.GoldenCard: gold = (int)item.value; break;
+                case GameItem.GameItemType.Gem:
+                    opened.Add(new PackageItem(PackageItem.PackageItemType.Gem, null, item.value));
+                    if (isAdd)
+                    {
+                        Wallet.freeze = true;
+                        Wallet.AddDiamond(item.value, false);
+                    }
+                    if (isRefresh)
+                    {
+                        Wallet.freeze = false;
+                        Wallet.RefreshDiamond();
+                    }
+                    break;
+                case GameItem.GameItemType.IncomePerMin:
+                    var coins = School.ShopBase.GetTotalShopsPerMinProfit() * item.value;
+                    opened.Add(new PackageItem(PackageItem.PackageItemType.Golden, null, coins));
+                    if (isAdd)
+                    {
+                        Wallet.freeze = true;
+                        Wallet.AddMoney(coins, false);
+                    }
+                    if (isRefresh)
+                    {
+                        Wallet.freeze = false;
+                        Wallet.RefreshMoney();
+                        Wallet.ShakeMoney();
+                    }
+                    break;
+                case GameItem.GameItemType.PiggyBank:
+                    var bankId = (int)item.value;
+                    opened.AddRange(UseGameItems(PiggyBankController.instance.GetOwnedPiggyBankData(bankId), true, true));
+                    PiggyBankController.instance.ClearOwnedPiggyBankData(bankId);
+                    break;
+            }
+        }
+        foreach (var pair in CardController.instance.DrawRandomNewCards(blue, purple, gold))
+            opened.Add(new PackageItem(PackageItem.PackageItemType.Card, pair.card, pair.count));
+        return opened;
+    }
+
+    /// <summary>The gems of a list: the sum of its gem entries' whole values.</summary>
+    public static int GetGemCount(List<GameItem> gameItems) =>
+        (gameItems ?? new List<GameItem>()).Where(i => i.gameItemType == GameItem.GameItemType.Gem).Sum(i => (int)i.value);
+
+    /// <summary>What the banks an item names hold: blue, purple and golden cards and gems.</summary>
+    public static (int blue, int purple, int golden, int gem) GetPiggyBankCardData(StoreItem storeItem)
+    {
+        int blue = 0, purple = 0, golden = 0, gem = 0;
+        foreach (var entry in storeItem.gameItemList.Where(i => i.gameItemType == GameItem.GameItemType.PiggyBank))
+            foreach (var owned in PiggyBankController.instance.GetOwnedPiggyBankData((int)entry.value))
+            {
+                switch (owned.gameItemType)
+                {
+                    case GameItem.GameItemType.BlueCard: blue += (int)owned.value; break;
+                    case GameItem.GameItemType.PurpleCard: purple += (int)owned.value; break;
+                    case GameItem.GameItemType.GoldenCard: golden += (int)owned.value; break;
+                    case GameItem.GameItemType.Gem: gem += (int)owned.value; break;
+                }
+            }
+        return (blue, purple, golden, gem);
+    }
+
+    // ---- Store visits ----
+
+    /// <summary>Records an entry into the store (source and ms since 1970) and reports "T0C".</summary>
+    public static void ReportEnterStore(string source)
+    {
+        instance.lastEnterStoreSource = source ?? "";
+        instance.lastEnterStoreTimestamp = Tools.GetUnixTimeStamp(false);
+        RawEvent("T0C").Record("S", instance.lastEnterStoreSource).Send(Services.AnalyticsEvent.ReportPlatform.UPTrace);
+    }
+
+    /// <summary>A store, package or piggy bank panel closed by its close button: "T0C1" when it was left within 3 s.</summary>
+    public static void ReportExitStoreWithoutAnyAction()
+    {
+        var elapsed = Tools.GetUnixTimeStamp(false) - instance.lastEnterStoreTimestamp;
+        if (elapsed >= 3000) return;
+        RawEvent("T0C1").Record("S", instance.lastEnterStoreSource).Record("T", elapsed / 1000)
+            .Send(Services.AnalyticsEvent.ReportPlatform.UPTrace);
     }
 }

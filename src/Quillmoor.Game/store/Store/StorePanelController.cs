@@ -11,4 +11,7 @@ public class StorePanelController : PanelControllerBase
     protected override void Awake() => Singleton<StorePanelController>.Set(this);
 
     public override bool IsPanel() => true;
+
+    /// <summary>Writes the buy buttons' price texts and free counts; the panel shows none yet.</summary>
+    public void UpdatePrice() { }
 }

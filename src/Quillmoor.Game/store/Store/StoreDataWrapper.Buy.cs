@@ -1,0 +1,63 @@
+namespace Quillmoor.Store;
+
+public static partial class StoreDataWrapper
+{
+    /// <summary>
+    /// The store listing's buy button: free for the tutorial's small magic book, else a free use when there
+    /// is one (spent at once), else a purchase. A free take records, spends and reports nothing.
+    /// </summary>
+    public static void BuyStoreItemByID(string id)
+    {
+        var item = GetStoreItemByID(id);
+        if (!IsStoreItemUserGuideFree(id))
+        {
+            if (GetStoreItemFreeNum(id) <= 0)
+            {
+                StoreController.instance.BuyStoreItem(item);
+                return;
+            }
+            DecreaseStoreItemFreeNum(id);
+        }
+        OnBuySuccess(item);
+    }
+
+    public static void BuyStoreItem(StoreItem item) => StoreController.instance.BuyStoreItem(item);
+
+    public static void BuyPiggyBank(PiggyBankType type)
+    {
+        var item = GetPiggyBankStoreItem(type);
+        if (item != null) StoreController.instance.BuyStoreItem(item);
+    }
+
+    public static void BuyPackage(PackageStoreItem item) => StoreController.instance.BuyStoreItem(item);
+
+    public static void BuySubscriptionItem() => StoreController.instance.BuySubscriptionItem();
+
+    public static void OnBuySuccess(StoreItem item) => onBuyStoreItemResult?.Invoke(item, true);
+
+    public static void OnBuyFail(StoreItem item) => onBuyStoreItemResult?.Invoke(item, false);
+
+    public static void OnBuySubscriptionSuccess(SubscriptionStoreItem item) => OnSubscriptionStatusChange();
+
+    public static void OnBuySubscriptionFail(SubscriptionStoreItem item) => OnSubscriptionStatusChange();
+
+    /// <summary>The default result handler: a success is granted (and shown) and the offer panels close; a gem shortfall shows the notice.</summary>
+    public static void OnBuyResult(StoreItem item, bool result)
+    {
+        if (result)
+        {
+            BuySuccessPanel.Instance.Open(item);
+            PackageManager.instance.CloseAllPanelWithoutAnim();
+            PiggyBankPanel.GetInstance(PiggyBankType.yellow)?.CloseWithoutAnim();
+            PiggyBankPanel.GetInstance(PiggyBankType.purple)?.CloseWithoutAnim();
+        }
+        else if (item.costType == StoreItem.CostType.Gem)
+        {
+            BuyFailPanel.Instance.Open();
+        }
+    }
+
+    /// <summary>Grants an item's game items (see <see cref="StoreController.UseGameItems"/>).</summary>
+    public static List<PackageItem> UseStoreItem(StoreItem item, bool isAdd, bool isRefresh) =>
+        StoreController.instance.UseStoreItem(item, isAdd, isRefresh);
+}
