@@ -148,21 +148,4 @@ public sealed class ZeduradChallengeController
     /// <summary>The next milestone of a creature (or "0"), or null when every one is reached.</summary>
     public ZeduradChallenge GetFirstUnfinishChallenge(string creatureId) =>
         GetDisplayChallengesByCreatureId(creatureId).FirstOrDefault(c => !c.GetIsUnlocked());
-
-    /// <summary>
-    /// The main screen's level bar of a creature: how far its level is from the last completed milestone
-    /// (or 0) to the next one, between 0 and 1; 1 when every milestone is completed.
-    /// </summary>
-    public float GetLevelProgress(string creatureId, int level)
-    {
-        var display = GetDisplayChallengesByCreatureId(creatureId);
-        var from = 0;
-        foreach (var challenge in display)
-        {
-            if (challenge.GetIsUnlocked()) { from = challenge.lv; continue; }
-            var span = challenge.lv - from;
-            return span <= 0 ? 1f : Math.Clamp((level - from) / (float)span, 0f, 1f);
-        }
-        return 1f;
-    }
 }

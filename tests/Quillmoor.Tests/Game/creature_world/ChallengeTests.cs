@@ -25,6 +25,10 @@ public class ChallengeTests : LongGameTest
         Model.currency = new BigDecimal(1, 30);
     }
 
+    /// <summary>The main screen's level bar of a creature at a level, from its last reached to its next milestone.</summary>
+    static float Bar(string id, int level) => ZeduradMainPanelController.LevelBarSize(level,
+        ZeduradChallengeController.instance.GetFirstFinishChallenge(id)?.lv, ZeduradChallengeController.instance.GetFirstUnfinishChallenge(id)?.lv);
+
     static List<string> Display(string id) =>
         ZeduradChallengeController.instance.GetDisplayChallengesByCreatureId(id).Select(c => c.id).ToList();
 
@@ -43,7 +47,7 @@ public class ChallengeTests : LongGameTest
         Assert.Equal(new[] { "a10", "a25", "a50" }, Display("2"));
         Assert.Equal("a10", ZeduradChallengeController.instance.GetFirstFinishChallenge("2").id);
         Assert.Equal(25, ZeduradChallengeController.instance.GetFirstUnfinishChallenge("2").config.level);
-        Assert.Equal((18f - 10) / (25 - 10), ZeduradChallengeController.instance.GetLevelProgress("2", 18), 5);
+        Assert.Equal((18f - 10) / (25 - 10), Bar("2", 18), 5);
     }
 
     [Fact]
@@ -57,7 +61,7 @@ public class ChallengeTests : LongGameTest
 
         Assert.Equal(new[] { "a10", "a25", "a50" }, unlocked);
         Assert.Equal(new[] { "a50" }, Display("2"));
-        Assert.Equal(1f, ZeduradChallengeController.instance.GetLevelProgress("2", 60));
+        Assert.Equal(1f, Bar("2", 60));
         var buffs = ZeduradBuffController.instance;
         Assert.Equal((BigDecimal)0.5, buffs.GetPermanentBuff(ZeduradBuffType.CreaturePriceReduce, "2"));
         Assert.Equal((BigDecimal)0.5, buffs.GetPermanentBuff(ZeduradBuffType.CreatureProduceTimeReduce, "2"));
