@@ -190,17 +190,19 @@ internal static class ZeduradLongGameBuilder
         new GameObject("FreeCultivationPanelController", typeof(FreeCultivationPanelController));
     }
 
-    /// <summary>Two notices resting above the top of the screen; each slides down into view and back.</summary>
+    /// <summary>Two notices resting above the top of the screen; each slides down below the banner and back.</summary>
     static void BuildNotices(Transform canvas)
     {
         var layer = Stretch("NoticeLayer", canvas);
         var layerCanvas = layer.gameObject.AddComponent<Canvas>();
         layerCanvas.overrideSorting = true;
         layerCanvas.sortingOrder = NoticeOrder;
+        // The notices move in the local space of a point on the top edge: at rest they sit above the screen.
+        var top = Node("NoticeAnchor", layer, Top, Vector2.Zero, Vector2.Zero);
         var pops = new ChallengeFinishPop[2];
         for (var i = 0; i < pops.Length; i++)
         {
-            var strip = Image("Notice" + (i + 1), layer, "mc_notice", Top, new Vector2(0f, 100f), new Vector2(860f, 180f), sliced: true).rectTransform;
+            var strip = Image("Notice" + (i + 1), top, "mc_notice", Center, new Vector2(0f, 100f), new Vector2(860f, 180f), sliced: true).rectTransform;
             var pop = strip.gameObject.AddComponent<ChallengeFinishPop>();
             pop.Icon = Image("Icon", strip, "creature_1", Left, new Vector2(110f, 4f), new Vector2(120f));
             pop.Name = Label("Name", strip, Center, new Vector2(60f, 30f), new Vector2(560f, 56f), 34, Light);

@@ -43,6 +43,7 @@ public sealed class ChallengePanelController : SingletonMonoBehavior<ChallengePa
     {
         var v = View;
         if (v?.ScrollView?.scrollRect != null) v.ScrollView.scrollRect.vertical = true;
+        ScrollToTop(v);
         v?.Show();
         Board.Show();
         DrawTabs();
@@ -113,5 +114,14 @@ public sealed class ChallengePanelController : SingletonMonoBehavior<ChallengePa
             item.FinishBg?.SetActive(row.finished);
             item.UnfinishBg?.SetActive(!row.finished);
         }
+    }
+
+    /// <summary>Opens the list at its first row.</summary>
+    static void ScrollToTop(ChallengePanel v)
+    {
+        var scroll = v?.ScrollView?.scrollRect;
+        if (scroll == null) return;
+        scroll.StopMovement();
+        if (scroll.content != null) scroll.content.anchoredPosition = System.Numerics.Vector2.Zero;
     }
 }

@@ -42,6 +42,7 @@ public sealed class CultivationPanelController : SingletonMonoBehavior<Cultivati
     {
         var v = View;
         if (v?.ScrollView?.scrollRect != null) v.ScrollView.scrollRect.vertical = true;
+        ScrollToTop(v);
         v?.Show();
         Shop.Show();
     }
@@ -83,5 +84,14 @@ public sealed class CultivationPanelController : SingletonMonoBehavior<Cultivati
             }
         }
         if (v.CultivateAllBtn != null) v.CultivateAllBtn.interactable = Shop.CultivateAllInteractable;
+    }
+
+    /// <summary>Opens the list at its first row.</summary>
+    static void ScrollToTop(CultivationPanel v)
+    {
+        var scroll = v?.ScrollView?.scrollRect;
+        if (scroll == null) return;
+        scroll.StopMovement();
+        if (scroll.content != null) scroll.content.anchoredPosition = System.Numerics.Vector2.Zero;
     }
 }
