@@ -24,7 +24,10 @@ internal static class ZeduradLongGameBuilder
         return (panel, window);
     }
 
-    /// <summary>A vertical list inside a frame whose rows are copies of a hidden template.</summary>
+    /// <summary>
+    /// A vertical list inside a frame whose rows are copies of a hidden template; the rows are sized so
+    /// that the ten at most that are offered fit without scrolling.
+    /// </summary>
     static VerticalScrollViewHelper Scroll(Transform frame, Vector2 pos, Vector2 size, GameObject template)
     {
         var viewport = Node("ScrollView", frame, Center, pos, size);
@@ -33,7 +36,7 @@ internal static class ZeduradLongGameBuilder
         content.pivot = new Vector2(0.5f, 1f);
         content.anchoredPosition = Vector2.Zero;
         var layout = content.gameObject.AddComponent<VerticalLayoutGroup>();
-        layout.spacing = 12f;
+        layout.spacing = 8f;
         layout.childAlignment = TextAnchor.UpperCenter;
         layout.childControlHeight = false;
         layout.childControlWidth = false;
@@ -87,18 +90,18 @@ internal static class ZeduradLongGameBuilder
 
     static GameObject CultivationRow(Transform holder)
     {
-        var row = Image("CultivationItem", holder, "zedurad_row", Top, Vector2.Zero, new Vector2(860f, 150f), sliced: true).rectTransform;
+        var row = Image("CultivationItem", holder, "zedurad_row", Top, Vector2.Zero, new Vector2(860f, 104f), sliced: true).rectTransform;
         var item = row.gameObject.AddComponent<CultivationItem>();
-        item.Icon = Image("Icon", row, "creature_1", Left, new Vector2(85f, 0f), new Vector2(120f));
-        item.EffectDesc = Label("EffectDesc", row, Left, new Vector2(380f, 22f), new Vector2(420f, 60f), 32, Violet, TextAnchor.MiddleLeft);
-        item.Cost = IconLabelText(row, new Vector2(380f, -30f));
-        item.CultivateBtn = Button("CultivateBtn", row, "btn_green", Right, new Vector2(-120f, 0f), new Vector2(210f, 110f));
-        item.CultivateBtnTitle = Label("Title", item.CultivateBtn.transform, Center, new Vector2(0f, 4f), new Vector2(190f, 90f), 32, Light);
+        item.Icon = Image("Icon", row, "creature_1", Left, new Vector2(70f, 0f), new Vector2(84f));
+        item.EffectDesc = Label("EffectDesc", row, Left, new Vector2(360f, 20f), new Vector2(420f, 44f), 30, Violet, TextAnchor.MiddleLeft);
+        item.Cost = IconLabelText(row, new Vector2(360f, -24f));
+        item.CultivateBtn = Button("CultivateBtn", row, "btn_green", Right, new Vector2(-110f, 0f), new Vector2(200f, 88f));
+        item.CultivateBtnTitle = Label("Title", item.CultivateBtn.transform, Center, new Vector2(0f, 4f), new Vector2(180f, 70f), 30, Light);
         return row.gameObject;
     }
 
     static Text IconLabelText(Transform row, Vector2 pos) =>
-        Label("Cost", row, Left, pos, new Vector2(420f, 50f), 30, UIBuilder.InkSoft, TextAnchor.MiddleLeft);
+        Label("Cost", row, Left, pos, new Vector2(420f, 40f), 28, UIBuilder.InkSoft, TextAnchor.MiddleLeft);
 
     static void BuildChallenge(Transform canvas)
     {
@@ -136,14 +139,14 @@ internal static class ZeduradLongGameBuilder
 
     static GameObject ChallengeRow(Transform holder)
     {
-        var row = Node("ChallengeItem", holder, Top, Vector2.Zero, new Vector2(860f, 140f));
+        var row = Node("ChallengeItem", holder, Top, Vector2.Zero, new Vector2(860f, 86f));
         var item = row.gameObject.AddComponent<ChallengeItem>();
-        item.UnfinishBg = Image("UnfinishBg", row, "mc_row_unfinish", Center, Vector2.Zero, new Vector2(860f, 140f), sliced: true).gameObject;
-        item.FinishBg = Image("FinishBg", row, "mc_row_finish", Center, Vector2.Zero, new Vector2(860f, 140f), sliced: true).gameObject;
-        item.Icon = Image("Icon", row, "creature_1", Left, new Vector2(85f, 0f), new Vector2(110f));
+        item.UnfinishBg = Image("UnfinishBg", row, "mc_row_unfinish", Center, Vector2.Zero, new Vector2(860f, 86f), sliced: true).gameObject;
+        item.FinishBg = Image("FinishBg", row, "mc_row_finish", Center, Vector2.Zero, new Vector2(860f, 86f), sliced: true).gameObject;
+        item.Icon = Image("Icon", row, "creature_1", Left, new Vector2(70f, 0f), new Vector2(72f));
         item.Level = Label("Level", row, Left, new Vector2(240f, 0f), new Vector2(140f, 60f), 36, Violet, TextAnchor.MiddleLeft);
         item.Reward = Label("Reward", row, Left, new Vector2(520f, 0f), new Vector2(420f, 60f), 30, UIBuilder.Ink, TextAnchor.MiddleLeft);
-        item.FinishImage = Image("FinishImage", row, "mc_finish_mark", Right, new Vector2(-70f, 0f), new Vector2(96f)).gameObject;
+        item.FinishImage = Image("FinishImage", row, "mc_finish_mark", Right, new Vector2(-60f, 0f), new Vector2(72f)).gameObject;
         return row.gameObject;
     }
 

@@ -48,6 +48,7 @@ public sealed class ChallengePanelController : SingletonMonoBehavior<ChallengePa
         Board.Show();
         DrawTabs();
         Draw();
+        ScrollToTop(v);
     }
 
     public void Hide()
@@ -71,6 +72,7 @@ public sealed class ChallengePanelController : SingletonMonoBehavior<ChallengePa
         Board.SelectTab(k);
         DrawTabs();
         Draw();
+        ScrollToTop(View);
     }
 
     void DrawTabs()
@@ -102,7 +104,8 @@ public sealed class ChallengePanelController : SingletonMonoBehavior<ChallengePa
         var v = View;
         if (v == null || v.ScrollView == null) return;
         var rows = Board.Rows;
-        if (itemList == null || itemList.Count != rows.Count) itemList = v.ScrollView.GenerateItemList<ChallengeItem>(rows.Count);
+        var regenerate = itemList == null || itemList.Count != rows.Count;
+        if (regenerate) itemList = v.ScrollView.GenerateItemList<ChallengeItem>(rows.Count) ?? new List<ChallengeItem>();
         for (var i = 0; i < rows.Count && i < itemList.Count; i++)
         {
             var row = rows[i];
@@ -122,6 +125,6 @@ public sealed class ChallengePanelController : SingletonMonoBehavior<ChallengePa
         var scroll = v?.ScrollView?.scrollRect;
         if (scroll == null) return;
         scroll.StopMovement();
-        if (scroll.content != null) scroll.content.anchoredPosition = System.Numerics.Vector2.Zero;
+        scroll.verticalNormalizedPosition = 0f;
     }
 }

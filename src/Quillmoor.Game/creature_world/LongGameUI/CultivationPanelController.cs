@@ -66,7 +66,8 @@ public sealed class CultivationPanelController : SingletonMonoBehavior<Cultivati
         var v = View;
         if (v == null || v.ScrollView == null) return;
         var rows = Shop.Rows;
-        if (itemList == null || itemList.Count != rows.Count) itemList = v.ScrollView.GenerateItemList<CultivationItem>(rows.Count);
+        var regenerate = itemList == null || itemList.Count != rows.Count;
+        if (regenerate) itemList = v.ScrollView.GenerateItemList<CultivationItem>(rows.Count) ?? new List<CultivationItem>();
         for (var i = 0; i < rows.Count && i < itemList.Count; i++)
         {
             var row = rows[i];
@@ -92,6 +93,6 @@ public sealed class CultivationPanelController : SingletonMonoBehavior<Cultivati
         var scroll = v?.ScrollView?.scrollRect;
         if (scroll == null) return;
         scroll.StopMovement();
-        if (scroll.content != null) scroll.content.anchoredPosition = System.Numerics.Vector2.Zero;
+        scroll.verticalNormalizedPosition = 0f;
     }
 }
