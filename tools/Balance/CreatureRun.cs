@@ -80,9 +80,10 @@ public static class CreatureRun
                 rebirthAt = played;
                 text.AppendLine($"  {Clock(played)}  earnings pass {Readable(reborn.GetRebornNeededCurrency())}, the next rebirth's need, at {Clock(played + away)} on the clock");
             }
-            if (rebirthAt != null && Pellwright.Tools.GetUnixTimeStamp(false) >= reborn.nextRebornTimestampInMs)
+            if (reborn.IsReadyToReborn())
             {
-                var multiplier = Rebirth(model, reborn);
+                reborn.Reborn();
+                var multiplier = reborn.GetCurrentRebornEffect();
                 rebirths.Add((played, played + away));
                 text.AppendLine($"  {Clock(played)}  rebirth {rebirths.Count} at {Clock(played + away)} on the clock ({Hours(played + away)} h{(rebirths.Count > 1 ? $", {Hours(rebirths[^1].clock - rebirths[^2].clock)} h after the first" : "")}); multiplier {Readable(multiplier)}, {cultivationsBought} cultivations and {milestones} milestones before it");
                 rebirthAt = null;
@@ -135,26 +136,6 @@ public static class CreatureRun
             bought++;
         }
         return bought;
-    }
-
-    /// <summary>
-    /// The rebirth as the rebirth panel's button runs it: the multiplier grows by 2 / (need / earned + 0.002),
-    /// currency and counter start at 0, the preparation time starts again, buffs, milestones, cultivations
-    /// and levels start over. Returns the new multiplier.
-    /// </summary>
-    static BigDecimal Rebirth(ZeduradDataController model, ZeduradRebornController reborn)
-    {
-        var buffs = ZeduradBuffController.instance;
-        var growth = (BigDecimal)2 / (reborn.GetRebornNeededCurrency() / reborn.GetCurrencyFromThisReborn() + (BigDecimal)0.002);
-        buffs.AddPermanentBuff(ZeduradBuffType.RebornProduceIncrease, growth);
-        model.currency = BigDecimal.Zero;
-        reborn.currencyEarnedSinceLastReborn = BigDecimal.Zero;
-        reborn.nextRebornTimestampInMs = Pellwright.Tools.GetUnixTimeStamp(false) + ZeduradRebornController.RebornNeedWaitTimeInMs;
-        buffs.RebornResetPermanentBuff();
-        ZeduradChallengeController.instance.ResetChallenges();
-        ZeduradCultivationController.instance.ResetCultivations();
-        foreach (var creature in model.creatures) creature.SetLevel(creature.id == "1" ? 1 : 0);
-        return buffs.GetPermanentBuff(ZeduradBuffType.RebornProduceIncrease);
     }
 
     static string Hours(double seconds) => (seconds / 3600).ToString("0.00", CultureInfo.InvariantCulture);
