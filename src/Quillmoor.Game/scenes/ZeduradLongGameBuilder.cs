@@ -166,7 +166,7 @@ internal static class ZeduradLongGameBuilder
         v.RejectBtn = Button("RejectBtn", frame, "btn_blue", Bottom, new Vector2(200f, 100f), new Vector2(340f, 130f));
         v.RejectBtnTitle = Label("Title", v.RejectBtn.transform, Center, new Vector2(0f, 4f), new Vector2(310f, 100f), 36, Light);
 
-        var button = Button("GiftButton", main, "mc_gift_button", Right, new Vector2(-90f, 330f), new Vector2(150f), sliced: false);
+        var button = Button("GiftButton", main, "mc_gift_button", Left, new Vector2(100f, -600f), new Vector2(150f), sliced: false);
         button.transition = Selectable.Transition.None;
         button.gameObject.AddComponent<GiftPanelShowButton>().MainButton = button;
         new GameObject("GiftPanelController", typeof(GiftPanelController));
@@ -187,7 +187,7 @@ internal static class ZeduradLongGameBuilder
         v.RejectBtn = Button("RejectBtn", frame, "btn_blue", Bottom, new Vector2(200f, 100f), new Vector2(340f, 130f));
         v.RejectBtnTitle = Label("Title", v.RejectBtn.transform, Center, new Vector2(0f, 4f), new Vector2(310f, 100f), 36, Light);
 
-        var button = Button("CouponButton", main, "mc_coupon_button", Right, new Vector2(-90f, 150f), new Vector2(150f), sliced: false);
+        var button = Button("CouponButton", main, "mc_coupon_button", Left, new Vector2(270f, -600f), new Vector2(150f), sliced: false);
         button.transition = Selectable.Transition.None;
         button.gameObject.AddComponent<FreeCultivationShowButton>().Btn = button;
         new GameObject("FreeCultivationPanelController", typeof(FreeCultivationPanelController));
