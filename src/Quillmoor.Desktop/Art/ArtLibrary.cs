@@ -29,7 +29,10 @@ public static class ArtLibrary
         new NatureArt(),
         new GroundArt(),
         new CreatureArt(),
-        new EffectArt());
+        new EffectArt(),
+        new WishArt(),
+        new GemGiftArt(),
+        new NoticeArt());
 
     private static readonly ImmutableArray<string> FamilyNames = Families.Select(f => f.Name).ToImmutableArray();
 

@@ -100,6 +100,10 @@ public static class GameScenes
         SmallQuestPanelBuilder.Build();
         AppServicesBuilder.Build();
         InvitePanelBuilder.Build();
+        DailyCheckPanelBuilder.Build();
+        GiftLoadBuilder.Build(world);
+        GemGiftPanelBuilder.Build();
+        NoticePanelBuilder.Build();
     }
 
     /// <summary>The number of the ad ship's landing points.</summary>

@@ -20,7 +20,7 @@ public partial class UpgradeManager : Behaviour
     public static readonly string Tag = "UpgradeManager";
 
     /// <summary>Lessons of each city for the piggy-bank replay (index = city number - 1).</summary>
-    static readonly int[] LessonsPerCity = { 3, 5, 6, 8, 10, 11, 11, 11, 11, 11 };
+    static readonly System.Collections.Immutable.ImmutableArray<int> LessonsPerCity = System.Collections.Immutable.ImmutableArray.Create(3, 5, 6, 8, 10, 11, 11, 11, 11, 11);
 
     /// <summary>The dimming background.</summary>
     public GameObject bg;

@@ -18,10 +18,8 @@ public sealed class DiamondUpgradeConfig
     public List<List<double>> prices = new();
 
     /// <summary>The kinds in the order of <see cref="DiamondUpgradeType"/>.</summary>
-    static readonly string[] TypeTexts =
-    {
-        "customer_move_speed", "lesson_production_mult", "portal_speed_mult", "vip_bonus_mult", "evolution_bonus_mult", "lesson_cost_mult",
-    };
+    static readonly System.Collections.Immutable.ImmutableArray<string> TypeTexts = System.Collections.Immutable.ImmutableArray.Create(
+        "customer_move_speed", "lesson_production_mult", "portal_speed_mult", "vip_bonus_mult", "evolution_bonus_mult", "lesson_cost_mult");
 
     /// <summary>The first price list (empty when the row has none).</summary>
     public IReadOnlyList<double> FirstPrices => prices.Count > 0 ? prices[0] : Array.Empty<double>();
@@ -29,7 +27,7 @@ public sealed class DiamondUpgradeConfig
     /// <summary>The research's kind; an unknown one is logged and read as "lesson_production_mult".</summary>
     public DiamondUpgradeType GetDiamondUpgradeType()
     {
-        var index = Array.IndexOf(TypeTexts, type);
+        var index = TypeTexts.IndexOf(type);
         if (index >= 0) return (DiamondUpgradeType)index;
         Debug.LogError("DiamondUpgradeType error, id:" + id);
         return DiamondUpgradeType.lesson_production_mult;

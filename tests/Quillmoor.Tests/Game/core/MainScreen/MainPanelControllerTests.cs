@@ -67,10 +67,12 @@ public class MainPanelControllerTests : Quillmoor.Tests.Game.SchoolPanelsTest
         Assert.True(View.QuestBtn.gameObject.activeSelf);
         // The feedback form is in the school scene, so its button shows.
         Assert.True(View.feedbackBtn.gameObject.activeSelf);
+        // The gift load is in the school scene, so its button shows.
+        Assert.True(View.GiftLoadBtn.gameObject.activeSelf);
         var hidden = new[]
         {
             View.StoreBtn, View.CardBtn,
-            View.Pig1Btn, View.Pig2Btn, View.MessageBtn, View.DailyMainBtn, View.InviteBtn, View.GiftLoadBtn, View.SceneChangeBtn,
+            View.Pig1Btn, View.Pig2Btn, View.MessageBtn, View.InviteBtn, View.SceneChangeBtn,
             View.topBanner.AddCoin, View.topBanner.AddDiamond, View.DebugAddMoneyBtn, View.DebugAddDiamondBtn, View.FCMButton,
         };
         Assert.All(hidden, b => Assert.False(b.gameObject.activeSelf, b.name));
