@@ -32,12 +32,8 @@ public class GiftLoadData
     /// <summary>The gift load's state, made on first use.</summary>
     public static GiftLoadData Instance => Singleton<GiftLoadData>.Get(static () => new GiftLoadData());
 
-    GiftLoadData()
-    {
-        // A collection cut short by closing the game has already credited each gift it reached (each is
-        // paid when collected), so ending the cycle here loses nothing that was shown as given.
-        if (HasBeginReceive) ClearWatchADNum();
-    }
+    // A collection cut short by closing the game is finished by the panel when the school next starts
+    // (the lessons' income is known by then): see GiftLoadPanelController.
 
     /// <summary>Ads watched in this cycle, 0 to 6 (a stored count outside that range is clamped, logged).</summary>
     public int HasWatchADNum
