@@ -105,15 +105,23 @@ public partial class UpgradeManager : Behaviour
         var store = StoreStorageController.instance;
         if (store == null || store.GetIsOldUserPiggyBankDataGiveBack()) return;
         var banks = PiggyBankController.instance;
-        var cities = CityPanel2Controller.HasUnlockCityNum;
-        for (var c = 1; c < cities; c++)
-        {
-            banks.UnlockCity();
-            var lessons = c - 1 < LessonsPerCity.Length ? LessonsPerCity[c - 1] : LessonsPerCity[^1];
-            for (var l = 0; l < lessons; l++) banks.UnlockLesson();
-        }
-        for (var l = 0; l < School.ShopBase.HasUnlockNum - 1; l++) banks.UnlockLesson();
+        var (cities, lessons) = OldSaveReplay(CityPanel2Controller.HasUnlockCityNum, School.ShopBase.HasUnlockNum);
+        for (var c = 0; c < cities; c++) banks.UnlockCity();
+        for (var l = 0; l < lessons; l++) banks.UnlockLesson();
         store.SetIsOldUserPiggyBankDataGiveBack();
+    }
+
+    /// <summary>
+    /// The piggy-bank rewards an old save at this city with this many open lessons is owed: one per earlier
+    /// city, and one per lesson beyond the first of each earlier city and of the current one (the first
+    /// lesson of a city is open from the start).
+    /// </summary>
+    public static (int Cities, int Lessons) OldSaveReplay(int city, int openLessons)
+    {
+        var lessons = Math.Max(openLessons - 1, 0);
+        for (var c = 1; c < city; c++)
+            lessons += (c - 1 < LessonsPerCity.Length ? LessonsPerCity[c - 1] : LessonsPerCity[^1]) - 1;
+        return (Math.Max(city - 1, 0), lessons);
     }
 
     /// <summary>Opens the window on the stored gift message (the main screen's message button).</summary>
