@@ -213,3 +213,37 @@ public class DailyCheckTests : Quillmoor.Tests.Game.SchoolPanelsTest
         if (storedCount < 0 || !checkedIn) Assert.Contains(Log, l => l.Contains("DailyCheckManager"));
     }
 }
+
+public class DailyCheckRewardTableTests : Quillmoor.Tests.Game.GameTest
+{
+    [Theory]
+    [InlineData("offline_income_factor0", "big_book_of_nothing", "rewards[6]: \"itemId\" names no book of the store catalogue: \"big_book_of_nothing\"")]
+    [InlineData("no_such_card0", "big_card_collection", "rewards[2]: \"itemId\" names no card of the card catalogue: \"no_such_card0\"")]
+    public void ARewardNamingAnUnknownCardOrBookStopsTheStartNamingIt(string card, string book, string message)
+    {
+        var assets = CopyAssets();
+        var path = Path.Combine(assets, "data", "daily_check.json");
+        var text = File.ReadAllText(path).Replace("\"offline_income_factor0\"", $"\"{card}\"").Replace("\"big_card_collection\"", $"\"{book}\"");
+        File.WriteAllText(path, text);
+        Create(new Quillmoor.Hosting.GameHostOptions { AssetsDir = assets });
+        Game.Boot();
+        Game.RunFor(5);
+
+        Assert.Equal(GameScenes.Loading, ActiveScene);
+        Assert.Contains("data/daily_check.json: " + message, StartupFailure.Message);
+    }
+
+    [Fact]
+    public void TheShippedWeekGivesSixtyGemsTwoCardLevelsAndABigBook()
+    {
+        Create();
+        Game.Boot();
+        Game.RunFor(3);
+        var week = DailyCheckRewards.List;
+        Assert.Equal(7, week.Length);
+        Assert.Equal(60, week.Where(r => r.dailyCheckType == DailyCheckManager.DailyCheckType.Diamond).Sum(r => r.value));
+        Assert.Equal(2, week.Where(r => r.dailyCheckType == DailyCheckManager.DailyCheckType.GainCards).Sum(r => r.value));
+        Assert.Equal("big_card_collection", Assert.Single(week, r => r.dailyCheckType == DailyCheckManager.DailyCheckType.MagicBook).itemId);
+        Assert.All(week, r => Assert.Equal(2 * r.value, r.doubleValue));
+    }
+}
