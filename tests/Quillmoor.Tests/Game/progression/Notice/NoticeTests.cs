@@ -120,4 +120,21 @@ public class NoticeTests : Quillmoor.Tests.Game.SchoolPanelsTest
         BootToGame();
         Assert.True(StoreStorageController.instance.GetIsOldUserPiggyBankDataGiveBack());
     }
+
+    [Fact]
+    public void TheResearchPanelIsInNoSceneAndARowBuiltByHandShowsItsLevelBonusAndPrice()
+    {
+        StartWithLevels((0, 3));
+        Assert.Null(DiamondUpgradePanelController.Instance);
+        Assert.Equal(3, DiamondUpgradePanelController.LineCount);
+        var row = new GameObject("Row").AddComponent<DiamondPanelItem>();
+        row.LevelText = new GameObject("Level").AddComponent<Text>();
+        row.FactorText = new GameObject("Factor").AddComponent<Text>();
+        row.PriceText = new GameObject("Price").AddComponent<Text>();
+        row.Show(0, "icon", "bar", "back");
+        Assert.Equal("Lv. 3", row.LevelText.text);
+        Assert.Equal("30%", row.FactorText.text);
+        Assert.Equal("80", row.PriceText.text);
+        Assert.Equal(1.0, DiamondUpgradeData.Instance.GetPortalSpeedFactor());
+    }
 }
