@@ -13,7 +13,7 @@ namespace Quillmoor;
 internal static class DailyCheckPanelBuilder
 {
     const int PanelOrder = 40;
-    static readonly Vector2 FrameSize = new(1000f, 1320f);
+    static readonly Vector2 FrameSize = new(1000f, 1220f);
     static readonly Vector2 CellSize = new(210f, 300f);
 
     public static DailyCheckManager Build()
@@ -40,13 +40,13 @@ internal static class DailyCheckPanelBuilder
             v.dailyCheckItemControllerList.Add(Cell(frame, i + 1, new Vector2(x, y), size));
         }
 
-        v.DoubleAdText = Label("DoubleAdText", frame, Top, new Vector2(0f, -930f), new Vector2(860f, 70f), 34, Ink);
+        var buttons = Node("BtnArea", frame, Bottom, new Vector2(0f, 130f), new Vector2(900f, 160f));
+        v.btnArea = buttons.gameObject;
+        // The doubling offer sits over the buttons and goes with them once today's reward is doubled.
+        v.DoubleAdText = Label("DoubleAdText", buttons, Top, new Vector2(0f, 80f), new Vector2(860f, 70f), 34, Ink);
         v.DoubleAdText.resizeTextForBestFit = true;
         v.DoubleAdText.resizeTextMinSize = 20;
         v.DoubleAdText.resizeTextMaxSize = 34;
-
-        var buttons = Node("BtnArea", frame, Bottom, new Vector2(0f, 150f), new Vector2(900f, 160f));
-        v.btnArea = buttons.gameObject;
         v.GainBtn = Button("GainBtn", buttons, "btn_blue", Center, new Vector2(-220f, 0f), new Vector2(380f, 140f));
         v.GainBtnText = Label("Title", v.GainBtn.transform, Center, new Vector2(0f, 4f), new Vector2(340f, 100f), 42, Light);
         v.GainBtnText.resizeTextForBestFit = true;
@@ -57,7 +57,7 @@ internal static class DailyCheckPanelBuilder
         var adTitle = Label("Title", v.doubleAdBtn.transform, Center, new Vector2(40f, 4f), new Vector2(260f, 100f), 44, Light);
         adTitle.text = "x2";
 
-        var tomorrow = Label("TomorowArea", frame, Bottom, new Vector2(0f, 150f), new Vector2(860f, 120f), 40, InkSoft);
+        var tomorrow = Label("TomorowArea", frame, Bottom, new Vector2(0f, 160f), new Vector2(860f, 120f), 40, InkSoft);
         tomorrow.gameObject.AddComponent<Core.TranslateTextUtil>().translateKey = "sign_in_come_back";
         v.tomorowArea = tomorrow.gameObject;
         v.tomorowArea.SetActive(false);
