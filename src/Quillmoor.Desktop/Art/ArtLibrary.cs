@@ -29,10 +29,7 @@ public static class ArtLibrary
         new NatureArt(),
         new GroundArt(),
         new CreatureArt(),
-        new EffectArt(),
-        new WishArt(),
-        new GemGiftArt(),
-        new NoticeArt());
+        new EffectArt());
 
     private static readonly ImmutableArray<string> FamilyNames = Families.Select(f => f.Name).ToImmutableArray();
 

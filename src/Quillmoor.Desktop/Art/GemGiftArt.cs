@@ -3,17 +3,16 @@ using System.Numerics;
 namespace Quillmoor.Desktop;
 
 /// <summary>The daily gem gift's popup pictures: "gemgift_pile" (three diamonds heaped together) and "gemgift_glow" (the rays behind them).</summary>
-internal sealed class GemGiftArt : ArtFamily
+internal static class GemGiftArt
 {
-    public override string Name => "gemgift";
 
-    public override IReadOnlyList<string> Examples { get; } = new[] { "gemgift_pile", "gemgift_glow" };
+    public static IReadOnlyList<string> Examples { get; } = new[] { "gemgift_pile", "gemgift_glow" };
 
-    public override bool Takes(SpriteName n) => n.First == "gemgift";
+    public static bool Takes(SpriteName n) => n.First == "gemgift";
 
-    public override Vector2 Size(SpriteName n) => n.Has("glow") ? new Vector2(380, 380) : new Vector2(300, 300);
+    public static Vector2 Size(SpriteName n) => n.Has("glow") ? new Vector2(380, 380) : new Vector2(300, 300);
 
-    public override void Paint(ArtCanvas c, SpriteName n)
+    public static void Paint(ArtCanvas c, SpriteName n)
     {
         float cx = c.Width / 2f, cy = c.Height / 2f;
         if (n.Has("glow"))

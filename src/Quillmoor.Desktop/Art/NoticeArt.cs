@@ -3,19 +3,18 @@ using System.Numerics;
 namespace Quillmoor.Desktop;
 
 /// <summary>The notice window ("notice_window"): a letter on parchment with a folded top corner and a red wax seal, nine-sliced.</summary>
-internal sealed class NoticeArt : ArtFamily
+internal static class NoticeArt
 {
-    public override string Name => "notice";
 
-    public override IReadOnlyList<string> Examples { get; } = new[] { "notice_window" };
+    public static IReadOnlyList<string> Examples { get; } = new[] { "notice_window" };
 
-    public override bool Takes(SpriteName n) => n.First == "notice";
+    public static bool Takes(SpriteName n) => n.First == "notice";
 
-    public override Vector2 Size(SpriteName n) => new(300, 300);
+    public static Vector2 Size(SpriteName n) => new(300, 300);
 
-    public override Vector4 Border(SpriteName n) => new(90, 90, 90, 90);
+    public static Vector4 Border(SpriteName n) => new(90, 90, 90, 90);
 
-    public override void Paint(ArtCanvas c, SpriteName n)
+    public static void Paint(ArtCanvas c, SpriteName n)
     {
         float w = c.Width, h = c.Height;
         var sheet = Shape.RoundRect(10, 10, w - 20, h - 24, 26);

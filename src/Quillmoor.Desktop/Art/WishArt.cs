@@ -8,20 +8,19 @@ namespace Quillmoor.Desktop;
 /// once all six are lit) and its six gifts ("wish_gift_1" to "wish_gift_6", each a wrapped box of its own
 /// colour; "_off" for the grey box of a gift not lit yet).
 /// </summary>
-internal sealed class WishArt : ArtFamily
+internal static class WishArt
 {
-    public override string Name => "wish";
 
-    public override IReadOnlyList<string> Examples { get; } = new[]
+    public static IReadOnlyList<string> Examples { get; } = new[]
     {
         "wish_well_0", "wish_well_3", "wish_well_6", "wish_gift_1", "wish_gift_4", "wish_gift_6", "wish_gift_2_off",
     };
 
-    public override bool Takes(SpriteName n) => n.First == "wish" && n.HasAny("well", "gift");
+    public static bool Takes(SpriteName n) => n.First == "wish" && n.HasAny("well", "gift");
 
-    public override Vector2 Size(SpriteName n) => n.Has("well") ? new Vector2(260, 280) : new Vector2(150, 150);
+    public static Vector2 Size(SpriteName n) => n.Has("well") ? new Vector2(260, 280) : new Vector2(150, 150);
 
-    public override void Paint(ArtCanvas c, SpriteName n)
+    public static void Paint(ArtCanvas c, SpriteName n)
     {
         if (n.Has("well")) Well(c, Math.Clamp(n.Index(), 0, 6));
         else Gift(c, Math.Clamp(n.Index(1), 1, 6), n.Has("off"));
