@@ -165,12 +165,18 @@ public class GiftLoadTests : Quillmoor.Tests.Game.SchoolPanelsTest
     }
 
     [Fact]
-    public void TheNotificationWaitFollowsTheTimeLeft()
+    public void GoingToTheBackgroundWhileTheWaitRunsSchedulesTheWishReminderForTheTimeLeft()
     {
         StartWithAds();
-        Assert.Equal(-1, Data.GetLeftTimeSec());
+        NotificationManager.Register();
         WatchAds(1);
         Game.Clock.Advance(TimeSpan.FromSeconds(100));
-        Assert.InRange(Data.GetLeftTimeSec(), Wait - 102, Wait - 100);
+        var left = Data.GetLeftTimeSec();
+        Assert.InRange(left, Wait - 102, Wait - 100);
+        Game.Pause(true);
+        var wish = Assert.Single(Quillmoor.Platform.Notifications.LocalNotifications.Scheduled,
+            n => n.Message == GameConfig.GetTranslation("push_wish"));
+        Assert.Equal(left, (wish.DueUtc - Time.Clock.UtcNow).TotalSeconds, 0);
+        Game.Pause(false);
     }
 }
