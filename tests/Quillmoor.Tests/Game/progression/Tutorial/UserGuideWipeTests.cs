@@ -74,8 +74,7 @@ public class UserGuideWipeTests : GameTest
         {
             Assert.Equal(new[] { "AdFreeIsBought", "Diamond", "Money", "isFristLogin", "isFristPayment", "last_login_time", "store_storage", "total_login_day" },
                 PlayerPrefs.AllKeys());
-            // The notice's once-per-save piggy-bank replay marks the new save as done (it owed nothing).
-        Assert.Equal(new[] { "boughtStoreItemIdList", "costRealMoney", "IsOldUserPiggyBankDataGiveBack" }, store.Select(p => p.Key));
+            Assert.Equal(new[] { "boughtStoreItemIdList", "costRealMoney" }, store.Select(p => p.Key));
             Assert.False(guide.NewUserAddMoney_IsGiven);
         }
         if (save.Contains("flag")) Assert.Contains(Log, l => l.Contains("\"Step1_IsFinishStatus\"") && l.Contains("reads as finished"));
