@@ -4,8 +4,8 @@ using Quillmoor.Store;
 namespace Quillmoor.Progression;
 
 /// <summary>
-/// Shows the cards of one opened book of the check-in and reports when the view closes. The card opening
-/// view is not in this build yet, so the view counts as closed at once and the next book follows.
+/// Shows the cards of one opened book of the check-in in the card opening view and reports when the view
+/// closes, so the next book follows only then.
 /// </summary>
 public static class DailyBookOpener
 {
@@ -18,6 +18,6 @@ public static class DailyBookOpener
     public static void Show(List<PackageItem> items, Action onClose)
     {
         Opened.Add(items);
-        onClose?.Invoke();
+        OpenCardController.Instance.Show(items, () => onClose?.Invoke());
     }
 }

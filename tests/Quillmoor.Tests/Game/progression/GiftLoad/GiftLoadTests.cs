@@ -66,8 +66,20 @@ public class GiftLoadTests : Quillmoor.Tests.Game.SchoolPanelsTest
         // The money is credited when its step begins, with the counter frozen until the coins land.
         Assert.Equal(money + perMinute * minutes, Wallet.Money, 6);
         Assert.True(Wallet.freeze);
-        Assert.True(Game.RunUntil(() => Data.HasWatchADNum == 0, 20));
+        // Each gift waits for the player's tap on the success panel (and for its flight) before the next shows.
+        var taps = 0;
+        Assert.True(Game.RunUntil(() =>
+        {
+            var success = BuySuccessPanel.Instance;
+            if (success != null && success.IsOpen && success.HasClickHandler)
+            {
+                taps++;
+                success.OnClickBigBtn();
+            }
+            return Data.HasWatchADNum == 0;
+        }, 30));
         Game.RunFor(3);
+        Assert.Equal(new[] { 1, 1, 1, 1 }.Take(1 + (gems > 0 ? 1 : 0) + small + big).Sum(), taps);
 
         Assert.Equal(money + perMinute * minutes, Wallet.Money, 3);
         Assert.Equal(diamonds + gems, Wallet.Diamond);
