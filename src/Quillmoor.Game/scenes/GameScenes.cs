@@ -105,6 +105,10 @@ public static class GameScenes
         SmallQuestPanelBuilder.Build();
         AppServicesBuilder.Build();
         InvitePanelBuilder.Build();
+        CardViewBuilder.BuildPool();
+        MagicCardPanelBuilder.Build();
+        PiggyBankPanelBuilder.Build();
+        OpenCardBuilder.Build();
         DailyCheckPanelBuilder.Build();
         GiftLoadBuilder.Build(world);
         GemGiftPanelBuilder.Build();

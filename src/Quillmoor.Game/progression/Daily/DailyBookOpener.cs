@@ -5,7 +5,7 @@ namespace Quillmoor.Progression;
 
 /// <summary>
 /// Shows the cards of one opened book of the check-in in the card opening view and reports when the view
-/// closes, so the next book follows only then.
+/// closes, so the next book follows only then (at once when the scene has no such view).
 /// </summary>
 public static class DailyBookOpener
 {
@@ -18,6 +18,13 @@ public static class DailyBookOpener
     public static void Show(List<PackageItem> items, Action onClose)
     {
         Opened.Add(items);
-        OpenCardController.Instance.Show(items, () => onClose?.Invoke());
+        var view = OpenCardController.Instance;
+        if (view == null || !view.IsAlive())
+        {
+            // No opening view in the scene: the book's goods are kept, and the next book follows at once.
+            onClose?.Invoke();
+            return;
+        }
+        view.Show(items, () => onClose?.Invoke());
     }
 }

@@ -102,7 +102,7 @@ public class BuySuccessPanel : Behaviour
     {
         var opened = StoreDataWrapper.UseStoreItem(item, true, true);
         if (StorageManager.instance != null) StorageManager.instance.SaveAllData(true);
-        OpenCardController.Instance.Show(opened, null);
+        OpenCardController.Instance?.Show(opened, null);
         MagicCardPanelController.Instance?.ResetCards();
         return opened;
     }

@@ -73,10 +73,12 @@ public class MainPanelControllerTests : Quillmoor.Tests.Game.SchoolPanelsTest
         Assert.True(View.StoreBtn.gameObject.activeSelf);
         Assert.True(View.topBanner.AddCoin.gameObject.activeSelf);
         Assert.True(View.topBanner.AddDiamond.gameObject.activeSelf);
+        // So are the card panel and the yellow piggy bank; the purple bank's button waits for its first goods.
+        Assert.True(View.CardBtn.gameObject.activeSelf);
+        Assert.True(View.Pig2Btn.gameObject.activeSelf);
         var hidden = new[]
         {
-            View.CardBtn,
-            View.Pig1Btn, View.Pig2Btn, View.MessageBtn, View.InviteBtn, View.SceneChangeBtn,
+            View.Pig1Btn, View.MessageBtn, View.InviteBtn, View.SceneChangeBtn,
             View.DebugAddMoneyBtn, View.DebugAddDiamondBtn, View.FCMButton,
         };
         Assert.All(hidden, b => Assert.False(b.gameObject.activeSelf, b.name));

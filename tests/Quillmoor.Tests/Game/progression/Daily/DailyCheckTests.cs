@@ -115,7 +115,20 @@ public class DailyCheckTests : Quillmoor.Tests.Game.SchoolPanelsTest
         StartWithCount(6);
         var free = StoreDataWrapper.GetStoreItemFreeNum(StoreDataWrapper.BigMagicBookId);
         WatchDoublingAd();
-        // Doubled at once: two books, each shown in the opening view, the second after the first closes.
+        // Doubled at once: two books, each shown in the opening view, the second only after the first closes.
+        var view = OpenCardController.Instance;
+        Assert.Single(DailyBookOpener.Opened);
+        Assert.True(view.isShow);
+        Assert.Same(DailyBookOpener.Opened[0], view.packageItemList);
+        view.OnSkip();
+        Assert.True(Game.RunUntil(() => view.closeBtn.gameObject.activeSelf, 20));
+        view.Close();
+        Assert.Equal(2, DailyBookOpener.Opened.Count);
+        Assert.True(view.isShow);
+        view.OnSkip();
+        Assert.True(Game.RunUntil(() => view.closeBtn.gameObject.activeSelf, 20));
+        view.Close();
+        Assert.False(view.isShow);
         Assert.Equal(2, DailyBookOpener.Opened.Count);
         Assert.All(DailyBookOpener.Opened, cards => Assert.NotEmpty(cards));
         Assert.Equal(free, StoreDataWrapper.GetStoreItemFreeNum(StoreDataWrapper.BigMagicBookId));
