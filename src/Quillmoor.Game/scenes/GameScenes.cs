@@ -109,6 +109,10 @@ public static class GameScenes
         MagicCardPanelBuilder.Build();
         PiggyBankPanelBuilder.Build();
         OpenCardBuilder.Build();
+        DailyCheckPanelBuilder.Build();
+        GiftLoadBuilder.Build(world);
+        GemGiftPanelBuilder.Build();
+        NoticePanelBuilder.Build();
         CreatureWorldEntryPanelBuilder.Build();
         UserGuidePanelBuilder.Build();
     }
