@@ -37,13 +37,8 @@ public partial class DailyCheckManager : Behaviour
     public const string KEY_CHECK_IN_WITH_DOUBLE = "check_in_with_double";
     public const string KEY_CHECK_IN_COUNT = "check_in_count";
 
-    static DailyCheckManager _instance;
-
-    [StaticReset]
-    static void ResetStatics() => _instance = null;
-
     /// <summary>The scene's check-in, or null.</summary>
-    public static DailyCheckManager Instance => _instance != null && _instance.IsAlive() ? _instance : null;
+    public static DailyCheckManager Instance => Singleton<DailyCheckManager>.Instance;
 
     /// <summary>The scene's check-in, or null.</summary>
     public static DailyCheckManager instance => Instance;
@@ -61,14 +56,14 @@ public partial class DailyCheckManager : Behaviour
 
     protected override void Awake()
     {
-        _instance = this;
+        Singleton<DailyCheckManager>.Set(this);
         if (DailyCheckList.Count == 0) DailyCheckList = DailyCheckRewards.List.ToList();
         Content?.SetActive(false);
     }
 
     protected override void OnDestroy()
     {
-        if (_instance == this) _instance = null;
+        Singleton<DailyCheckManager>.Clear(this);
     }
 
     /// <summary>Check-ins done so far, over every cycle; a stored negative count reads 0, logged. Writing also stores today as the last day.</summary>

@@ -14,13 +14,8 @@ public class GemGiftData
     /// <summary>The gems the popup offers for an ad.</summary>
     public const int GemNum = 100;
 
-    static GemGiftData _instance;
-
-    [StaticReset]
-    static void ResetStatics() => _instance = null;
-
     /// <summary>The gem gift's state, made on first use.</summary>
-    public static GemGiftData Instance => _instance ??= new GemGiftData();
+    public static GemGiftData Instance => Singleton<GemGiftData>.Get(static () => new GemGiftData());
 
     long _LastReceiveTime = -1;
 
