@@ -298,6 +298,6 @@ public static partial class StoreDataWrapper
         OnSubscriptionStatusChange();
     }
 
-    /// <summary>The subscription state changed: the subscription displays refresh (none is in the scene yet).</summary>
-    public static void OnSubscriptionStatusChange() => Debug.Log("StoreDataWrapper: subscription state changed; no subscription display is in the scene");
+    /// <summary>The subscription state changed: the badges, the store row and the daily gift hear of it.</summary>
+    public static void OnSubscriptionStatusChange() => SubscriptionStatusBroadcast.Run();
 }

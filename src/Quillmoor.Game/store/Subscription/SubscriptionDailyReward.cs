@@ -1,0 +1,99 @@
+using Quillmoor.Core;
+using Quillmoor.Engine;
+using Quillmoor.Progression;
+
+namespace Quillmoor.Store;
+
+/// <summary>
+/// Hands out the subscriber's daily gift: one free use of the small magic book, then 60 gems, each shown
+/// on the purchase success panel and chained on its taps. The gift day is recorded first and both parts
+/// are credited before anything is shown (the gems with the counters frozen until their flight lands),
+/// so a second trigger during the animations gives nothing and quitting mid-gift loses nothing.
+/// </summary>
+public sealed class SubscriptionDailyReward : Behaviour
+{
+    /// <summary>Shows one step of the gift and calls back when the player has closed it.</summary>
+    public delegate void GiftStep(int value, Action onClosed);
+
+    /// <summary>The book step's display; without a panel that can show it, the step closes at once.</summary>
+    public static GiftStep ShowBookStep = static (_, onClosed) => onClosed();
+
+    /// <summary>The gem step's display (with the subscriber badge); without a panel, the step closes at once.</summary>
+    public static GiftStep ShowGemStep = static (_, onClosed) => onClosed();
+
+    [StaticReset]
+    static void ResetStatics()
+    {
+        ShowBookStep = static (_, onClosed) => onClosed();
+        ShowGemStep = static (_, onClosed) => onClosed();
+    }
+
+    /// <summary>The scene's daily reward component, or null.</summary>
+    public static SubscriptionDailyReward Instance => Singleton<SubscriptionDailyReward>.Instance;
+
+    /// <summary>Gifts handed out in this process (for the reports and the tests).</summary>
+    public int giftCount { get; private set; }
+
+    protected override void Awake() => Singleton<SubscriptionDailyReward>.Set(this);
+
+    protected override void OnDestroy() => Singleton<SubscriptionDailyReward>.Clear(this);
+
+    protected override void Start() => ReceiveDailyReward();
+
+    protected override void OnApplicationFocus(bool hasFocus)
+    {
+        if (hasFocus) ReceiveDailyReward();
+    }
+
+    static bool IsMainStepsFinish => UserGuideController.Instance?.IsMainStepsFinish ?? false;
+
+    /// <summary>Gives today's gift when the tutorial's main steps are done, the player subscribes and it is not taken yet.</summary>
+    public void ReceiveDailyReward()
+    {
+        var data = SubscriptionData.Instance;
+        if (!IsMainStepsFinish || !data.IsSubscripted || data.IsTodayGiftHasReceived()) return;
+        data.ReceiveTodayGift();
+        giftCount++;
+        AddGift1();
+    }
+
+    /// <summary>The book: one more free use of the small magic book, shown; then the gems.</summary>
+    public void AddGift1()
+    {
+        var data = SubscriptionData.Instance;
+        var books = data.GetSubscriptionBonusByType(SubscriptionData.SubscriptionDailyRewardType.small_magic_book, false);
+        if (data.IsSubscripted)
+            for (var i = 0; i < books; i++) StoreDataWrapper.IncreaseSmallMagicBookFreeNum();
+        ShowBookStep(books, AddGift2);
+    }
+
+    /// <summary>The gems: credited now with the counters frozen, shown, then flown to the counter, which is released on landing.</summary>
+    public void AddGift2()
+    {
+        var gems = SubscriptionData.Instance.GetSubscriptionBonusByType(SubscriptionData.SubscriptionDailyRewardType.gem, false);
+        if (gems > 0)
+        {
+            Wallet.freeze = true;
+            Wallet.AddDiamond(gems, false);
+        }
+        ShowGemStep(gems, () => FlyGems(gems));
+    }
+
+    static void FlyGems(int gems)
+    {
+        var canvas = GameCanvasManager.Instance;
+        if (canvas == null || gems <= 0)
+        {
+            Land();
+            return;
+        }
+        canvas.PlayDiamondAddAnim(Land, true, gems);
+    }
+
+    static void Land()
+    {
+        Wallet.freeze = false;
+        Wallet.RefreshDiamond();
+        StoreDataWrapper.UpdateStorePrice();
+    }
+}
