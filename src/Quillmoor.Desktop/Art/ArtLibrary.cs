@@ -29,6 +29,7 @@ public static class ArtLibrary
         new NatureArt(),
         new GroundArt(),
         new CreatureArt(),
+        new SubscriptionArt(),
         new EffectArt());
 
     private static readonly ImmutableArray<string> FamilyNames = Families.Select(f => f.Name).ToImmutableArray();
