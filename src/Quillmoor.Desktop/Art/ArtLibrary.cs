@@ -29,7 +29,6 @@ public static class ArtLibrary
         new NatureArt(),
         new GroundArt(),
         new CreatureArt(),
-        new SubscriptionArt(),
         new EffectArt());
 
     private static readonly ImmutableArray<string> FamilyNames = Families.Select(f => f.Name).ToImmutableArray();

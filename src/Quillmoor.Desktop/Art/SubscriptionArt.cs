@@ -6,25 +6,23 @@ namespace Quillmoor.Desktop;
 /// The subscription's and the ad-free offer's pictures, and the VIP visitor's (<see cref="DragonArt"/>):
 /// the store banner folded ("subscription_banner": a royal purple band with a crown) and open
 /// ("subscription_banner_open": the same band over a tall parchment sheet, nine-sliced), the crown badge
-/// ("subscription_badge") and its gold "x2" ribbon ("subscription_ribbon_x2"), the ad-free row's card
+/// ("subscription_badge") and its gold ribbon, plain ("subscription_ribbon") or with "x2" ("subscription_ribbon_x2"), the ad-free row's card
 /// ("subscription_adfree": a crossed-out video screen) and the main screen's remove-ads icon
 /// ("subscription_noads"), and the arrow that bobs beside the offer ("subscription_arrow").
 /// </summary>
-internal sealed class SubscriptionArt : ArtFamily
+internal static class SubscriptionArt
 {
-    public override string Name => "subscription";
-
-    public override IReadOnlyList<string> Examples { get; } = new[]
+    public static readonly IReadOnlyList<string> Examples = new[]
     {
         "subscription_banner", "subscription_banner_open", "subscription_badge", "subscription_ribbon_x2",
         "subscription_adfree", "subscription_noads", "subscription_arrow",
     }.Concat(DragonArt.Examples).ToArray();
 
-    public override bool Takes(SpriteName n) => n.First is "subscription" || DragonArt.Takes(n);
+    public static bool Takes(SpriteName n) => n.First is "subscription" || DragonArt.Takes(n);
 
     static string Kind(SpriteName n) => n.Words.Length > 1 ? n.Words[1] : "badge";
 
-    public override Vector2 Size(SpriteName n)
+    public static Vector2 Size(SpriteName n)
     {
         if (DragonArt.Takes(n)) return DragonArt.Size(n);
         return Kind(n) switch
@@ -38,10 +36,10 @@ internal sealed class SubscriptionArt : ArtFamily
         };
     }
 
-    public override Vector4 Border(SpriteName n) =>
+    public static Vector4 Border(SpriteName n) =>
         !DragonArt.Takes(n) && Kind(n) == "banner" ? (n.Has("open") ? new Vector4(60, 130, 60, 40) : new Vector4(60, 40, 60, 40)) : Vector4.Zero;
 
-    public override void Paint(ArtCanvas c, SpriteName n)
+    public static void Paint(ArtCanvas c, SpriteName n)
     {
         if (DragonArt.Takes(n))
         {
@@ -51,7 +49,7 @@ internal sealed class SubscriptionArt : ArtFamily
         switch (Kind(n))
         {
             case "banner": Banner(c, n.Has("open")); break;
-            case "ribbon": Ribbon(c); break;
+            case "ribbon": Ribbon(c, n.Has("x2")); break;
             case "adfree": AdFree(c, 80, 80, 1f); break;
             case "noads": AdFree(c, 64, 64, 0.8f); break;
             case "arrow": Arrow(c); break;
@@ -96,8 +94,8 @@ internal sealed class SubscriptionArt : ArtFamily
         c.Sparkle(cx + 38, cy - 40, 9, Palette.White);
     }
 
-    /// <summary>A gold ribbon with "x2" in dark ink (two strokes for the x, three for the 2).</summary>
-    static void Ribbon(ArtCanvas c)
+    /// <summary>A gold ribbon; "_x2" writes "x2" on it in dark ink (two strokes for the x, three for the 2).</summary>
+    static void Ribbon(ArtCanvas c, bool withText)
     {
         float w = c.Width, h = c.Height, cy = h / 2;
         foreach (float sx in new[] { -1f, 1f })
@@ -111,6 +109,8 @@ internal sealed class SubscriptionArt : ArtFamily
         var band = Shape.RoundRect(20, cy - 24, w - 40, 46, 10);
         c.Fill(band.Grow(3), Tone.Darken(Palette.DarkGold, 0.45f));
         c.Fill(band, Ink.Vertical(cy - 24, Tone.Lighten(Palette.Gold, 0.3f), cy + 22, Palette.DarkGold));
+        c.Fill(Shape.RoundRect(26, cy - 20, w - 52, 12, 6), Palette.White, 0.35f);
+        if (!withText) return;
         var ink = Tone.Darken(Royal, 0.35f);
         float x0 = w / 2 - 26;
         c.Fill(Shape.Capsule(x0, cy - 10, x0 + 18, cy + 12, 3.5f).Union(Shape.Capsule(x0 + 18, cy - 10, x0, cy + 12, 3.5f)), ink);

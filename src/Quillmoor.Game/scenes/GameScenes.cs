@@ -87,8 +87,11 @@ public static class GameScenes
         // The main screen offers its settings button only when the panel is already there.
         SettingsPanelBuilder.Build();
         MainScreenBuilder.Build();
+        SubscriptionScreenBuilder.Build();
         OutsideLotsBuilder.Build(world);
         StreetShopsBuilder.Build(world);
+        VipBuilder.Build(world);
+        VipOfferBuilder.Build();
         OutsideSceneryBuilder.Build(world);
         LessonPanelBuilder.Build();
         EnrollmentPanelBuilder.Build();

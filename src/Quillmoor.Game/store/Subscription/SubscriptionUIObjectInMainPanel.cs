@@ -6,17 +6,20 @@ namespace Quillmoor.Store;
 
 /// <summary>
 /// The main screen's subscriber badge: the income factor ("x1", or "x2" for a subscriber) and a button to the
-/// store with the subscription row open. It shows only while the offer is visible.
+/// store with the subscription row open. It shows only while the offer is visible: its factor ribbon
+/// (<see cref="factorObj"/>) with it.
 /// </summary>
 public sealed class SubscriptionUIObjectInMainPanel : SubscriptionUIObject
 {
     public GameObject factorObj;
     public Text factorText;
     public Button goToStoreBtn;
+    public Button goToStoreBtnSubscribed;
 
     protected override void Start()
     {
         goToStoreBtn?.onClick.AddListener(OnClickGoToStore);
+        goToStoreBtnSubscribed?.onClick.AddListener(OnClickGoToStore);
         Set();
     }
 
@@ -24,7 +27,9 @@ public sealed class SubscriptionUIObjectInMainPanel : SubscriptionUIObject
 
     public override void SetObjectsActive()
     {
-        if (!SubscriptionData.Instance.IsVisible)
+        var visible = SubscriptionData.Instance.IsVisible;
+        if (factorObj != null && factorObj.activeSelf != visible) factorObj.SetActive(visible);
+        if (!visible)
         {
             SetAll(showList, false);
             SetAll(hideList, false);

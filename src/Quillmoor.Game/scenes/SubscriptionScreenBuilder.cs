@@ -1,0 +1,54 @@
+using System.Numerics;
+using Quillmoor.Core;
+using Quillmoor.Engine;
+using Quillmoor.Store;
+using static Quillmoor.UIBuilder;
+
+namespace Quillmoor;
+
+/// <summary>
+/// The subscription's and the ad-free offer's parts of the school's main screen: the subscriber badge
+/// left of the store button (a crown with its "x1" / "x2" ribbon, a tap opens the store at the
+/// subscription), the remove-ads button above the settings button, and the daily gift's component.
+/// </summary>
+internal static class SubscriptionScreenBuilder
+{
+    const string MainPanelPath = GameCanvasBuilder.CanvasName + "/MainLayer/MainPanel";
+
+    public static void Build()
+    {
+        new GameObject("SubscriptionDailyReward", typeof(SubscriptionDailyReward));
+        var screen = GameObject.Find(MainPanelPath)?.transform;
+        if (screen == null) return;
+        BuildBadge(screen);
+        BuildRemoveAds(screen);
+    }
+
+    static void BuildBadge(Transform screen)
+    {
+        var root = Node("SubscriptionBadge", screen, TopRight, new Vector2(-250f, -330f), new Vector2(136f, 150f));
+        var badge = root.gameObject.AddComponent<SubscriptionUIObjectInMainPanel>();
+        badge.ID = "MainPanel";
+        // A subscriber's crown glows; everyone else's is plain. Both lead to the store.
+        var glow = Image("Glow", root, "fx_ring_2", Center, new Vector2(0f, 12f), new Vector2(150f));
+        badge.showList.Add(glow.gameObject);
+        var face = Button("Crown", root, "subscription_badge", Center, new Vector2(0f, 12f), new Vector2(124f), sliced: false);
+        face.transition = Selectable.Transition.None;
+        badge.goToStoreBtn = face;
+        badge.hideList.Add(face.gameObject);
+        var subscribedFace = Button("CrownSubscribed", root, "subscription_badge", Center, new Vector2(0f, 12f), new Vector2(124f), sliced: false);
+        subscribedFace.transition = Selectable.Transition.None;
+        badge.goToStoreBtnSubscribed = subscribedFace;
+        badge.showList.Add(subscribedFace.gameObject);
+        var ribbon = Image("Ribbon", root, "subscription_ribbon", Bottom, new Vector2(0f, 4f), new Vector2(130f, 56f));
+        ribbon.preserveAspect = false;
+        badge.factorText = Label("Factor", ribbon.transform, Center, new Vector2(0f, 2f), new Vector2(100f, 50f), 36, Ink);
+        badge.factorObj = ribbon.gameObject;
+    }
+
+    static void BuildRemoveAds(Transform screen)
+    {
+        var button = IconButton("ADFreeButton", screen, "btn_round_red", "subscription_noads", new Vector2(0f, 0f), new Vector2(100f, 290f), 116f);
+        button.gameObject.AddComponent<ADFreeButton>().button = button;
+    }
+}

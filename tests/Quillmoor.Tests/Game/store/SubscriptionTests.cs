@@ -1,0 +1,187 @@
+using Quillmoor.Core;
+using Quillmoor.Engine;
+using Quillmoor.Hosting;
+using Quillmoor.School;
+using Quillmoor.Store;
+using static Quillmoor.Store.SubscriptionData;
+
+namespace Quillmoor.Tests.Game.store;
+
+/// <summary>The subscription in the booted game with the shipped catalogue: its state, bonuses, daily gift and badges.</summary>
+public class SubscriptionTests : GameTest
+{
+    static SubscriptionData Data => SubscriptionData.Instance;
+
+    void Boot(DateTime? now = null)
+    {
+        Create(now == null ? null : new GameHostOptions { Now = now.Value });
+        BootToGame();
+    }
+
+    void Subscribe()
+    {
+        StoreDataWrapper.BuySubscriptionItem();
+        Game.Step();
+    }
+
+    public static TheoryData<string, int[]> BonusRows() => new()
+    {
+        // magic shop gems, offline seconds, income factor, gift-load seconds, dragon factor, creature factor
+        { "not subscribed", new[] { 0, 0, 1, 0, 1, 1 } },
+        { "show only", new[] { 50, 86400, 2, -50400, 2, 2 } },
+        { "subscribed", new[] { 50, 86400, 2, -50400, 2, 2 } },
+    };
+
+    [Theory]
+    [MemberData(nameof(BonusRows))]
+    public void TheBonusTableGivesTheSubscribersValuesWhenSubscribedOrShowOnly(string state, int[] expected)
+    {
+        Boot();
+        if (state == "subscribed") Subscribe();
+        var showOnly = state == "show only";
+        var values = Enum.GetValues<SubscriptionBonusType>().Select(t => Data.GetSubscriptionBonusByType(t, showOnly)).ToArray();
+        Assert.Equal(expected, values);
+        Assert.Equal(0, Data.GetSubscriptionBonusByType((SubscriptionBonusType)6, true));
+        var gifts = state == "not subscribed" ? (0, 0) : (1, 60);
+        Assert.Equal(gifts, (Data.GetSubscriptionBonusByType(SubscriptionDailyRewardType.small_magic_book, showOnly),
+            Data.GetSubscriptionBonusByType(SubscriptionDailyRewardType.gem, showOnly)));
+        Assert.Equal(state == "subscribed", Data.IsSubscripted);
+    }
+
+    [Fact]
+    public void EveryReaderOfTheBonusesGainsTheSubscribersValuesOnceBought()
+    {
+        Boot();
+        var income = ShopBase.GetTotalShopsPerMinProfit();
+        Assert.Equal(0, VanData.Instance.config.cash_gem_probability);
+        var vipMoney = VipCarData.Instance.config.max_amount[0];
+        var vipGems = VipCarData.Instance.config.gem_max_amount;
+
+        Subscribe();
+
+        Assert.Equal(income * 2, ShopBase.GetTotalShopsPerMinProfit(), 6);
+        Assert.Equal(50, VanData.Instance.config.cash_gem_probability);
+        // Each read scales a fresh copy of the row: the doubling never compounds.
+        for (var i = 0; i < 3; i++)
+        {
+            Assert.Equal(vipMoney * 2, VipCarData.Instance.config.max_amount[0]);
+            Assert.Equal(vipGems * 2, VipCarData.Instance.config.gem_max_amount);
+        }
+        Assert.True(Data.IsSubscripted);
+
+        // Bought once, the subscription never lapses: a new process still reads it from the bought list.
+        Game.Quit();
+        Restart();
+        BootToGame();
+        Assert.True(SubscriptionData.Instance.IsSubscripted);
+    }
+
+    [Fact]
+    public void TheGiftDayStartsAtSixAndTheGiftIsCreditedAtOnceWithTheCounterFrozenUntilItLands()
+    {
+        // 05:59 on the last day of a month: the gift counts for the day before.
+        Boot(new DateTime(2027, 1, 31, 5, 59, 0, DateTimeKind.Utc));
+        var gems = Wallet.Diamond;
+        var books = StoreDataWrapper.GetStoreItemFreeNum(StoreDataWrapper.SmallMagicBookId);
+        Subscribe();
+
+        Assert.Equal(20270130, Data.LastReceiveTime);
+        Assert.Equal("20270130", PlayerPrefs.GetString(LastReceiveTimeKey));
+        Assert.Equal(gems + 60, Wallet.Diamond);
+        Assert.Equal(books + 1, StoreDataWrapper.GetStoreItemFreeNum(StoreDataWrapper.SmallMagicBookId));
+        Assert.True(Wallet.freeze);
+        Assert.Equal(gems, Wallet.ShowDiamond);
+        Assert.True(Game.RunUntil(() => !Wallet.freeze, 5));
+        Assert.Equal(gems + 60, Wallet.ShowDiamond);
+        Assert.Equal("20270131 06:00", Data.GetCanReceiveTodayGiftTime());
+        Assert.Equal("Today's gift collected. Next gift: 20270131 06:00", StoreItemSubscriptionItem.StatusText());
+
+        // Focus returns within the gift day give nothing more.
+        var daily = SubscriptionDailyReward.Instance;
+        for (var i = 0; i < 5; i++)
+        {
+            Game.Focus(false);
+            Game.Focus(true);
+            Game.Step();
+        }
+        Assert.Equal(1, daily.giftCount);
+
+        // 06:00: a new gift day; the next gift falls on the first of the next month.
+        Game.Clock.Advance(TimeSpan.FromMinutes(1));
+        Assert.False(Data.IsTodayGiftHasReceived());
+        Assert.Equal("Today's gift is waiting", StoreItemSubscriptionItem.StatusText());
+        Game.Focus(false);
+        Game.Focus(true);
+        Game.Focus(true);
+        Assert.Equal(2, daily.giftCount);
+        Assert.Equal(20270131, Data.LastReceiveTime);
+        Assert.Equal("20270201 06:00", Data.GetCanReceiveTodayGiftTime());
+        Assert.True(Game.RunUntil(() => !Wallet.freeze, 5));
+        Assert.Equal(gems + 120, Wallet.Diamond);
+    }
+
+    [Theory]
+    [InlineData(20270131L, 21600, "20270201 06:00")]
+    [InlineData(20271231L, 21600, "20280101 06:00")]
+    [InlineData(20280228L, 0, "20280229 00:00")]
+    [InlineData(20270105L, 30600, "20270106 08:30")]
+    public void TheNextGiftTimeIsTheNextCalendarDayAtTheGiftDaysStart(long day, int startSec, string expected) =>
+        Assert.Equal(expected, NextGiftTime(day, startSec));
+
+    [Fact]
+    public void ALastGiftDayThatIsNoNumberReadsZeroAndIsLoggedAndACloudDownloadReadsItAgain()
+    {
+        Boot();
+        Subscribe();
+        Assert.True(Data.IsTodayGiftHasReceived());
+
+        PlayerPrefs.SetString(LastReceiveTimeKey, "yesterday");
+        Data.ResetPlayerPrefs();
+        Assert.Equal(0, Data.LastReceiveTime);
+        Assert.False(Data.IsTodayGiftHasReceived());
+        Assert.Contains(Log, l => l.Contains(LastReceiveTimeKey, StringComparison.Ordinal) && l.Contains("reads 0", StringComparison.Ordinal));
+
+        PlayerPrefs.SetString(LastReceiveTimeKey, "20270105");
+        Data.ResetPlayerPrefs();
+        Assert.Equal(20270105, Data.LastReceiveTime);
+    }
+
+    [Fact]
+    public void TheMainScreenBadgeShowsOnlyWhileTheOfferIsVisibleAndReadsItsFactor()
+    {
+        Boot();
+        var badge = (SubscriptionUIObjectInMainPanel)SubscriptionUIObject.GetInstance("MainPanel");
+        Assert.NotNull(badge);
+        Assert.Equal(0, ConfigVisibility);
+        Assert.All(badge.showList.Concat(badge.hideList).Append(badge.factorObj), o => Assert.False(o.activeSelf));
+
+        // The remote value is taken once per process; a later change is stored only through the setter.
+        ConfigVisibility = 1;
+        badge.OnRemoteConfigReady();
+        Assert.Equal("x1", badge.factorText.text);
+        Assert.True(badge.factorObj.activeSelf);
+        Assert.All(badge.hideList, o => Assert.True(o.activeSelf));
+        Assert.All(badge.showList, o => Assert.False(o.activeSelf));
+        Assert.Equal(1, PlayerPrefs.GetInt(ConfigVisibility_StoreKey));
+
+        Subscribe();
+        Assert.Equal("x2", badge.factorText.text);
+        Assert.All(badge.showList, o => Assert.True(o.activeSelf));
+        Assert.All(badge.hideList, o => Assert.False(o.activeSelf));
+    }
+
+    [Fact]
+    public void TheBenefitLinesCarryTheTableValuesInEveryLanguage()
+    {
+        Boot();
+        var lines = StoreItemSubscriptionItem.BenefitLines();
+        Assert.Equal(8, lines.Length);
+        Assert.Equal("1 free small magic book every day", lines[0]);
+        Assert.Equal("60 gems every day", lines[1]);
+        Assert.Equal("Offline earnings kept 24 hours longer", lines[3]);
+        Assert.Equal("Gifts arrive 14 hours sooner", lines[5]);
+        Assert.Equal("Creature world income x2", lines[7]);
+        Assert.DoesNotContain(lines, l => l.StartsWith(GameConfig.MissingTranslationPrefix, StringComparison.Ordinal));
+        Assert.Equal("Not subscribed", StoreItemSubscriptionItem.StatusText());
+    }
+}
