@@ -54,6 +54,8 @@ public sealed class SubscriptionDailyReward : Behaviour
         if (!IsMainStepsFinish || !data.IsSubscripted || data.IsTodayGiftHasReceived()) return;
         data.ReceiveTodayGift();
         giftCount++;
+        // The store row's status line was written before the day was taken (the broadcast refreshes it first).
+        StoreItemSubscriptionItem.Instance?.UpdateTime();
         AddGift1();
     }
 

@@ -1,12 +1,14 @@
 using Quillmoor.Core;
 using Quillmoor.Engine;
+using Quillmoor.Platform.Device;
 
 namespace Quillmoor.Store;
 
 /// <summary>
 /// The subscription's terms and privacy documents. Their addresses are misc settings: a web address is
 /// opened as it is; a name inside the game's assets folder (the documents shipped with the game) is
-/// opened as that local file. Anything else is refused and logged.
+/// handed to the device as that file, and only when it lies inside the assets folder. Anything else is
+/// refused and logged.
 /// </summary>
 public static class SubscriptionDocuments
 {
@@ -38,6 +40,13 @@ public static class SubscriptionDocuments
             Debug.LogError($"SubscriptionDocuments: the setting \"{key}\" names no document");
             return;
         }
-        AppLinks.Open(link);
+        if (!link.StartsWith("file:", StringComparison.Ordinal))
+        {
+            AppLinks.Open(link);
+            return;
+        }
+        AppLinks.Opened.Add(link);
+        Debug.Log($"SubscriptionDocuments: open the document {AppLinks.Describe(link)}");
+        LinkOpener.OpenDocument(new Uri(link).LocalPath, Assets.Root);
     }
 }

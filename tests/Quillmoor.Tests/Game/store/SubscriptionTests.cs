@@ -184,4 +184,60 @@ public class SubscriptionTests : GameTest
         Assert.DoesNotContain(lines, l => l.StartsWith(GameConfig.MissingTranslationPrefix, StringComparison.Ordinal));
         Assert.Equal("Not subscribed", StoreItemSubscriptionItem.StatusText());
     }
+
+    [Fact]
+    public void TheStoreRowOpensAndFoldsOnItsFourStatesAndABuyMovesItLastWithTheBoughtLine()
+    {
+        Boot();
+        ConfigVisibility = 1;
+        var list = new GameObject("StoreList", GameObject.Find(GameCanvasBuilder.CanvasName).transform, typeof(RectTransform));
+        new GameObject("GemPacks", list.transform, typeof(RectTransform));
+        var row = SubscriptionRowBuilder.Build(list.transform);
+        row.transform.SetAsLastSibling();
+        Game.Step();
+        var anim = row.subscriptionAnimHelper;
+        var details = anim.details.gameObject;
+        string State() => anim.animator.GetCurrentAnimatorStateInfo(0).IsName(SubscriptionAnimHelper.ShowFinishState) ? "showFinish"
+            : anim.animator.GetCurrentAnimatorStateInfo(0).IsName(SubscriptionAnimHelper.HideFinishState) ? "hideFinish" : "moving";
+
+        Assert.True(row.gameObject.activeSelf);
+        Assert.Equal(0, row.transform.GetSiblingIndex());
+        Assert.True(row.BuyBtn.gameObject.activeSelf && row.SmallDescText.gameObject.activeSelf);
+        Assert.False(row.HasBuyText.gameObject.activeSelf);
+        Assert.Equal("Subscribe", row.BuyBtnText.text);
+        Assert.Equal("60 gems every day", row.ItemContents[1].text);
+        Assert.Equal("hideFinish", State());
+        Assert.False(details.activeSelf);
+
+        row.VipBanner.onClick.Invoke();
+        Assert.True(Game.RunUntil(() => State() == "showFinish", 1));
+        Assert.True(details.activeSelf);
+        Assert.Equal(SubscriptionRowBuilder.BannerHeight + SubscriptionRowBuilder.DetailsHeight, ((RectTransform)row.transform).sizeDelta.Y, 1);
+        Assert.Equal("Not subscribed", row.Status.text);
+
+        row.ShrinkBtn.onClick.Invoke();
+        Assert.True(Game.RunUntil(() => State() == "hideFinish", 1));
+        Game.Step();
+        Assert.False(details.activeSelf);
+        Assert.Equal(SubscriptionRowBuilder.BannerHeight, ((RectTransform)row.transform).sizeDelta.Y, 1);
+
+        row.Expand(true);
+        Game.Step();
+        Assert.Equal("showFinish", State());
+
+        row.BuyBtn.onClick.Invoke();
+        Assert.True(Data.IsSubscripted);
+        Assert.Equal(1, row.transform.GetSiblingIndex());
+        Assert.False(row.BuyBtn.gameObject.activeSelf || row.SmallDescText.gameObject.activeSelf);
+        Assert.True(row.HasBuyText.gameObject.activeSelf);
+        Assert.Equal("Bought", row.HasBuyText.text);
+        Assert.StartsWith("Today's gift collected. Next gift: ", row.Status.text, StringComparison.Ordinal);
+
+        row.TermsBtn.onClick.Invoke();
+        row.PrivacyBtn.onClick.Invoke();
+        Assert.Equal(2, AppLinks.Opened.Count);
+        Assert.All(AppLinks.Opened, l => Assert.StartsWith("file:///", l, StringComparison.Ordinal));
+        Assert.EndsWith("subscription-terms.html", AppLinks.Opened[0], StringComparison.Ordinal);
+        Assert.EndsWith("subscription-privacy.html", AppLinks.Opened[1], StringComparison.Ordinal);
+    }
 }
