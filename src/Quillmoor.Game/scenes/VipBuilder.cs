@@ -19,7 +19,7 @@ internal static class VipBuilder
     public static VipController Build(SchoolWorld world)
     {
         if (world == null || world.Layout == null) return null;
-        var at = world.Layout.GetObject(AnchorName)?.Center ?? new Vector2(1.9f, -12.3f);
+        var at = world.Layout.GetObject(AnchorName)?.Center ?? new Vector2(1.6f, -12.2f);
 
         // Built inactive, so the positional sound registers under its id when the visitor wakes.
         var root = WorldSprites.Empty(world.transform, "VipController", at);
