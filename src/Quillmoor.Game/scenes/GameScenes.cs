@@ -99,6 +99,7 @@ public static class GameScenes
         PresidentOfficeBuilder.Build(world, StatsPanelBuilder.Build());
         PortalsBuilder.Build(world);
         OfflinePanelBuilder.Build(offline.GetComponent<OfflinePanelController>());
+        SubscriptionScreenBuilder.BuildOfflineBadge();
         QuestPanelBuilder.Build();
         SmallQuestPanelBuilder.Build();
         AppServicesBuilder.Build();

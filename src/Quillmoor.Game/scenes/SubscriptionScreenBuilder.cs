@@ -46,6 +46,22 @@ internal static class SubscriptionScreenBuilder
         badge.factorObj = ribbon.gameObject;
     }
 
+    /// <summary>
+    /// The offline earnings window's subscriber badge: a crown with an "x2" ribbon on the window's corner,
+    /// shown to a subscriber (whose earnings are kept a day longer). Built after the offline panel.
+    /// </summary>
+    public static void BuildOfflineBadge()
+    {
+        var frame = GameObject.Find(GameCanvasBuilder.CanvasName + "/OfflinePanel/Frame")?.transform;
+        if (frame == null) return;
+        var root = Node("SubscriptionBadge", frame, TopLeft, new Vector2(70f, -70f), new Vector2(150f));
+        var badge = root.gameObject.AddComponent<SubscriptionUIObjectInOfflinePanel>();
+        badge.ID = "OfflinePanel";
+        var crown = Image("Crown", root, "subscription_badge", Center, new Vector2(0f, 10f), new Vector2(130f));
+        Image("Ribbon", crown.transform, "subscription_ribbon_x2", Bottom, new Vector2(0f, -20f), new Vector2(130f, 60f));
+        badge.showList.Add(crown.gameObject);
+    }
+
     static void BuildRemoveAds(Transform screen)
     {
         var button = IconButton("ADFreeButton", screen, "btn_round_red", "subscription_noads", new Vector2(0f, 0f), new Vector2(100f, 290f), 116f);

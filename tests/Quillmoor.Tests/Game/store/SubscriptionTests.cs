@@ -240,4 +240,16 @@ public class SubscriptionTests : GameTest
         Assert.EndsWith("subscription-terms.html", AppLinks.Opened[0], StringComparison.Ordinal);
         Assert.EndsWith("subscription-privacy.html", AppLinks.Opened[1], StringComparison.Ordinal);
     }
+
+    [Fact]
+    public void TheOfflinePanelsBadgeFollowsTheSubscriberStateWhateverTheVisibility()
+    {
+        Boot();
+        var badge = SubscriptionUIObject.GetInstance("OfflinePanel");
+        Assert.IsType<SubscriptionUIObjectInOfflinePanel>(badge);
+        Assert.False(badge.showList[0].activeSelf);
+        Subscribe();
+        Assert.True(badge.showList[0].activeSelf);
+        Assert.Equal(0, ConfigVisibility);
+    }
 }
