@@ -38,6 +38,10 @@ public static class SubscriptionRowBuilder
         row.BuyBtnText.fontSize = 44;
         row.HasBuyText = Label(Placed("HasBuy", banner, new Vector2(1f, 0.5f), new Vector2(-190f, 0f), new Vector2(300f, 100f)), 46, UIBuilder.Gold, TextAnchor.MiddleCenter);
         row.ExpandBtn = IconButton(banner, "ExpandBtn", "icon_arrow_down", new Vector2(0.5f, 0f), new Vector2(0f, 34f));
+        // The arrow bobs over the buy button, which it shares the banner with while the offer is for sale.
+        var arrow = Placed("Arrow", row.BuyBtn.transform, Top, new Vector2(0f, 50f), new Vector2(64f, 80f));
+        Sprite(arrow, "subscription_arrow");
+        arrow.gameObject.AddComponent<SubscritptionArrowAnim>();
         row.BuyBtnLoadingAnimObj = Sprite(Placed("Loading", row.BuyBtn.transform, Centre, Vector2.Zero, new Vector2(90f)), "fx_ring_2").gameObject;
         row.BuyBtnLoadingAnimObj.SetActive(false);
 

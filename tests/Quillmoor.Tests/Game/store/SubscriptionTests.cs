@@ -209,6 +209,17 @@ public class SubscriptionTests : GameTest
         Assert.Equal("hideFinish", State());
         Assert.False(details.activeSelf);
 
+        // The arrow bobs 5 up and 5 down about where it stands, for ever.
+        var arrow = row.BuyBtn.transform.Find("Arrow");
+        var heights = new List<float>();
+        for (var i = 0; i < 120; i++)
+        {
+            Game.Step();
+            heights.Add(arrow.localPosition.Y);
+        }
+        Assert.InRange(heights.Max() - heights.Min(), 9.5f, 10.01f);
+        Assert.InRange(heights.Skip(60).Max() - heights.Skip(60).Min(), 9.5f, 10.01f);
+
         row.VipBanner.onClick.Invoke();
         Assert.True(Game.RunUntil(() => State() == "showFinish", 1));
         Assert.True(details.activeSelf);
