@@ -48,11 +48,14 @@ public class SubscriptionData
     /// <summary>The remote configuration's completion has been handled (once per process).</summary>
     public static bool hasInitRemoteConfig;
 
+    static RemoteConfigManager askedRemoteConfig;
+
     [StaticReset]
     static void ResetStatics()
     {
         _ConfigVisibility = -1;
         hasInitRemoteConfig = false;
+        askedRemoteConfig = null;
     }
 
     long lastReceiveTime = -1;
@@ -66,7 +69,14 @@ public class SubscriptionData
         get
         {
             var data = Singleton<SubscriptionData>.Get(static () => new SubscriptionData());
-            if (!hasInitRemoteConfig) RemoteConfigManager.Instance?.WaitForRemoteConfigComplete(data.OnRemoteConfigInited);
+            // The bonuses are read on every payment: one wait per remote configuration object is enough,
+            // as only the first completion acts.
+            var remote = RemoteConfigManager.Instance;
+            if (!hasInitRemoteConfig && remote != null && !ReferenceEquals(remote, askedRemoteConfig))
+            {
+                askedRemoteConfig = remote;
+                remote.WaitForRemoteConfigComplete(data.OnRemoteConfigInited);
+            }
             return data;
         }
     }
