@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.Json.Nodes;
 using Quillmoor.Core;
 using Quillmoor.Engine;
 using PlayFabClient;
@@ -124,9 +125,12 @@ public class SubscriptionData
     {
         get
         {
+            // Read on every lesson payment: the bought list is walked in place, without a copy.
             var offer = Offer;
-            var storage = StoreStorageController.instance;
-            return offer != null && storage != null && storage.GetBoughtStoreItemIdList().Contains(offer.id);
+            if (offer == null || StoreStorageController.instance?.data["boughtStoreItemIdList"] is not JsonArray bought) return false;
+            foreach (var id in bought)
+                if (id is JsonValue v && v.TryGetValue(out string text) && text == offer.id) return true;
+            return false;
         }
     }
 
