@@ -19,12 +19,12 @@ internal sealed class CreatureArt : ArtFamily
         "creature_0", "creature_1", "creature_2", "creature_3", "creature_4", "creature_5", "creature_6", "creature_7",
         "creature_8", "creature_9", "creature_10", "creature_gray_2", "creature_gray_0", "bg_0", "bg_1", "bg_4", "bg_7",
         "bg_gray_4", "dragon", "egg",
-    };
+    }.Concat(ZeduradArt.Examples).ToArray();
 
-    public override bool Takes(SpriteName n) => n.First is "creature" or "monster" or "pet" or "dragon" or "egg"
+    public override bool Takes(SpriteName n) => ZeduradArt.Takes(n) || n.First is "creature" or "monster" or "pet" or "dragon" or "egg"
         || n.First == "bg" && n.Words.Length > 1;
 
-    public override Vector2 Size(SpriteName n) => n.First switch
+    public override Vector2 Size(SpriteName n) => ZeduradArt.Takes(n) ? ZeduradArt.Size(n) : n.First switch
     {
         "bg" => new Vector2(220, 220),
         "dragon" => new Vector2(260, 230),
@@ -38,8 +38,15 @@ internal sealed class CreatureArt : ArtFamily
         4 => Palette.Green, 5 => Palette.Blue, 6 => Palette.Yellow, _ => Palette.Red,
     };
 
+    public override Vector4 Border(SpriteName n) => ZeduradArt.Takes(n) ? ZeduradArt.Border(n) : Vector4.Zero;
+
     public override void Paint(ArtCanvas c, SpriteName n)
     {
+        if (ZeduradArt.Takes(n))
+        {
+            ZeduradArt.Paint(c, n);
+            return;
+        }
         bool grey = n.HasAny("gray", "grey", "locked");
         int id = n.Index(0);
         switch (n.First)

@@ -17,7 +17,7 @@ public sealed class AdvertScene : TestScene
     {
         // The scene skips the start-up chain, which is where the ad service comes up.
         if (!ADManager.hasInit) ADManager.init();
-        GameScenes.BuildGame();
+        BuildSchoolPastTutorial();
         new Quillmoor.Engine.GameObject("AdvertOpener").AddComponent<AdvertOpener>();
     }
 

@@ -16,7 +16,7 @@ public sealed class LessonPanelScene : TestScene
 
     public override void Build()
     {
-        GameScenes.BuildGame();
+        BuildSchoolPastTutorial();
         new Quillmoor.Engine.GameObject("LessonPanelOpener").AddComponent<LessonPanelOpener>();
     }
 

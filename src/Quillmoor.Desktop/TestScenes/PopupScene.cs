@@ -14,7 +14,7 @@ public sealed class PopupScene : TestScene
 
     public override void Build()
     {
-        GameScenes.BuildGame();
+        BuildSchoolPastTutorial();
         new Quillmoor.Engine.GameObject("PopupOpener").AddComponent<PopupOpener>();
     }
 

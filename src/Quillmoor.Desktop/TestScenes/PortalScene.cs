@@ -14,7 +14,7 @@ public sealed class PortalScene : TestScene
 
     public override void Build()
     {
-        GameScenes.BuildGame();
+        BuildSchoolPastTutorial();
         new Quillmoor.Engine.GameObject("PortalPanelOpener").AddComponent<PortalPanelOpener>();
     }
 

@@ -36,6 +36,18 @@ public abstract class TestScene
     /// <summary>Builds the scene's objects (as a scene builder does, on fresh statics).</summary>
     public abstract void Build();
 
+    /// <summary>
+    /// The school scene as a player past the tutorial sees it: the pictures of the test scenes show the
+    /// school and its panels, not the first-session guide over them.
+    /// </summary>
+    protected static void BuildSchoolPastTutorial()
+    {
+        GameScenes.BuildGame();
+        // The scene's objects wake after the build, so the setting is changed before the tutorial reads it.
+        Quillmoor.Core.GameConfig.LoadMscConfig();
+        Quillmoor.Core.GameConfig.mscDataJsonObject["user_guide_close"] = true;
+    }
+
     /// <summary>Writes where things were drawn, one JSON object a line.</summary>
     public virtual void Report(TextWriter output) { }
 

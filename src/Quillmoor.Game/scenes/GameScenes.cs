@@ -6,6 +6,7 @@ using Quillmoor.Progression;
 using Quillmoor.School;
 using Quillmoor.Services;
 using Zedurad;
+using OfflinePanelController = Quillmoor.Progression.OfflinePanelController;
 
 namespace Quillmoor;
 
@@ -104,6 +105,8 @@ public static class GameScenes
         SmallQuestPanelBuilder.Build();
         AppServicesBuilder.Build();
         InvitePanelBuilder.Build();
+        CreatureWorldEntryPanelBuilder.Build();
+        UserGuidePanelBuilder.Build();
     }
 
     /// <summary>The number of the ad ship's landing points.</summary>
@@ -166,6 +169,6 @@ public static class GameScenes
     {
         new GameObject("Main Camera");
         AddConfigurationHolder();
-        new GameObject("ZeduradEventController", typeof(ZeduradEventController));
+        ZeduradSceneBuilder.Build();
     }
 }

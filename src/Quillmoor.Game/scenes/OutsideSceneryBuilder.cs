@@ -41,22 +41,7 @@ internal static class OutsideSceneryBuilder
                 button.ShadowColors = look.TitleShadow.ToList();
             }
         IslandWindow();
-        ClickBlocker();
         holder.SetActive(true);
-    }
-
-    const int BlockerOrder = 90;
-
-    /// <summary>The tutorial's full-screen click blocker: clear, over every panel, off until a voyage or a step shows it.</summary>
-    static void ClickBlocker()
-    {
-        // The scene is still being built, so the controller has not woken yet: found by its object.
-        var guide = UserGuideController.Instance ?? GameObject.Find("UserGuideController")?.GetComponent<UserGuideController>();
-        if (guide == null) return;
-        var canvas = UiKitBuilder.RootCanvas("BlockMask", BlockerOrder);
-        UiKitBuilder.Solid(UiKitBuilder.Stretched("Blocker", canvas.transform), new Color(0f, 0f, 0f, 0f), raycast: true);
-        canvas.gameObject.SetActive(false);
-        guide.BlockMask = canvas.gameObject;
     }
 
     static void BuildTemplates(Transform parent, OutsideScenery look)

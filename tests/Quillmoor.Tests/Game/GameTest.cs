@@ -26,10 +26,22 @@ public abstract class GameTest : IDisposable
         return Game;
     }
 
-    void Listen()
+    /// <summary>
+    /// The shipped game starts a new player in the tutorial. Tests of other features play a school with
+    /// the tutorial switched off ("user_guide_close" true, set as the school scene is about to be built);
+    /// a test of the tutorial sets this to true, or sets the setting itself while the school is built.
+    /// </summary>
+    protected bool TutorialOn;
+
+    protected void Listen()
     {
         Debug.WriteToConsole = false;
         Debug.LineLogged += (_, line) => Log.Add(line);
+        SceneManager.sceneUnloaded += _ =>
+        {
+            if (!TutorialOn && Quillmoor.Core.GameConfig.mscDataJsonObject != null)
+                Quillmoor.Core.GameConfig.mscDataJsonObject["user_guide_close"] = true;
+        };
     }
 
     protected static string ActiveScene => SceneManager.GetActiveScene().name;

@@ -152,6 +152,10 @@ public static class GameConfig
             throw new GameConfigException(file, $"\"{key}\" is {maxQueue}; the dormitory queue must let at least 1 student wait");
         if (maxQueue > GameDataSchema.MaxQueue)
             throw new GameConfigException(file, $"\"{key}\" is {maxQueue}; the dormitory queue holds at most {GameDataSchema.MaxQueue} students");
+        // The new player's money is added to an empty wallet: a negative grant would start the school in debt.
+        const string grant = "NewUserAddMoneyNum";
+        if (table.TryGetPropertyValue(grant, out var money) && (!ConfigValue.TryTo(money, out double amount) || !(amount >= 0)))
+            throw new GameConfigException(file, $"\"{grant}\" is {money?.ToJsonString() ?? "null"}; the new player's money must be a number of at least 0");
     }
 
     /// <summary>Parses the current language's table (again after a language change).</summary>

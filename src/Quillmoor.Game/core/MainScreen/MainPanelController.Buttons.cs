@@ -4,6 +4,7 @@ using Quillmoor.School;
 using Quillmoor.Services;
 using Quillmoor.Store;
 using Zedurad;
+using ADPanelController = Quillmoor.Services.ADPanelController;
 using static Quillmoor.Services.ADManagerBase;
 
 namespace Quillmoor.Core;

@@ -7,6 +7,7 @@ using Quillmoor.School;
 using Quillmoor.Services;
 using Quillmoor.Store;
 using Zedurad;
+using ADPanelController = Quillmoor.Services.ADPanelController;
 // The school has its own income-double state of the same name; this screen uses the school's.
 using MainADData = Quillmoor.Services.MainADData;
 

@@ -166,20 +166,59 @@ public sealed class ZeduradDataController
         return sum;
     }
 
-    // Away earnings: the away time is not counted yet, so nothing is earned and no panel is offered.
+    /// <summary>Away time in ms the duration must reach before an absence earns (above 60 whole seconds).</summary>
+    const long OfflineLeastDurationInMs = (OfflineGainedCurrencyLeastTimespanInSec + 1) * 1000;
 
-    /// <summary>Works out what the creatures earned while away; nothing is counted yet.</summary>
-    public void CheckAndUpdateOfflineGainedCurrency() { }
+    /// <summary>
+    /// Adds the absence since the last-active stamp: the duration grows by it, and once the whole
+    /// duration is above 60 s its production joins the pot. The part of it inside an ad window that has
+    /// since ended counts at the multiplier saved when the player left. The stamp then moves to now, so
+    /// a second resume without a pause does not count the same time again; a stamp in the future counts 0.
+    /// </summary>
+    public void CheckAndUpdateOfflineGainedCurrency()
+    {
+        var store = Store;
+        var last = store.GetLastActiveTimestmapInMs();
+        if (last == -1) return;
+        var now = Pellwright.Tools.GetUnixTimeStamp(false);
+        var away = Math.Max(0L, now - last);
+        store.SetLastActiveTimestmapInMs(now);
+        var duration = store.GetOfflineDurationInMs() + away;
+        store.SetOfflineDurationInMs(duration);
+        if (duration < OfflineLeastDurationInMs) return;
+        var perSec = GetCurrencyProducePerSec();
+        BigDecimal gain;
+        if (ZeduradBuffController.instance.GetCurrentAdBuff() > 1)
+        {
+            gain = perSec * (BigDecimal)(double)(away / 1000);
+        }
+        else
+        {
+            var adPart = Math.Min(away, ZeduradBuffController.instance.GetAdBuffRemainTimeInMsWithStartTimestamp(last));
+            gain = perSec * store.GetLastMainAdBuffValue() * (BigDecimal)(double)(adPart / 1000)
+                + perSec * (BigDecimal)(double)((away - adPart) / 1000);
+        }
+        store.SetOfflineGainedCurrency(gain + store.GetOfflineGainedCurrency());
+    }
 
-    /// <summary>Whole seconds counted as away: none yet.</summary>
-    public long GetOfflineSec() => 0;
+    /// <summary>Whole seconds of away time since the last collection, the short absences included.</summary>
+    public long GetOfflineSec() => Store.GetOfflineDurationInMs() / 1000;
 
-    /// <summary>The away earnings waiting to be collected: none yet.</summary>
-    public BigDecimal GetOfflineGainedCurrency() => BigDecimal.Zero;
+    /// <summary>The away earnings waiting to be collected.</summary>
+    public BigDecimal GetOfflineGainedCurrency() => Store.GetOfflineGainedCurrency();
 
-    /// <summary>Whether the away-earnings panel should show: never yet.</summary>
-    public bool IsOfflinePanelShow() => false;
+    /// <summary>The pot is worth offering.</summary>
+    public bool IsOfflinePanelShow() => GetOfflineGainedCurrency() > BigDecimal.Zero;
 
-    /// <summary>Collects the away earnings times a factor: nothing to collect yet.</summary>
-    public void GainOfflineCurrency(float times) { }
+    /// <summary>Collects the pot times a factor into the currency, empties pot and duration; returns what was credited.</summary>
+    public BigDecimal GainOfflineCurrency(float times)
+    {
+        var store = Store;
+        var amount = store.GetOfflineGainedCurrency() * (BigDecimal)(double)times;
+        currency = currency + amount;
+        store.SetOfflineDurationInMs(0);
+        store.SetOfflineGainedCurrency(BigDecimal.Zero);
+        OnSaveData();
+        return amount;
+    }
 }

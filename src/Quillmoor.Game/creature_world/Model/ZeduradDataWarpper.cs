@@ -32,9 +32,14 @@ public static class ZeduradDataWarpper
 
     /// <summary>
     /// Reads the cached preferences of the creature world again (after a cloud download): the ad
-    /// multiplier's state. The model itself is dropped by <see cref="ZeduradDataController.Drop"/>.
+    /// multiplier's state and the unlock flag, so a downloaded unlock takes effect at once. The model
+    /// itself is dropped by <see cref="ZeduradDataController.Drop"/>.
     /// </summary>
-    public static void ResetPlayerPrefs() => MainADData.Instance.ResetPlayerPrefs();
+    public static void ResetPlayerPrefs()
+    {
+        MainADData.Instance.ResetPlayerPrefs();
+        CreatureWorldEntryPanelController.ResetPlayerPrefs();
+    }
 
     /// <summary>A creature's name in the current language (key "mc_name_{id}"); empty for all creatures ("0").</summary>
     public static string GetCreatureName(string ID) =>

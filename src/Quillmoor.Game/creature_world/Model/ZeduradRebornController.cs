@@ -1,4 +1,6 @@
 using Quillmoor.Core;
+using Quillmoor.Engine;
+using Quillmoor.Services;
 using Storage;
 
 namespace Zedurad;
@@ -77,6 +79,91 @@ public sealed class ZeduradRebornController
 
     /// <summary>The earned counter.</summary>
     public BigDecimal GetCurrencyFromThisReborn() => currencyEarnedSinceLastReborn;
+
+    static long Now => Pellwright.Tools.GetUnixTimeStamp(false);
+
+    static ZeduradBuffController Buffs => ZeduradBuffController.instance
+        ?? throw new InvalidOperationException("the creature world's buffs are not created");
+
+    /// <summary>What is still to earn before a rebirth; 0 once the counter reaches the need.</summary>
+    public BigDecimal GetRebornNeedRemainCurrency()
+    {
+        var remain = GetRebornNeededCurrency() - currencyEarnedSinceLastReborn;
+        return remain > BigDecimal.Zero ? remain : BigDecimal.Zero;
+    }
+
+    /// <summary>Milliseconds of preparation left, 0 once it is over.</summary>
+    public long GetRebornRemainWaitTimeInMs() => Math.Max(0L, nextRebornTimestampInMs - Now);
+
+    public bool IsPrepareTimeFinish() => nextRebornTimestampInMs - Now <= 0;
+
+    /// <summary>The counter is strictly above the need (equal is not enough).</summary>
+    public bool IsMoneyEnough() => currencyEarnedSinceLastReborn > GetRebornNeededCurrency();
+
+    public bool IsReadyToReborn() => IsPrepareTimeFinish() && IsMoneyEnough();
+
+    /// <summary>The rebirth multiplier.</summary>
+    public BigDecimal GetCurrentRebornEffect() => Buffs.GetPermanentBuff(ZeduradBuffType.RebornProduceIncrease);
+
+    /// <summary>
+    /// The growth of the next rebirth: 2 / (need / earned + 0.002), rising toward 1000 as the earnings
+    /// outgrow the need (with nothing earned the division reads 0, so 1000).
+    /// </summary>
+    public BigDecimal GetNextRebornEffect() =>
+        (BigDecimal)2 / (GetRebornNeededCurrency() / currencyEarnedSinceLastReborn + (BigDecimal)0.002);
+
+    /// <summary>Diamonds of a rebirth: 18 plus the whole rebirth multiplier, at most 100.</summary>
+    public double GetRebornGainGemsCount() =>
+        Math.Min(RebornGainGemsCountBase + Math.Floor((double)GetCurrentRebornEffect()), RebornGainGemsCountMax);
+
+    /// <summary>Ends the preparation now (the speed-up ad); stored at once.</summary>
+    public void Accelerate()
+    {
+        nextRebornTimestampInMs = Now;
+        ZeduradStorageController.instance?.SetNextRebornTimestampInMs(nextRebornTimestampInMs);
+    }
+
+    /// <summary>
+    /// The rebirth, when ready: the multiplier grows, the currency, the counter, the other buffs, the
+    /// challenges, the cultivations and the creatures start over, the preparation starts again, and the
+    /// diamonds are credited with the rebirth itself before everything is saved, so a process that ends
+    /// before the diamonds' flight lands keeps them; the flight only shows them. Returns the diamonds
+    /// given, 0 when not ready.
+    /// </summary>
+    public double Reborn()
+    {
+        if (!IsReadyToReborn()) return 0;
+        var gems = GetRebornGainGemsCount();
+        Buffs.AddPermanentBuff(ZeduradBuffType.RebornProduceIncrease, GetNextRebornEffect());
+        var model = ZeduradDataController.instance;
+        if (model != null) model.currency = BigDecimal.Zero;
+        var store = ZeduradStorageController.instance;
+        currencyEarnedSinceLastReborn = BigDecimal.Zero;
+        store?.SetCurrencyEarnedSinceLastReborn(currencyEarnedSinceLastReborn);
+        nextRebornTimestampInMs = Now + RebornNeedWaitTimeInMs;
+        store?.SetNextRebornTimestampInMs(nextRebornTimestampInMs);
+        Buffs.RebornResetPermanentBuff();
+        ZeduradChallengeController.instance?.ResetChallenges();
+        ZeduradCultivationController.instance?.ResetCultivations();
+        if (model != null)
+            foreach (var creature in model.creatures) creature.SetLevel(creature.id == "1" ? 1 : 0);
+        var held = Wallet.Diamond;
+        Wallet.AddDiamond(gems, true);
+        FlyAnimationController.Instance?.PlayDiamondAddAnim(null, true, gems, false, null, default);
+        var city = Quillmoor.Progression.CityPanel2Controller.HasUnlockCityNum;
+        Analytics.CreateRawEvent("T0G")
+            .Record("U", Quillmoor.Platform.Device.DeviceFacts.deviceUniqueIdentifier)
+            .Record("M", (long)city)
+            .Record("G", (long)(Quillmoor.School.ShopBase.HasUnlockNum + 100 * city))
+            .Record("E", 12L)
+            .Record("I", 2L)
+            .Record("C", gems)
+            .Record("A", held + gems)
+            .Record("O", 0L)
+            .Send(AnalyticsEvent.ReportPlatform.UPTrace);
+        StorageManager.instance?.SaveAllData(true);
+        return gems;
+    }
 
     /// <summary>Counts a rise of the creature currency.</summary>
     public void OnCreatureProduce(BigDecimal currencyAdd) => currencyEarnedSinceLastReborn += currencyAdd;

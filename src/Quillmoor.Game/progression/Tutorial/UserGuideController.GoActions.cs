@@ -36,8 +36,6 @@ public sealed partial class UserGuideController
         Invoke(StopCameraFollow, GoFollowSeconds);
     }
 
-    public void StopCameraFollow() => CameraController.Instance?.StopFollow();
-
     public void GoAction1_Start()
     {
         Pan(CameraTarget.classroom);
@@ -78,7 +76,7 @@ public sealed partial class UserGuideController
         NewGuideHelper.ReceiveCommandDelegate -= GoAction1_OnReceiveEvent;
         ShopBase.OnLessonUpgrade += GoAction1_OnLessonUpgrade;
         NewGuideHelper.SendCommand(Command.ArrowUpgradeLessonHide);
-        AddHandAnimOn(LessonPanelController.Instance?.lessonPanel?.Item1UpgradeButton);
+        AddHandAnimOn(UIButtonGameObject.LessonUpgradeItem1);
     }
 
     public void GoAction1_OnLessonUpgrade() => ShopBase.OnLessonUpgrade -= GoAction1_OnLessonUpgrade;
@@ -99,25 +97,8 @@ public sealed partial class UserGuideController
         NewGuideHelper.ReceiveCommandDelegate -= GoAction5_OnReceiveEvent;
         Train.OnTrainUpgrade += GoAction5_OnDormitoryUpgrade;
         NewGuideHelper.SendCommand(Command.ArrowTrainHide);
-        AddHandAnimOn(TrainPanelController.Instance?.trainPanel?.Item1UpgradeBtn);
+        AddHandAnimOn(UIButtonGameObject.TrainPanelCabinBtn);
     }
 
     public void GoAction5_OnDormitoryUpgrade() => Train.OnTrainUpgrade -= GoAction5_OnDormitoryUpgrade;
-
-    /// <summary>
-    /// Puts a pointing hand on a button; the hand removes itself when the button is pressed. A button
-    /// that already carries a hand keeps that one.
-    /// </summary>
-    public static GameObject AddHandAnimOn(GameObject button)
-    {
-        if (button == null || !button.IsAlive()) return null;
-        var existing = button.transform.Find(HandName);
-        if (existing != null) return existing.gameObject;
-        var hand = UIBuilder.Image(HandName, button.transform, "hand", UIBuilder.Center, new Vector2(40f, -50f), new Vector2(90f)).gameObject;
-        var click = button.GetComponent<Button>();
-        click?.onClick.AddListener(() => { if (hand.IsAlive()) Destroy(hand); });
-        return hand;
-    }
-
-    public const string HandName = "GuideHand";
 }

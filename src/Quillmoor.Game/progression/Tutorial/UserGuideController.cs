@@ -1,17 +1,33 @@
-using Pellwright;
+using System.Globalization;
 using Quillmoor.Core;
 using Quillmoor.Engine;
+using Storage;
 
 namespace Quillmoor.Progression;
 
 /// <summary>
-/// The tutorial's saved step flags and the first-session wipe. A player who has not finished the
-/// first-session guide starts every session from an empty save.
+/// The tutorial: the saved flags of its seven steps and two new-player grants, the first-session wipe,
+/// the grants, and the start of the first-session guide or of the later steps' watchers when the
+/// scene starts. The dialogue, masks and button isolation it hosts are in its other parts.
 /// </summary>
 public sealed partial class UserGuideController : Behaviour
 {
     /// <summary>What every flag reads while the tutorial is switched off.</summary>
     public static readonly bool IsFinishDefaultValueWhenCloseGuide = true;
+
+    public const string NewUserAddMoneyKey = "NewUserAddMoney_IsGivenStatus";
+    public const string NewUserAddMagicKey = "NewUserAddMagic_IsGivenStatus";
+    public const string Step1Key = "Step1_IsFinishStatus";
+    public const string Step2Key = "Step2_IsFinishStatus";
+    public const string Step3Key = "Step3_IsFinishStatus";
+    public const string Step4Key = "Step4_IsFinishStatus";
+    public const string StepStoreKey = "StepStore_IsFinishStatus";
+    public const string StepCreatureKey = "StepCreature_IsFinishStatus";
+    public const string StepReviveKey = "StepRevive_IsFinishStatus";
+
+    /// <summary>The misc settings of the two grants.</summary>
+    public const string NewUserAddMoneyNumSetting = "NewUserAddMoneyNum";
+    public const string NewUserAddMagicNumSetting = "NewUserAddMagicNum";
 
     int NewUserAddMoney_IsGivenStatus = -1;
     int NewUserAddMagic_IsGivenStatus = -1;
@@ -26,17 +42,11 @@ public sealed partial class UserGuideController : Behaviour
     /// <summary>True from the start to the end of the store step.</summary>
     public bool StepStore_IsRunning;
 
-    /// <summary>The full-screen click blocker: a clear image over everything that swallows every tap while active (scene value).</summary>
-    public GameObject BlockMask;
+    /// <summary>The scene's main camera controller, found when the controller starts.</summary>
+    public CameraController mainCamera;
 
-    /// <summary>True while the click blocker is shown.</summary>
-    public bool IsUIBlocking => BlockMask != null && BlockMask.IsAlive() && BlockMask.activeSelf;
-
-    /// <summary>Shows (true) or hides (false) the click blocker.</summary>
-    public void SetBlockMask(bool show)
-    {
-        if (BlockMask != null && BlockMask.IsAlive()) BlockMask.SetActive(show);
-    }
+    /// <summary>Scene objects; <see cref="student"/> holds the first student while step 1 follows it. Neither is read.</summary>
+    public GameObject shop, student;
 
     /// <summary>The scene's controller, published when it is created; null before.</summary>
     public static UserGuideController Instance => Singleton<UserGuideController>.Instance;
@@ -44,15 +54,32 @@ public sealed partial class UserGuideController : Behaviour
     /// <summary>The misc setting "user_guide_close": the tutorial is switched off.</summary>
     public static bool UserGuideClose => GameConfig.GetMscConfigValue<bool>("user_guide_close");
 
-    public bool NewUserAddMoney_IsGiven => Read(ref NewUserAddMoney_IsGivenStatus, "NewUserAddMoney_IsGivenStatus");
-    public bool NewUserAddMagic_IsGiven => Read(ref NewUserAddMagic_IsGivenStatus, "NewUserAddMagic_IsGivenStatus");
-    public bool Step1_IsFinish => Read(ref Step1_IsFinishStatus, "Step1_IsFinishStatus");
-    public bool Step2_IsFinish => Read(ref Step2_IsFinishStatus, "Step2_IsFinishStatus");
-    public bool Step3_IsFinish => Read(ref Step3_IsFinishStatus, "Step3_IsFinishStatus");
-    public bool StepStore_IsFinish => Read(ref StepStore_IsFinishStatus, "StepStore_IsFinishStatus");
-    public bool Step4_IsFinish => Read(ref Step4_IsFinishStatus, "Step4_IsFinishStatus");
-    public bool StepCreature_IsFinish => Read(ref StepCreature_IsFinishStatus, "StepCreature_IsFinishStatus");
-    public bool StepRevive_IsFinish => Read(ref StepRevive_IsFinishStatus, "StepRevive_IsFinishStatus");
+    public bool NewUserAddMoney_IsGiven => Read(ref NewUserAddMoney_IsGivenStatus, NewUserAddMoneyKey);
+    public bool NewUserAddMagic_IsGiven => Read(ref NewUserAddMagic_IsGivenStatus, NewUserAddMagicKey);
+    public bool Step1_IsFinish => Read(ref Step1_IsFinishStatus, Step1Key);
+    public bool Step2_IsFinish => Read(ref Step2_IsFinishStatus, Step2Key);
+    public bool Step3_IsFinish => Read(ref Step3_IsFinishStatus, Step3Key);
+    public bool StepStore_IsFinish => Read(ref StepStore_IsFinishStatus, StepStoreKey);
+    public bool Step4_IsFinish => Read(ref Step4_IsFinishStatus, Step4Key);
+    public bool StepCreature_IsFinish => Read(ref StepCreature_IsFinishStatus, StepCreatureKey);
+    public bool StepRevive_IsFinish => Read(ref StepRevive_IsFinishStatus, StepReviveKey);
+
+    public void NewUserAddMoney_SetGive()
+    {
+        Write(ref NewUserAddMoney_IsGivenStatus, NewUserAddMoneyKey);
+        Wallet.SaveValueToLocal();
+    }
+
+    public void NewUserAddMagic_SetGive()
+    {
+        Write(ref NewUserAddMagic_IsGivenStatus, NewUserAddMagicKey);
+        Wallet.SaveValueToLocal();
+    }
+
+    public void Step4_SetFinish() => Write(ref Step4_IsFinishStatus, Step4Key);
+    public void StepStore_SetFinish() => Write(ref StepStore_IsFinishStatus, StepStoreKey);
+    public void StepCreature_SetFinish() => Write(ref StepCreature_IsFinishStatus, StepCreatureKey);
+    public void StepRevive_SetFinish() => Write(ref StepRevive_IsFinishStatus, StepReviveKey);
 
     /// <summary>The first-session guide is done (step 1).</summary>
     public bool IsMainStepsFinish => Step1_IsFinish;
@@ -74,8 +101,34 @@ public sealed partial class UserGuideController : Behaviour
     bool Read(ref int cache, string key)
     {
         if (GuideClosed) return IsFinishDefaultValueWhenCloseGuide;
-        if (cache == -1) cache = StoredNumbers.ReadInt(key, 0);
+        if (cache == -1) cache = ReadStoredFlag(key);
         return cache == 1;
+    }
+
+    /// <summary>
+    /// A stored flag: 0 when missing. A value that is neither 0 nor 1 is a damaged flag and reads 1
+    /// (finished), logged once: a damaged step 1 flag must never wipe a save.
+    /// </summary>
+    public static int ReadStoredFlag(string key)
+    {
+        if (!PlayerPrefs.Store.TryGet(key, out var v)) return 0;
+        if (v.Kind == PrefKind.Int && v.Int is 0 or 1) return v.Int;
+        if (v.Kind == PrefKind.String && v.String is "0" or "1") return v.String == "1" ? 1 : 0;
+        var shown = v.Kind switch
+        {
+            PrefKind.Int => v.Int.ToString(CultureInfo.InvariantCulture),
+            PrefKind.Float => v.Float.ToString(CultureInfo.InvariantCulture),
+            _ => StoredNumbers.Shown(v.String),
+        };
+        Debug.LogWarning($"The tutorial flag \"{key}\" holds \"{shown}\", neither 0 nor 1; it reads as finished");
+        return 1;
+    }
+
+    /// <summary>The writing rule: the cache is 1, and the key is saved through the save layer (cloud key registry).</summary>
+    static void Write(ref int cache, string key)
+    {
+        cache = 1;
+        UserSaveManager.SetInt(key, 1);
     }
 
     /// <summary>Marks the new-player money flag and the seven step flags unread (after a cloud download).</summary>
@@ -86,25 +139,97 @@ public sealed partial class UserGuideController : Behaviour
         StepStore_IsFinishStatus = StepCreature_IsFinishStatus = StepRevive_IsFinishStatus = -1;
     }
 
-    protected override void Awake() => OnLoadingSceneStart();
+    /// <summary>Opens the five scene-panel gates of the canvas manager (step 1 ends with it).</summary>
+    public void EnableSceneOpenPanel()
+    {
+        var canvas = GameCanvasManager.Instance;
+        if (canvas == null) return;
+        canvas.canEnrollmentPanelOpen = true;
+        canvas.canLessonPanelOpen = true;
+        canvas.canPortalPanelOpen = true;
+        canvas.canPresidentPanelOpen = true;
+        canvas.canTrainPanelOpen = true;
+    }
 
     /// <summary>
-    /// Publishes the controller; while the tutorial is on and its first step unfinished, wipes the
-    /// save, keeping only the three login counters.
+    /// Gives today's subscriber gift once step 1 is finished. The subscription's daily reward plugs in
+    /// here; until it exists nothing is given.
+    /// </summary>
+    public static Action SubscriberDailyReward;
+
+    /// <summary>True while the forced-update gate is shown; taps on the dialogue and on isolated buttons are ignored then.</summary>
+    static bool IsForceUpdateGateActive() => ForceUpdateController.isNeedToUpdate;
+
+    [StaticReset]
+    static void ResetStatics()
+    {
+        SubscriberDailyReward = null;
+    }
+
+    public void OnMainStepFinish() => SubscriberDailyReward?.Invoke();
+
+    public void StopCameraFollow() => (mainCamera ?? CameraController.Instance)?.StopFollow();
+
+    protected override void Awake() => OnLoadingSceneStart();
+
+    protected override void Start() => OnGameSceneStart();
+
+    protected override void OnDestroy()
+    {
+        RemoveStepHandlers();
+        Singleton<UserGuideController>.Clear(this);
+    }
+
+    /// <summary>
+    /// Publishes the controller; while the tutorial is on and its first step unfinished, either keeps a
+    /// school that is past its first session (a save from before the tutorial was on) or wipes the save.
     /// </summary>
     public void OnLoadingSceneStart()
     {
         Singleton<UserGuideController>.Set(this);
         if (GuideClosed || Step1_IsFinish) return;
+        if (UserGuideWipe.IsPastFirstSession())
+        {
+            Debug.Log("UserGuideController: the save shows a school past its first session; it is kept and the first-session guide marked done");
+            Step1_SetFlagOnly();
+            NewUserAddMoney_SetGive();
+            NewUserAddMagic_SetGive();
+            PlayerPrefs.Save();
+            return;
+        }
+        UserGuideWipe.Wipe();
+    }
 
-        var isFristLogin = PlayerPrefs.GetString("isFristLogin", "true");
-        var lastLoginTime = PlayerPrefs.GetString("last_login_time", Tools.GetNowTimeString());
-        var totalLoginDay = PlayerPrefs.GetInt("total_login_day", 1);
-        StudentSave.Clear();
-        PlayerPrefs.DeleteAll();
-        Wallet.Clear();
-        PlayerPrefs.SetString("isFristLogin", isFristLogin);
-        PlayerPrefs.SetString("last_login_time", lastLoginTime);
-        PlayerPrefs.SetInt("total_login_day", totalLoginDay);
+    /// <summary>
+    /// When the scene starts: the two grants, the hand hidden, the dialogue's tap, the camera, then the
+    /// first-session guide or the later steps' watchers.
+    /// </summary>
+    public void OnGameSceneStart()
+    {
+        if (!NewUserAddMoney_IsGiven)
+        {
+            Wallet.AddMoney(GameConfig.GetMscConfigValue<double>(NewUserAddMoneyNumSetting), true);
+            NewUserAddMoney_SetGive();
+        }
+        if (!NewUserAddMagic_IsGiven)
+        {
+            var magic = GameConfig.GetMscConfigValue<double>(NewUserAddMagicNumSetting);
+            ZeduradStorageController.instance?.SetCurrency(magic);
+            NewUserAddMagic_SetGive();
+        }
+        HideHand();
+        userGuidePanel?.BigButton?.onClick.AddListener(OnClickDialogue);
+        mainCamera = CameraController.Instance;
+        if (!Step1_IsFinish)
+        {
+            Step1_Init();
+            Step1_Start();
+            return;
+        }
+        if (MainPanelController.Instance != null)
+        {
+            Step2_StartCheckAndTrigger();
+            Step3_StartCheckAndTrigger();
+        }
     }
 }

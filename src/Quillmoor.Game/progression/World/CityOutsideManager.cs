@@ -17,7 +17,8 @@ public class CityOutsideManager : Behaviour
     protected override void Start()
     {
         var camera = CameraController.Instance;
-        if (camera == null) return;
+        // The first-session guide moves the camera itself; its moves must not be stopped half-way.
+        if (camera == null || NewGuideHelper.isFirstStart) return;
         camera.StartFollow(camera.GetCameraTarget(CameraTarget.dormitory), FollowSpeed);
         Invoke(StopFollow, FollowSeconds);
     }

@@ -6,6 +6,7 @@ public class InviteScreenshotTests : ScreenshotTest
     [DisplayFact]
     public void TheInvitePanelOpensOverTheSchoolWithItsGreenInviteButton()
     {
+        SeedPlayerPastTutorial();
         var result = Shoot("invite", 8);
         Assert.Contains("{\"invitePanel\":true,\"invited\":0,\"loggedIn\":false}", result.Output);
 

@@ -11,13 +11,25 @@ public abstract class ScreenshotTest : IDisposable
     /// <summary>Where the last run saved its picture.</summary>
     protected string PicturePath => Path.Combine(folder.FullName, "screenshot.png");
 
+    /// <summary>The game's data folder of this test's runs.</summary>
+    protected string DataDir => Path.Combine(folder.FullName, "data");
+
+    /// <summary>Seeds the data folder with a player past the first-session guide, so the picture shows the school without it.</summary>
+    protected void SeedPlayerPastTutorial()
+    {
+        Directory.CreateDirectory(DataDir);
+        File.WriteAllText(Path.Combine(DataDir, "prefs.json"), """
+            { "Step1_IsFinishStatus": { "i": 1 }, "NewUserAddMoney_IsGivenStatus": { "i": 1 }, "NewUserAddMagic_IsGivenStatus": { "i": 1 } }
+            """);
+    }
+
     /// <summary>Plays the game (or a test scene when <paramref name="scene"/> is given) for that much game time and saves the picture.</summary>
     private protected DesktopProcess.Result Shoot(string scene, double seconds, string language = null)
     {
         var args = new List<string>();
         if (scene != null) args.AddRange(["--test-scene", scene]);
         args.AddRange(["--screenshot", PicturePath, "--seconds", seconds.ToString(System.Globalization.CultureInfo.InvariantCulture),
-            "--data-dir", Path.Combine(folder.FullName, "data")]);
+            "--data-dir", DataDir]);
         // The game takes its first language from the desktop's, as a new player's would.
         var environment = language == null ? null : new Dictionary<string, string> { ["LANG"] = language, ["LANGUAGE"] = "", ["LC_ALL"] = "" };
         var result = DesktopProcess.Run(environment, args.ToArray());

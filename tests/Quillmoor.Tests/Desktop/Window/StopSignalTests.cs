@@ -75,6 +75,10 @@ public sealed partial class StopSignalTests : IDisposable
     [DisplayFact]
     public void SigtermSavesEveryAreaAndTheMoneyThenQuitsWithZero()
     {
+        // A player past the first-session guide: the quit's save is held back until it is done.
+        File.WriteAllText(PrefsFile, """
+            { "Step1_IsFinishStatus": { "i": 1 }, "NewUserAddMoney_IsGivenStatus": { "i": 1 }, "NewUserAddMagic_IsGivenStatus": { "i": 1 } }
+            """);
         using var child = StartWindow();
         WaitForKey(child, "UserData");
         // The school has started once the first area status can be saved; let it run a moment.

@@ -55,7 +55,6 @@ public class ExitControllerTests : SchoolSceneTest
         NewSettingPanel.instance.Hide();
 
         var guide = UserGuideController.Instance;
-        guide.BlockMask ??= new GameObject("TestBlockMask");
         guide.SetBlockMask(true);
         PressBack();
         Assert.False(Exit.IsPanelOpening());

@@ -118,7 +118,7 @@ public class ContentTests : GameTest
     }
 
     [Fact]
-    public void TheMiscSettingsHoldEveryKeyWithTheDebugSwitchesOffAndTheTutorialClosed()
+    public void TheMiscSettingsHoldEveryKeyWithTheDebugSwitchesOffAndTheTutorialOn()
     {
         Create();
         new GameObject(TextAssetHelper.ObjectName).AddComponent<TextAssetHelper>().UseGameAssets();
@@ -126,7 +126,7 @@ public class ContentTests : GameTest
         foreach (var key in new[] { "InGameDebug", "debug_add_money_btn", "debug_add_card_btn", "debug_ad_popup_active", "debug_car_active",
                      "debug_lesson_upgrade_an_change_scene", "debug_max_level_when_unlock" })
             Assert.False(GameConfig.GetMscConfigValue<bool>(key), key);
-        Assert.True(GameConfig.GetMscConfigValue<bool>("user_guide_close"));
+        Assert.False(GameConfig.GetMscConfigValue<bool>("user_guide_close"));
         Assert.True(GameConfig.GetMscConfigValue<double>("NewUserAddMoneyNum") > 0);
         Assert.True(GameConfig.GetMscConfigValue<double>("NewUserAddMagicNum") > 0);
         foreach (var key in new[] { "DormitoryMaxQueue", "GiftLoadWaitTimeSec", "OfflineIncomeMaxIncomeSec", "OfflineIncomeTriggerSec" })

@@ -72,7 +72,7 @@ public class GameConfigTests : GameTest
     public void MiscSettingsReadByTypeAndAMissingKeyGivesTheDefaultWithALogLine()
     {
         LoadConfiguration();
-        Assert.True(GameConfig.GetMscConfigValue<bool>("user_guide_close"));
+        Assert.False(GameConfig.GetMscConfigValue<bool>("user_guide_close"));
         Assert.Equal(8, GameConfig.GetMscConfigValue<int>("DormitoryMaxQueue"));
         Assert.Equal(50.0, GameConfig.GetMscConfigValue<double>("NewUserAddMoneyNum"));
         Assert.IsAssignableFrom<JsonNode>(GameConfig.GetMscConfigValue<JsonNode>("OfflineIncomeTriggerSec"));

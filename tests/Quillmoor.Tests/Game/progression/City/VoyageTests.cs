@@ -25,7 +25,7 @@ public class VoyageTests : SchoolPanelsTest
         var ship = ShipMovement.Instance;
         var guide = UserGuideController.Instance;
         Assert.True(ship.isMoving);
-        Assert.NotNull(guide.BlockMask);
+        Assert.NotNull(guide.userGuidePanel.BlockClickMask);
         Assert.True(guide.IsUIBlocking);
         Assert.False(CameraController.Instance.UpdateActived);
         Assert.True(CameraController.Instance.IsFollowing);

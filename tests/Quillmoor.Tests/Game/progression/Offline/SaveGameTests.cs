@@ -79,10 +79,8 @@ public class SaveGameTests : Quillmoor.Tests.Game.SchoolPanelsTest
     [Fact]
     public void FocusLossAndQuitSaveOnlyOnceTheMainTutorialStepsAreFinished()
     {
-        var assets = CopyAssets();
-        var misc = Path.Combine(assets, "data", "msc-data.json");
-        File.WriteAllText(misc, File.ReadAllText(misc).Replace("\"user_guide_close\": true", "\"user_guide_close\": false"));
-        StartSchool(new Quillmoor.Hosting.GameHostOptions { AssetsDir = assets });
+        TutorialOn = true;
+        StartSchool();
         Assert.False(UserGuideController.Instance.IsMainStepsFinish);
 
         Game.Focus(false);

@@ -49,6 +49,27 @@ public class QuestPanelTests : Quillmoor.Tests.Game.SchoolPanelsTest
     }
 
     [Fact]
+    public void GoFromTheFifthQuestPutsTheHandOnTheTrainPanelsCabinButton()
+    {
+        StartSchool();
+        PlayerPrefs.SetInt(QuestController.HasFinishQuestNumKey, 4);
+        QuestController.Instance.ResetPlayerPrefs();
+        var panel = QuestPanelController.Instance;
+        panel.Show();
+        Game.RunFor(0.5);
+        panel.OnClickGoBtn();
+        Game.RunFor(0.5);
+        Assert.True(NewGuideHelper.Instance.trainGuideArrow.activeSelf);
+
+        TrainPanelController.Instance.Show();
+        Game.RunFor(0.5);
+        var view = TrainPanelController.Instance.trainPanel;
+        Assert.False(NewGuideHelper.Instance.trainGuideArrow.activeSelf);
+        Assert.NotNull(view.Item2UpgradeBtn.transform.Find(UserGuideController.HandName));
+        Assert.Null(view.Item1UpgradeBtn.transform.Find(UserGuideController.HandName));
+    }
+
+    [Fact]
     public void FromTheSeventhQuestOnGoOnlyClosesThePanel()
     {
         StartSchool();

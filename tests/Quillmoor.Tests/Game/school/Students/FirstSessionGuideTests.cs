@@ -14,6 +14,8 @@ public class FirstSessionGuideTests : StudentGameTest
     void BootFirstSession()
     {
         BootSchool(() => GameConfig.mscDataJsonObject["user_guide_close"] = false);
+        // The hub's protocol with the train and the students alone: the guide's own reactions are taken out.
+        NewGuideHelper.ReceiveCommandDelegate -= UserGuideController.Instance.Step1_OnReceiveEvent;
         NewGuideHelper.ReceiveCommandDelegate += broadcasts.Add;
         Assert.True(NewGuideHelper.isFirstStart);
     }

@@ -26,8 +26,7 @@ public class CloudSaveTests : GameTest
     void StartOn(string dataDir, int seed = 1)
     {
         Game = GameHost.Headless(new GameHostOptions { DataDir = dataDir, CloudDir = cloudDir, Seed = seed });
-        Debug.WriteToConsole = false;
-        Debug.LineLogged += (_, line) => Log.Add(line);
+        Listen();
         BootToGame();
         Game.RunFor(1);
     }
