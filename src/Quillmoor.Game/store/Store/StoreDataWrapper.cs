@@ -278,7 +278,11 @@ public static partial class StoreDataWrapper
 
     // ---- Display refreshes (each skips a display not yet in the scene) ----
 
-    public static void UpdateStorePrice() => StorePanelController.Instance?.UpdatePrice();
+    public static void UpdateStorePrice()
+    {
+        StorePanelController.Instance?.UpdatePrice();
+        StoreItemSubscriptionItem.Instance?.UpdateUI();
+    }
 
     public static void UpdatePiggyBankPrice()
     {

@@ -34,7 +34,12 @@ public sealed class SubscriptionDailyReward : Behaviour
     /// <summary>Gifts handed out in this process (for the reports and the tests).</summary>
     public int giftCount { get; private set; }
 
-    protected override void Awake() => Singleton<SubscriptionDailyReward>.Set(this);
+    protected override void Awake()
+    {
+        Singleton<SubscriptionDailyReward>.Set(this);
+        // The tutorial asks for the gift when its main steps finish.
+        UserGuideController.SubscriberDailyReward = static () => Instance?.ReceiveDailyReward();
+    }
 
     protected override void OnDestroy() => Singleton<SubscriptionDailyReward>.Clear(this);
 

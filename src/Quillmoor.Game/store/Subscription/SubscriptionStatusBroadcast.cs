@@ -15,6 +15,8 @@ public static class SubscriptionStatusBroadcast
             row.UpdateUI();
             row.UpdateTime();
         }
-        SubscriptionDailyReward.Instance?.ReceiveDailyReward();
+        var daily = SubscriptionDailyReward.Instance;
+        if (daily != null) daily.ReceiveDailyReward();
+        else Quillmoor.Engine.Debug.LogError("SubscriptionDailyReward.Instance is null");
     }
 }

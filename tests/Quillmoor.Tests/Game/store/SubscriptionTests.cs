@@ -263,4 +263,18 @@ public class SubscriptionTests : GameTest
         Assert.True(badge.showList[0].activeSelf);
         Assert.Equal(0, ConfigVisibility);
     }
+
+    [Fact]
+    public void TheTutorialsEndAsksForTheGiftWhichComesOncePerGiftDay()
+    {
+        Boot();
+        Subscribe();
+        var daily = SubscriptionDailyReward.Instance;
+        Assert.Equal(1, daily.giftCount);
+        Quillmoor.Progression.UserGuideController.Instance.OnMainStepFinish();
+        Assert.Equal(1, daily.giftCount);
+        Game.Clock.Advance(TimeSpan.FromDays(1));
+        Quillmoor.Progression.UserGuideController.Instance.OnMainStepFinish();
+        Assert.Equal(2, daily.giftCount);
+    }
 }
