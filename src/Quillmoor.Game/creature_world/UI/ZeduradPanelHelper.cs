@@ -20,18 +20,16 @@ public sealed class ZeduradPanelHelper : Behaviour
 
     static readonly WaitForSeconds OneSecond = new(1f);
 
-    static ZeduradPanelHelper _instance;
     static Dictionary<GameObject, Canvas> _dic_id_panel;
 
     [StaticReset]
     static void ResetStatics()
     {
-        _instance = null;
         _dic_id_panel = null;
     }
 
     /// <summary>The creature scene's helper; a destroyed one (the scene was left) counts as absent.</summary>
-    public static ZeduradPanelHelper Instance => _instance != null && _instance.IsAlive() ? _instance : null;
+    public static ZeduradPanelHelper Instance => Singleton<ZeduradPanelHelper>.Instance;
 
     /// <summary>The modal mask behind open panels.</summary>
     public GameObject Mask;
@@ -44,7 +42,7 @@ public sealed class ZeduradPanelHelper : Behaviour
     protected override void Awake()
     {
         Analytics.CreateEvent("mc_enter_game_scene").Send(AnalyticsEvent.ReportPlatform.Firebase);
-        _instance = this;
+        Singleton<ZeduradPanelHelper>.Set(this);
         _dic_id_panel = null;
         UpdatePerSecFunction = null;
     }
@@ -55,6 +53,7 @@ public sealed class ZeduradPanelHelper : Behaviour
     {
         if (perSecond != null) StopCoroutine(perSecond);
         UpdatePerSecFunction = null;
+        Singleton<ZeduradPanelHelper>.Clear(this);
     }
 
     protected override void OnApplicationFocus(bool hasFocus)
