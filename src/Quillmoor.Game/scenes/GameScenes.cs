@@ -170,5 +170,6 @@ public static class GameScenes
         new GameObject("Main Camera");
         AddConfigurationHolder();
         ZeduradSceneBuilder.Build();
+        SubscriptionScreenBuilder.BuildZeduradBadge();
     }
 }

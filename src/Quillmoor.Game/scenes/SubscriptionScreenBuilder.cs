@@ -62,6 +62,22 @@ internal static class SubscriptionScreenBuilder
         badge.showList.Add(crown.gameObject);
     }
 
+    /// <summary>
+    /// The creature world main panel's subscriber badge: a crown with an "x2" ribbon under the step
+    /// button, shown to a subscriber (whose creatures earn double).
+    /// </summary>
+    public static void BuildZeduradBadge()
+    {
+        var main = GameObject.Find("Canvas/MainPanel")?.transform;
+        if (main == null) return;
+        var root = Node("SubscriptionBadge", main, TopRight, new Vector2(-130f, -370f), new Vector2(130f));
+        var badge = root.gameObject.AddComponent<SubscriptionUIObjectInZeduradMainPanel>();
+        badge.ID = "ZeduradMainPanel";
+        var crown = Image("Crown", root, "subscription_badge", Center, new Vector2(0f, 10f), new Vector2(110f));
+        Image("Ribbon", crown.transform, "subscription_ribbon_x2", Bottom, new Vector2(0f, -18f), new Vector2(110f, 50f));
+        badge.showList.Add(crown.gameObject);
+    }
+
     static void BuildRemoveAds(Transform screen)
     {
         var button = IconButton("ADFreeButton", screen, "btn_round_red", "subscription_noads", new Vector2(0f, 0f), new Vector2(100f, 290f), 116f);

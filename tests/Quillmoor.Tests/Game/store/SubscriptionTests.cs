@@ -277,4 +277,20 @@ public class SubscriptionTests : GameTest
         Quillmoor.Progression.UserGuideController.Instance.OnMainStepFinish();
         Assert.Equal(2, daily.giftCount);
     }
+
+    [Fact]
+    public void TheCreatureWorldsBadgeIsRegisteredAnewInItsSceneAndShowsForASubscriber()
+    {
+        Boot();
+        Subscribe();
+        Assert.NotNull(SubscriptionUIObject.GetInstance("MainPanel"));
+        SceneManager.LoadScene(GameScenes.ZeduradLoading);
+        Assert.True(Game.RunUntil(() => ActiveScene == GameScenes.Zedurad, 10), "the creature world did not open");
+        Game.RunFor(0.5);
+        var badge = SubscriptionUIObject.GetInstance("ZeduradMainPanel");
+        Assert.IsType<SubscriptionUIObjectInZeduradMainPanel>(badge);
+        Assert.True(badge.showList[0].activeInHierarchy);
+        // Leaving the school cleared the registry: only the creature scene's badge is in it.
+        Assert.Null(SubscriptionUIObject.GetInstance("MainPanel"));
+    }
 }
