@@ -12,7 +12,7 @@ namespace Quillmoor;
 /// </summary>
 public static class SubscriptionRowBuilder
 {
-    public const float Width = 1000f;
+    public const float Width = 900f;
     public const float BannerHeight = 240f;
     public const float DetailsHeight = 820f;
     const float ShowSeconds = 0.25f, HideSeconds = 0.2f;
@@ -33,10 +33,10 @@ public static class SubscriptionRowBuilder
         row.VipBanner = banner.gameObject.AddComponent<Button>();
         row.VipBanner.targetGraphic = face;
         row.VipBanner.transition = Selectable.Transition.None;
-        row.SmallDescText = Label(Placed("SmallDesc", banner, TopLeft, new Vector2(500f, -80f), new Vector2(560f, 110f)), 40, Light, TextAnchor.MiddleLeft);
-        row.BuyBtn = CandyButton("BuyBtn", banner, "green", new Vector2(1f, 0.5f), new Vector2(-190f, -4f), new Vector2(300f, 130f), out row.BuyBtnText);
+        row.SmallDescText = Label(Placed("SmallDesc", banner, TopLeft, new Vector2(400f, -80f), new Vector2(420f, 110f)), 40, Light, TextAnchor.MiddleLeft);
+        row.BuyBtn = CandyButton("BuyBtn", banner, "green", new Vector2(1f, 0.5f), new Vector2(-160f, -4f), new Vector2(270f, 130f), out row.BuyBtnText);
         row.BuyBtnText.fontSize = 44;
-        row.HasBuyText = Label(Placed("HasBuy", banner, new Vector2(1f, 0.5f), new Vector2(-190f, 0f), new Vector2(300f, 100f)), 46, UIBuilder.Gold, TextAnchor.MiddleCenter);
+        row.HasBuyText = Label(Placed("HasBuy", banner, new Vector2(1f, 0.5f), new Vector2(-160f, 0f), new Vector2(270f, 100f)), 46, UIBuilder.Gold, TextAnchor.MiddleCenter);
         row.ExpandBtn = IconButton(banner, "ExpandBtn", "icon_arrow_down", new Vector2(0.5f, 0f), new Vector2(0f, 34f));
         // The arrow bobs over the buy button, which it shares the banner with while the offer is for sale.
         var arrow = Placed("Arrow", row.BuyBtn.transform, Top, new Vector2(0f, 50f), new Vector2(64f, 80f));
@@ -48,18 +48,18 @@ public static class SubscriptionRowBuilder
         var details = Placed("Details", root, Top, new Vector2(0f, -BannerHeight + 20f), new Vector2(Width - 40f, DetailsHeight));
         details.pivot = new Vector2(0.5f, 1f);
         Sprite(details, "panel", sliced: true);
-        row.FullDescText = Label(Placed("FullDesc", details, Top, new Vector2(0f, -40f), new Vector2(880f, 120f)), 34, Ink, TextAnchor.UpperCenter);
+        row.FullDescText = Label(Placed("FullDesc", details, Top, new Vector2(0f, -40f), new Vector2(800f, 120f)), 34, Ink, TextAnchor.UpperCenter);
         row.ItemContents = new Text[8];
         for (var i = 0; i < 8; i++)
         {
             var y = -180f - i * 62f;
-            Sprite(Placed("Star" + (i + 1), details, TopLeft, new Vector2(70f, y), new Vector2(44f)), "star");
-            row.ItemContents[i] = Label(Placed("Item" + (i + 1), details, TopLeft, new Vector2(500f, y), new Vector2(780f, 58f)), 36, Ink, TextAnchor.MiddleLeft);
+            Sprite(Placed("Star" + (i + 1), details, TopLeft, new Vector2(60f, y), new Vector2(44f)), "star");
+            row.ItemContents[i] = Label(Placed("Item" + (i + 1), details, TopLeft, new Vector2(450f, y), new Vector2(720f, 58f)), 36, Ink, TextAnchor.MiddleLeft);
         }
-        row.Status = Label(Placed("Status", details, Bottom, new Vector2(0f, 150f), new Vector2(880f, 56f)), 32, UIBuilder.InkSoft, TextAnchor.MiddleCenter);
-        row.TermsBtn = LinkButton(details, "TermsBtn", "Terms", new Vector2(-300f, 60f));
+        row.Status = Label(Placed("Status", details, Bottom, new Vector2(0f, 150f), new Vector2(800f, 56f)), 32, UIBuilder.InkSoft, TextAnchor.MiddleCenter);
+        row.TermsBtn = LinkButton(details, "TermsBtn", "Terms", new Vector2(-260f, 60f));
         row.PrivacyBtn = LinkButton(details, "PrivacyBtn", "Privacy", new Vector2(0f, 60f));
-        row.ShrinkBtn = IconButton(details, "ShrinkBtn", "icon_arrow_up", new Vector2(0.5f, 0f), new Vector2(300f, 60f));
+        row.ShrinkBtn = IconButton(details, "ShrinkBtn", "icon_arrow_up", new Vector2(0.5f, 0f), new Vector2(280f, 60f));
         details.gameObject.SetActive(false);
         details.localScale = new Vector3(1f, 0f, 1f);
         anim.details = details;

@@ -9,7 +9,8 @@ namespace Quillmoor;
 /// <summary>
 /// The subscription's and the ad-free offer's parts of the school's main screen: the subscriber badge
 /// left of the store button (a crown with its "x1" / "x2" ribbon, a tap opens the store at the
-/// subscription), the remove-ads button above the settings button, and the daily gift's component.
+/// subscription), the remove-ads button above the settings button, the daily gift's component, and the
+/// store's subscription and ad-free rows with the success panel's subscriber badge.
 /// </summary>
 internal static class SubscriptionScreenBuilder
 {
@@ -18,6 +19,7 @@ internal static class SubscriptionScreenBuilder
     public static void Build()
     {
         new GameObject("SubscriptionDailyReward", typeof(SubscriptionDailyReward));
+        BuildStoreParts();
         var screen = GameObject.Find(MainPanelPath)?.transform;
         if (screen == null) return;
         BuildBadge(screen);
@@ -44,6 +46,23 @@ internal static class SubscriptionScreenBuilder
         ribbon.preserveAspect = false;
         badge.factorText = Label("Factor", ribbon.transform, Center, new Vector2(0f, 2f), new Vector2(100f, 50f), 36, Ink);
         badge.factorObj = ribbon.gameObject;
+    }
+
+    /// <summary>
+    /// The store's parts: the subscription row and the ad-free row at the head of the store list (the
+    /// store's own rows follow them), and the success panel's subscriber badge on its crown.
+    /// </summary>
+    static void BuildStoreParts()
+    {
+        var store = EngineObject.FindObjectOfType<StorePanel>(true);
+        var column = store?.verticalGrid?.layoutGroup;
+        if (column != null)
+        {
+            SubscriptionRowBuilder.Build(column);
+            AdFreeRowBuilder.Build(column);
+        }
+        var success = EngineObject.FindObjectOfType<BuySuccessPanel>(true)?.subscriptionUIObjectInBuySuccessPanel;
+        if (success != null) success.AddComponent<SubscriptionUIObjectInBuySuccessPanel>().ID = "BuySuccessPanel";
     }
 
     /// <summary>

@@ -7,25 +7,53 @@ namespace Quillmoor.Store;
 /// <summary>
 /// Hands out the subscriber's daily gift: one free use of the small magic book, then 60 gems, each shown
 /// on the purchase success panel and chained on its taps. The gift day is recorded first and both parts
-/// are credited before anything is shown (the gems with the counters frozen until their flight lands),
-/// so a second trigger during the animations gives nothing and quitting mid-gift loses nothing.
+/// are credited with it, before anything is shown (the gems with the counters frozen until their flight
+/// lands), so a second trigger during the animations gives nothing and quitting mid-gift loses nothing.
 /// </summary>
 public sealed class SubscriptionDailyReward : Behaviour
 {
     /// <summary>Shows one step of the gift and calls back when the player has closed it.</summary>
     public delegate void GiftStep(int value, Action onClosed);
 
-    /// <summary>The book step's display; without a panel that can show it, the step closes at once.</summary>
-    public static GiftStep ShowBookStep = static (_, onClosed) => onClosed();
+    /// <summary>The book step's display: the success panel's small book; without the panel the step closes at once.</summary>
+    public static GiftStep ShowBookStep = ShowBookOnPanel;
 
-    /// <summary>The gem step's display (with the subscriber badge); without a panel, the step closes at once.</summary>
-    public static GiftStep ShowGemStep = static (_, onClosed) => onClosed();
+    /// <summary>The gem step's display with the subscriber badge; without the panel the step closes at once.</summary>
+    public static GiftStep ShowGemStep = ShowGemsOnPanel;
 
     [StaticReset]
     static void ResetStatics()
     {
-        ShowBookStep = static (_, onClosed) => onClosed();
-        ShowGemStep = static (_, onClosed) => onClosed();
+        ShowBookStep = ShowBookOnPanel;
+        ShowGemStep = ShowGemsOnPanel;
+    }
+
+    /// <summary>The small book on the success panel; the first tap flies it off, and the flight's end closes the panel.</summary>
+    static void ShowBookOnPanel(int books, Action onClosed)
+    {
+        var panel = BuySuccessPanel.Instance;
+        if (panel == null)
+        {
+            onClosed();
+            return;
+        }
+        panel.PlayBookAnim(0, () => panel.BookMoveAnim(() =>
+        {
+            panel.Close();
+            onClosed();
+        }), false);
+    }
+
+    /// <summary>The gems on the success panel with its subscriber badge; the tap that closes it goes on.</summary>
+    static void ShowGemsOnPanel(int gems, Action onClosed)
+    {
+        var panel = BuySuccessPanel.Instance;
+        if (panel == null)
+        {
+            onClosed();
+            return;
+        }
+        panel.PlayGemAnimForSubscriptionReward(0, gems, () => onClosed());
     }
 
     /// <summary>The scene's daily reward component, or null.</summary>
@@ -61,29 +89,28 @@ public sealed class SubscriptionDailyReward : Behaviour
         giftCount++;
         // The store row's status line was written before the day was taken (the broadcast refreshes it first).
         StoreItemSubscriptionItem.Instance?.UpdateTime();
-        AddGift1();
-    }
-
-    /// <summary>The book: one more free use of the small magic book, shown; then the gems.</summary>
-    public void AddGift1()
-    {
-        var data = SubscriptionData.Instance;
-        var books = data.GetSubscriptionBonusByType(SubscriptionData.SubscriptionDailyRewardType.small_magic_book, false);
-        if (data.IsSubscripted)
-            for (var i = 0; i < books; i++) StoreDataWrapper.IncreaseSmallMagicBookFreeNum();
-        ShowBookStep(books, AddGift2);
-    }
-
-    /// <summary>The gems: credited now with the counters frozen, shown, then flown to the counter, which is released on landing.</summary>
-    public void AddGift2()
-    {
-        var gems = SubscriptionData.Instance.GetSubscriptionBonusByType(SubscriptionData.SubscriptionDailyRewardType.gem, false);
+        // Both parts are credited with the day, the gems with the counters frozen until their flight lands.
+        books = data.GetSubscriptionBonusByType(SubscriptionData.SubscriptionDailyRewardType.small_magic_book, false);
+        gems = data.GetSubscriptionBonusByType(SubscriptionData.SubscriptionDailyRewardType.gem, false);
+        for (var i = 0; i < books; i++) StoreDataWrapper.IncreaseSmallMagicBookFreeNum();
         if (gems > 0)
         {
             Wallet.freeze = true;
             Wallet.AddDiamond(gems, false);
         }
-        ShowGemStep(gems, () => FlyGems(gems));
+        AddGift1();
+    }
+
+    int books, gems;
+
+    /// <summary>The book step: the small magic book is shown and flies off; then the gems.</summary>
+    public void AddGift1() => ShowBookStep(books, AddGift2);
+
+    /// <summary>The gem step: the gems are shown with the subscriber badge, then fly to the counter, which is released on landing.</summary>
+    public void AddGift2()
+    {
+        var value = gems;
+        ShowGemStep(value, () => FlyGems(value));
     }
 
     static void FlyGems(int gems)
@@ -101,6 +128,6 @@ public sealed class SubscriptionDailyReward : Behaviour
     {
         Wallet.freeze = false;
         Wallet.RefreshDiamond();
-        StoreDataWrapper.UpdateStorePrice();
+        StorePanelController.Instance?.UpdateUI();
     }
 }

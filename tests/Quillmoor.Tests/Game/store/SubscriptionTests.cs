@@ -24,6 +24,24 @@ public class SubscriptionTests : GameTest
         Game.Step();
     }
 
+    /// <summary>
+    /// The gift's taps on the success panel: the book shows, a tap flies it off; then the gems show with
+    /// the subscriber badge, and a tap flies them to the counter, which is released when they land.
+    /// </summary>
+    void TakeGift()
+    {
+        var panel = BuySuccessPanel.Instance;
+        Assert.True(panel.IsOpen);
+        Assert.False(panel.subscriptionUIObjectInBuySuccessPanel.activeSelf);
+        panel.OnClickBigBtn();
+        Assert.True(Game.RunUntil(() => panel.subscriptionUIObjectInBuySuccessPanel.activeSelf, 3), "the gems did not follow the book");
+        Assert.True(panel.IsOpen);
+        Assert.True(Wallet.freeze);
+        panel.OnClickBigBtn();
+        Assert.False(panel.IsOpen);
+        Assert.True(Game.RunUntil(() => !Wallet.freeze, 5));
+    }
+
     public static TheoryData<string, int[]> BonusRows() => new()
     {
         // magic shop gems, offline seconds, income factor, gift-load seconds, dragon factor, creature factor
@@ -91,7 +109,7 @@ public class SubscriptionTests : GameTest
         Assert.Equal(books + 1, StoreDataWrapper.GetStoreItemFreeNum(StoreDataWrapper.SmallMagicBookId));
         Assert.True(Wallet.freeze);
         Assert.Equal(gems, Wallet.ShowDiamond);
-        Assert.True(Game.RunUntil(() => !Wallet.freeze, 5));
+        TakeGift();
         Assert.Equal(gems + 60, Wallet.ShowDiamond);
         Assert.Equal("20270131 06:00", Data.GetCanReceiveTodayGiftTime());
         Assert.Equal("Today's gift collected. Next gift: 20270131 06:00", StoreItemSubscriptionItem.StatusText());
@@ -116,7 +134,7 @@ public class SubscriptionTests : GameTest
         Assert.Equal(2, daily.giftCount);
         Assert.Equal(20270131, Data.LastReceiveTime);
         Assert.Equal("20270201 06:00", Data.GetCanReceiveTodayGiftTime());
-        Assert.True(Game.RunUntil(() => !Wallet.freeze, 5));
+        TakeGift();
         Assert.Equal(gems + 120, Wallet.Diamond);
     }
 
@@ -292,5 +310,21 @@ public class SubscriptionTests : GameTest
         Assert.True(badge.showList[0].activeInHierarchy);
         // Leaving the school cleared the registry: only the creature scene's badge is in it.
         Assert.Null(SubscriptionUIObject.GetInstance("MainPanel"));
+    }
+
+    [Fact]
+    public void QuittingInTheMiddleOfTheGiftKeepsItsGemsAndBookAndGivesNoSecondGift()
+    {
+        Boot();
+        var gems = Wallet.Diamond;
+        Subscribe();
+        Assert.True(BuySuccessPanel.Instance.IsOpen);
+        Game.Quit();
+        Restart();
+        BootToGame();
+        Assert.Equal(gems + 60, Wallet.Diamond);
+        Assert.Equal(1, StoreDataWrapper.GetStoreItemFreeNum(StoreDataWrapper.SmallMagicBookId));
+        Assert.Equal(0, SubscriptionDailyReward.Instance.giftCount);
+        Assert.False(BuySuccessPanel.Instance.IsOpen);
     }
 }
