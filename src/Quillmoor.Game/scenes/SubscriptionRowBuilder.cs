@@ -33,11 +33,11 @@ public static class SubscriptionRowBuilder
         row.VipBanner = banner.gameObject.AddComponent<Button>();
         row.VipBanner.targetGraphic = face;
         row.VipBanner.transition = Selectable.Transition.None;
-        row.SmallDescText = Label(Placed("SmallDesc", banner, TopLeft, new Vector2(400f, -80f), new Vector2(420f, 110f)), 40, Light, TextAnchor.MiddleLeft);
-        row.BuyBtn = CandyButton("BuyBtn", banner, "green", new Vector2(1f, 0.5f), new Vector2(-160f, -4f), new Vector2(270f, 130f), out row.BuyBtnText);
+        row.SmallDescText = Label(Placed("SmallDesc", banner, TopLeft, new Vector2(210f, -24f), new Vector2(380f, 120f)), 34, Light, TextAnchor.MiddleLeft);
+        row.BuyBtn = CandyButton("BuyBtn", banner, "green", new Vector2(1f, 0.5f), new Vector2(-30f, -4f), new Vector2(270f, 130f), out row.BuyBtnText);
         row.BuyBtnText.fontSize = 44;
-        row.HasBuyText = Label(Placed("HasBuy", banner, new Vector2(1f, 0.5f), new Vector2(-160f, 0f), new Vector2(270f, 100f)), 46, UIBuilder.Gold, TextAnchor.MiddleCenter);
-        row.ExpandBtn = IconButton(banner, "ExpandBtn", "icon_arrow_down", new Vector2(0.5f, 0f), new Vector2(0f, 34f));
+        row.HasBuyText = Label(Placed("HasBuy", banner, new Vector2(1f, 0.5f), new Vector2(-30f, 0f), new Vector2(270f, 100f)), 46, UIBuilder.Gold, TextAnchor.MiddleCenter);
+        row.ExpandBtn = IconButton(banner, "ExpandBtn", "icon_arrow_down", Vector2.Zero, new Vector2(190f, 12f));
         // The arrow bobs over the buy button, which it shares the banner with while the offer is for sale.
         var arrow = Placed("Arrow", row.BuyBtn.transform, Top, new Vector2(0f, 50f), new Vector2(64f, 80f));
         Sprite(arrow, "subscription_arrow");
@@ -48,15 +48,15 @@ public static class SubscriptionRowBuilder
         var details = Placed("Details", root, Top, new Vector2(0f, -BannerHeight + 20f), new Vector2(Width - 40f, DetailsHeight));
         details.pivot = new Vector2(0.5f, 1f);
         Sprite(details, "panel", sliced: true);
-        row.FullDescText = Label(Placed("FullDesc", details, Top, new Vector2(0f, -40f), new Vector2(800f, 120f)), 34, Ink, TextAnchor.UpperCenter);
+        row.FullDescText = Label(Placed("FullDesc", details, Top, new Vector2(0f, -30f), new Vector2(800f, 110f)), 34, Ink, TextAnchor.UpperCenter);
         row.ItemContents = new Text[8];
         for (var i = 0; i < 8; i++)
         {
-            var y = -180f - i * 62f;
-            Sprite(Placed("Star" + (i + 1), details, TopLeft, new Vector2(60f, y), new Vector2(44f)), "star");
-            row.ItemContents[i] = Label(Placed("Item" + (i + 1), details, TopLeft, new Vector2(450f, y), new Vector2(720f, 58f)), 36, Ink, TextAnchor.MiddleLeft);
+            var y = -150f - i * 58f;
+            Sprite(Placed("Star" + (i + 1), details, TopLeft, new Vector2(40f, y - 7f), new Vector2(44f)), "star");
+            row.ItemContents[i] = Label(Placed("Item" + (i + 1), details, TopLeft, new Vector2(100f, y), new Vector2(720f, 58f)), 36, Ink, TextAnchor.MiddleLeft);
         }
-        row.Status = Label(Placed("Status", details, Bottom, new Vector2(0f, 150f), new Vector2(800f, 56f)), 32, UIBuilder.InkSoft, TextAnchor.MiddleCenter);
+        row.Status = Label(Placed("Status", details, Bottom, new Vector2(0f, 130f), new Vector2(800f, 56f)), 32, UIBuilder.InkSoft, TextAnchor.MiddleCenter);
         row.TermsBtn = LinkButton(details, "TermsBtn", "Terms", new Vector2(-260f, 60f));
         row.PrivacyBtn = LinkButton(details, "PrivacyBtn", "Privacy", new Vector2(0f, 60f));
         row.ShrinkBtn = IconButton(details, "ShrinkBtn", "icon_arrow_up", new Vector2(0.5f, 0f), new Vector2(280f, 60f));
@@ -96,11 +96,11 @@ public static class SubscriptionRowBuilder
 
     static Button IconButton(RectTransform parent, string name, string icon, Vector2 anchor, Vector2 offset)
     {
-        var rt = Placed(name, parent, anchor, offset, new Vector2(96f));
+        var rt = Placed(name, parent, anchor, offset, new Vector2(84f));
         var image = Sprite(rt, "btn_round_orange", raycast: true);
         var button = rt.gameObject.AddComponent<Button>();
         button.targetGraphic = image;
-        Sprite(Placed("Icon", rt, Centre, Vector2.Zero, new Vector2(60f)), icon);
+        Sprite(Placed("Icon", rt, Centre, Vector2.Zero, new Vector2(52f)), icon);
         return button;
     }
 

@@ -72,6 +72,8 @@ public class StoreItemSubscriptionItem : Behaviour
         SetGiftText();
         Put(HasBuyText, GameConfig.GetTranslation("subscription_has_bought"));
         Put(BuyBtnText, GameConfig.GetTranslation("subscription_free"));
+        Put(TermsBtn?.GetComponentInChildren<Text>(true), GameConfig.GetTranslation("subscription_terms"));
+        Put(PrivacyBtn?.GetComponentInChildren<Text>(true), GameConfig.GetTranslation("subscription_privacy"));
         UpdateUI();
     }
 

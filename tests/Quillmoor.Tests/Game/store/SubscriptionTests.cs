@@ -262,6 +262,8 @@ public class SubscriptionTests : GameTest
         Assert.Equal("Bought", row.HasBuyText.text);
         Assert.StartsWith("Today's gift collected. Next gift: ", row.Status.text, StringComparison.Ordinal);
 
+        Assert.Equal("Terms", row.TermsBtn.GetComponent<Text>().text);
+        Assert.Equal("Privacy", row.PrivacyBtn.GetComponent<Text>().text);
         row.TermsBtn.onClick.Invoke();
         row.PrivacyBtn.onClick.Invoke();
         Assert.Equal(2, AppLinks.Opened.Count);
