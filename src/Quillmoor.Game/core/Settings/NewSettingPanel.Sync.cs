@@ -204,6 +204,7 @@ public partial class NewSettingPanel
         Zedurad.ZeduradDataWarpper.ResetPlayerPrefs();
         StorageManager.instance?.ReloadStorage();
         Quillmoor.Store.StoreDataWrapper.ResetPlayerPrefs();
+        Quillmoor.Store.SubscriptionData.Instance.ResetPlayerPrefs();
         AreaBase.SaveAllStatusToLocal();
         UserGuideController.Instance?.SetDefaultValue();
         StudentSave.Clear();
