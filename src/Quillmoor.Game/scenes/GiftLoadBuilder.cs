@@ -3,6 +3,7 @@ using Quillmoor.Core;
 using Quillmoor.Engine;
 using Quillmoor.Progression;
 using Quillmoor.School;
+using Quillmoor.Store;
 using static Quillmoor.PanelParts;
 using static Quillmoor.UIBuilder;
 
@@ -67,6 +68,7 @@ internal static class GiftLoadBuilder
         v.HasWatchADNum = Label("HasWatchADNum", count, Center, new Vector2(40f, 0f), new Vector2(300f, 60f), 40, Ink);
         v.LeftTime = Label("LeftTime", frame, Top, new Vector2(-120f, -1080f), new Vector2(420f, 50f), 30, InkSoft, TextAnchor.MiddleRight);
         v.LeftTimeValue = Label("Value", v.LeftTime.transform, Right, new Vector2(140f, 0f), new Vector2(260f, 50f), 30, Gold, TextAnchor.MiddleLeft);
+        BuildSubscriberBadge(v, frame);
 
         v.WatchADBtn = Button("WatchADBtn", frame, "btn_green", Bottom, new Vector2(0f, 80f), new Vector2(480f, 140f));
         Image("Video", v.WatchADBtn.transform, "icon_ad", Left, new Vector2(64f, 4f), new Vector2(80f));
@@ -105,5 +107,23 @@ internal static class GiftLoadBuilder
         go.AddComponent<ClickAreaManager>();
         go.AddComponent<GiftLoadController>();
         go.SetActive(true);
+    }
+
+    /// <summary>
+    /// The subscriber badge on the window's corner: a crown with its ribbon, shown to a subscriber, whose
+    /// wait is shortened; it carries the same left time as the panel.
+    /// </summary>
+    static void BuildSubscriberBadge(GiftLoadPanelController v, Transform frame)
+    {
+        var root = Node("SubscriptionBadge", frame, TopLeft, new Vector2(70f, -70f), new Vector2(150f));
+        var badge = root.gameObject.AddComponent<SubscriptionUIObjectInGiftLoad>();
+        badge.ID = "GiftLoad";
+        var crown = Image("Crown", root, "subscription_badge", Center, new Vector2(0f, 10f), new Vector2(130f));
+        Image("Ribbon", crown.transform, "subscription_ribbon", Bottom, new Vector2(0f, -20f), new Vector2(130f, 60f));
+        badge.LeftTimeValue = Label("LeftTime", crown.transform, Bottom, new Vector2(0f, -22f), new Vector2(130f, 44f), 24, Light);
+        badge.showList.Add(crown.gameObject);
+        // Hidden until the badge learns the player subscribes (the status broadcast or the panel's wait).
+        crown.gameObject.SetActive(false);
+        v.subscriptionUIObjectInGiftLoad = badge;
     }
 }

@@ -2,6 +2,7 @@ using Quillmoor.Core;
 using Quillmoor.Engine;
 using Quillmoor.School;
 using Quillmoor.Services;
+using Quillmoor.Store;
 using static Quillmoor.Services.AnalyticsEvent.ReportPlatform;
 
 namespace Quillmoor.Progression;
@@ -25,6 +26,9 @@ public class GiftLoadPanelController : Behaviour
     public List<Text> GiftTextList = new();
     public List<GameObject> GiftImageList = new();
     public List<GameObject> GiftTickList = new();
+
+    /// <summary>The subscriber badge, which also carries the wait for a subscriber.</summary>
+    public SubscriptionUIObjectInGiftLoad subscriptionUIObjectInGiftLoad;
 
     /// <summary>An ad started from the panel is under way.</summary>
     public bool click_limit;
@@ -140,7 +144,12 @@ public class GiftLoadPanelController : Behaviour
         var ready = data.IsGiftReady();
         var waiting = !ready && ads > 0;
         LeftTime?.gameObject.SetActive(waiting);
-        if (waiting) SetText(LeftTimeValue, data.GetLeftTimeStr());
+        if (waiting)
+        {
+            var left = data.GetLeftTimeStr();
+            SetText(LeftTimeValue, left);
+            if (subscriptionUIObjectInGiftLoad != null && subscriptionUIObjectInGiftLoad.IsAlive()) subscriptionUIObjectInGiftLoad.Set(left);
+        }
 
         if (ready)
         {

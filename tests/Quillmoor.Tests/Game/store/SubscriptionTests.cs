@@ -285,6 +285,18 @@ public class SubscriptionTests : GameTest
     }
 
     [Fact]
+    public void TheGiftLoadPanelsBadgeIsThePanelsAndShowsForASubscriber()
+    {
+        Boot();
+        var badge = SubscriptionUIObject.GetInstance("GiftLoad");
+        Assert.IsType<SubscriptionUIObjectInGiftLoad>(badge);
+        Assert.Same(badge, Quillmoor.Progression.GiftLoadPanelController.Instance.subscriptionUIObjectInGiftLoad);
+        Assert.False(badge.showList[0].activeSelf);
+        Subscribe();
+        Assert.True(badge.showList[0].activeSelf);
+    }
+
+    [Fact]
     public void TheTutorialsEndAsksForTheGiftWhichComesOncePerGiftDay()
     {
         Boot();
