@@ -69,6 +69,7 @@ internal static class ZeduradSceneBuilder
         ZeduradPanelsBuilder.BuildOffline(canvas);
         ZeduradPanelsBuilder.BuildAdPanel(canvas);
         BuildFlights(canvas, banner);
+        UserGuidePanelBuilder.Build(canvas);
     }
 
     /// <summary>A label with an inline icon tag.</summary>

@@ -353,9 +353,18 @@ public sealed partial class UserGuideController
             case UIButtonGameObject.CityPanelDetailWindowCloseButton:
                 return CityPanel2Controller.Instance?.cityPanel2?.cityDetailWindow?.CloseBtn?.gameObject;
             case UIButtonGameObject.StoreBtn: return MainPanelController.Instance?.mainPanel?.StoreBtn?.gameObject;
+            case UIButtonGameObject.UpgradeBtn_zedurad:
+                var rows = Zedurad.ZeduradMainPanelController.Instance?.itemList;
+                return rows is { Count: > 0 } ? rows[0]?.UpgradeBtn?.gameObject : null;
+            case UIButtonGameObject.OpenRevivePanelBtn_zedurad: return Zedurad.ZeduradMainPanel.Instance?.ReviveBtn?.gameObject;
+            case UIButtonGameObject.ReviveBtn_zedurad: return Zedurad.RevivePanel.Instance?.ReviveBtn?.gameObject;
+            case UIButtonGameObject.OpenCultivationPanelBtn_zedurad:
+                // Hidden while the creature world has no cultivation panel: nothing to point at then.
+                var cultivate = Zedurad.ZeduradMainPanel.Instance?.CultivateBtn?.gameObject;
+                return Alive(cultivate) && cultivate.activeInHierarchy ? cultivate : null;
             default:
-                // The dormitory and office entries have no button; the store's rows and the creature
-                // world's screens are not in the school scene.
+                // The dormitory and office entries have no button; the store's magic book row and the
+                // cultivation panel's Cultivate button are not built yet.
                 return null;
         }
     }

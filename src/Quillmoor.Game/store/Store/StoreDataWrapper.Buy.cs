@@ -1,3 +1,5 @@
+using Quillmoor.Progression;
+
 namespace Quillmoor.Store;
 
 public static partial class StoreDataWrapper
@@ -18,6 +20,7 @@ public static partial class StoreDataWrapper
             }
             DecreaseStoreItemFreeNum(id);
         }
+        else UserGuideController.Instance?.StepStore_OnFreeBookTaken();
         OnBuySuccess(item);
     }
 
