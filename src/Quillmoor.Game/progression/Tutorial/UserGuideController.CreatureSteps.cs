@@ -84,7 +84,7 @@ public sealed partial class UserGuideController
 
     public void StepCreature_Start() => ShowDialogue(1, () =>
     {
-        if (!Alive(GetUIButtonGameObject(UIButtonGameObject.UpgradeBtn_zedurad)))
+        if (!Shown(GetUIButtonGameObject(UIButtonGameObject.UpgradeBtn_zedurad)))
         {
             IsolateOrLog(UIButtonGameObject.UpgradeBtn_zedurad, false, 0f);
             SetBlockMask(false);
@@ -193,7 +193,7 @@ public sealed partial class UserGuideController
     {
         SetBubble(Bubbles?.GuidePopOpenRevivePanel_zedurad, true);
         IsolateOrLog(UIButtonGameObject.OpenRevivePanelBtn_zedurad, true, 0f);
-        if (!Alive(GetUIButtonGameObject(UIButtonGameObject.OpenRevivePanelBtn_zedurad))) SetBlockMask(false);
+        if (!Shown(GetUIButtonGameObject(UIButtonGameObject.OpenRevivePanelBtn_zedurad))) SetBlockMask(false);
     });
 
     public void StepRevive_OnReceiveEvent(Command command)

@@ -55,8 +55,14 @@ public sealed partial class UserGuideController
         }
     }
 
-    /// <summary>No panel is open and more than two lessons are open.</summary>
-    public bool StepStore_TriggerCondition() => !GameCanvasManager.IsAnyPanelOpening() && ShopBase.HasUnlockNum > 2;
+    /// <summary>
+    /// No panel is open and more than two lessons are open. The main screen shows its store button only
+    /// with a store in the scene; without one the step would freeze the camera and lead nowhere, so it waits.
+    /// </summary>
+    public bool StepStore_TriggerCondition() =>
+        !GameCanvasManager.IsAnyPanelOpening() && ShopBase.HasUnlockNum > 2 && Shown(GetUIButtonGameObject(UIButtonGameObject.StoreBtn));
+
+    static bool Shown(GameObject go) => Alive(go) && go.activeInHierarchy;
 
     public void StepStore_Init()
     {
@@ -149,9 +155,9 @@ public sealed partial class UserGuideController
     void IsolateOrLog(UIButtonGameObject btn, bool isTopHand, float delay, OnIsolateUIButtonClickDelegate callback = null)
     {
         var go = GetUIButtonGameObject(btn);
-        if (!Alive(go))
+        if (!Shown(go))
         {
-            Debug.LogWarning($"UserGuideController: the button {btn} is not in the scene; nothing is isolated and the step waits for its next command");
+            Debug.LogWarning($"UserGuideController: the button {btn} is not shown in the scene; nothing is isolated and the step waits for its next command");
             return;
         }
         IsolateUIButton(btn, isTopHand, callback, delay);
