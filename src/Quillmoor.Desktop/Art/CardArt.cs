@@ -16,7 +16,7 @@ internal sealed class CardArt : ArtFamily
         "card_blue", "card_purple_lesson_4", "card_gold_lesson_7", "card_school_2", "card_front_gold", "card_back_blue",
         "card_back_purple", "card_back_gold", "card_light1_gold", "card_light2_purple", "card_effect_0", "card_effect_1", "card_effect_2",
         "card_effect_text_1", "book_small", "book_big",
-    };
+    }.Concat(CardPictureArt.Examples).ToArray();
 
     public override bool Takes(SpriteName n) => n.First is "card" or "book" or "magiccard" or "magicbook"
         || n.First == "magic" && n.HasAny("card", "book");
@@ -27,6 +27,7 @@ internal sealed class CardArt : ArtFamily
 
     public override Vector2 Size(SpriteName n)
     {
+        if (CardPictureArt.Takes(n)) return CardPictureArt.Size(n);
         if (Book(n)) return n.HasAny("big", "large") ? new Vector2(220, 220) : new Vector2(180, 180);
         if (Light(n)) return new Vector2(300, 380);
         if (n.Has("effect")) return n.HasAny("text", "label") ? new Vector2(180, 64) : new Vector2(96, 96);
@@ -39,6 +40,7 @@ internal sealed class CardArt : ArtFamily
 
     public override void Paint(ArtCanvas c, SpriteName n)
     {
+        if (CardPictureArt.Takes(n)) { CardPictureArt.Paint(c, n); return; }
         if (Book(n)) { MagicBook(c, n.HasAny("big", "large")); return; }
         var rim = Quality(n);
         if (Light(n)) { Glow(c, rim, n.Words.Any(w => w.EndsWith('2'))); return; }

@@ -15,21 +15,29 @@ internal sealed class CurrencyArt : ArtFamily
     {
         "coin", "coin_0", "coin_1", "coin_stack", "diamond", "gem_0", "gem_1", "gem_2", "gem_3", "magic", "money_bag",
         "chest", "piggy_bank",
-    };
+    }.Concat(StoreArt.Examples).ToArray();
 
-    public override bool Takes(SpriteName n) => (n.First is "coin" or "coins" or "diamond" or "diamonds" or "gem" or "gems"
+    public override bool Takes(SpriteName n) => StoreArt.Takes(n) || (n.First is "coin" or "coins" or "diamond" or "diamonds" or "gem" or "gems"
         or "magic" or "money" or "chest" or "piggy" or "pig" or "cash") && !n.HasAny("card", "book");
 
     public override Vector2 Size(SpriteName n)
     {
+        if (StoreArt.Takes(n)) return StoreArt.Size(n);
         if (n.First is "piggy" or "pig") return new Vector2(180, 150);
         if (n.First is "chest") return new Vector2(180, 160);
         if (n.Words.Length > 1 && n.First is "coin" or "coins" or "gem" or "gems" or "diamond") return new Vector2(180, 150);
         return new Vector2(112, 112);
     }
 
+    public override Vector4 Border(SpriteName n) => StoreArt.Takes(n) ? StoreArt.Border(n) : Vector4.Zero;
+
     public override void Paint(ArtCanvas c, SpriteName n)
     {
+        if (StoreArt.Takes(n))
+        {
+            StoreArt.Paint(c, n);
+            return;
+        }
         float w = c.Width, h = c.Height;
         switch (n.First)
         {

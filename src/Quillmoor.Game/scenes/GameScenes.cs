@@ -87,6 +87,10 @@ public static class GameScenes
         CityMapBuilder.Build();
         // The main screen offers its settings button only when the panel is already there.
         SettingsPanelBuilder.Build();
+        // The store and its results are in the scene before the main screen looks for them.
+        StorePanelBuilder.Build();
+        StorePackageBuilder.Build();
+        StoreSuccessBuilder.Build();
         MainScreenBuilder.Build();
         OutsideLotsBuilder.Build(world);
         StreetShopsBuilder.Build(world);
@@ -101,6 +105,10 @@ public static class GameScenes
         SmallQuestPanelBuilder.Build();
         AppServicesBuilder.Build();
         InvitePanelBuilder.Build();
+        CardViewBuilder.BuildPool();
+        MagicCardPanelBuilder.Build();
+        PiggyBankPanelBuilder.Build();
+        OpenCardBuilder.Build();
         CreatureWorldEntryPanelBuilder.Build();
         UserGuidePanelBuilder.Build();
     }

@@ -79,8 +79,8 @@ public class StoreStorageController : StorageControllerBase
         }
         foreach (var item in items ?? new List<GameItem>())
         {
-            var same = bank.OfType<JsonObject>().FirstOrDefault(e => (int?)e["gameItemType"] == (int)item.gameItemType);
-            if (same != null) same["value"] = ((double?)same["value"] ?? 0) + item.value;
+            var same = bank.OfType<JsonObject>().FirstOrDefault(e => Number(e["gameItemType"]) == (int)item.gameItemType && Number(e["value"]) is >= 0);
+            if (same != null) same["value"] = Number(same["value"]).GetValueOrDefault() + item.value;
             else bank.Add(new JsonObject { ["value"] = item.value, ["gameItemType"] = (int)item.gameItemType });
         }
         return Items(bank);
@@ -143,9 +143,38 @@ public class StoreStorageController : StorageControllerBase
 
     static string Id(int piggyBankId) => piggyBankId.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
-    static List<GameItem> Items(JsonArray bank) => bank.OfType<JsonObject>().Select(e => new GameItem
+    /// <summary>
+    /// A bank's saved elements. One of an unknown type, a negative or unreadable value is skipped and
+    /// logged, so a damaged save neither crashes the bank nor pays out what was never earned.
+    /// </summary>
+    static List<GameItem> Items(JsonArray bank)
     {
-        value = (double?)e["value"] ?? 0,
-        gameItemType = (GameItem.GameItemType)((int?)e["gameItemType"] ?? 0),
-    }).ToList();
+        var items = new List<GameItem>();
+        foreach (var node in bank)
+        {
+            if (node is JsonObject e && Number(e["gameItemType"]) is { } type && Number(e["value"]) is { } value
+                && type == Math.Floor(type) && Enum.IsDefined(typeof(GameItem.GameItemType), (int)type)
+                && (GameItem.GameItemType)(int)type != GameItem.GameItemType.Null && value >= 0)
+            {
+                items.Add(new GameItem { gameItemType = (GameItem.GameItemType)(int)type, value = value });
+                continue;
+            }
+            Quillmoor.Engine.Debug.LogOnce("piggy-element:" + node?.ToJsonString(),
+                $"StoreStorageController: a saved piggy bank element {node?.ToJsonString() ?? "null"} has an unknown type or a negative value; it is ignored");
+        }
+        return items;
+    }
+
+    /// <summary>A JSON number (or a number written as text), or null.</summary>
+    static double? Number(JsonNode node)
+    {
+        if (node is not JsonValue v) return null;
+        var text = v.GetValueKind() switch
+        {
+            System.Text.Json.JsonValueKind.Number => v.ToJsonString(),
+            System.Text.Json.JsonValueKind.String => v.GetValue<string>(),
+            _ => null,
+        };
+        return double.TryParse(text, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var d) && double.IsFinite(d) ? d : null;
+    }
 }

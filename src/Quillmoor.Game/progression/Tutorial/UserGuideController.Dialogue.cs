@@ -353,6 +353,7 @@ public sealed partial class UserGuideController
             case UIButtonGameObject.CityPanelDetailWindowCloseButton:
                 return CityPanel2Controller.Instance?.cityPanel2?.cityDetailWindow?.CloseBtn?.gameObject;
             case UIButtonGameObject.StoreBtn: return MainPanelController.Instance?.mainPanel?.StoreBtn?.gameObject;
+            case UIButtonGameObject.MagicBookBuyBtn: return FirstMagicBookBuyButton();
             case UIButtonGameObject.UpgradeBtn_zedurad:
                 var rows = Zedurad.ZeduradMainPanelController.Instance?.itemList;
                 return rows is { Count: > 0 } ? rows[0]?.UpgradeBtn?.gameObject : null;
@@ -363,10 +364,25 @@ public sealed partial class UserGuideController
                 var cultivate = Zedurad.ZeduradMainPanel.Instance?.CultivateBtn?.gameObject;
                 return Alive(cultivate) && cultivate.activeInHierarchy ? cultivate : null;
             default:
-                // The dormitory and office entries have no button; the store's magic book row and the
-                // cultivation panel's Cultivate button are not built yet.
+                // The dormitory and office entries have no button; the cultivation panel's Cultivate
+                // button is not built yet.
                 return null;
         }
+    }
+
+    /// <summary>The Buy button of the store's first magic book; null for a store without such a row.</summary>
+    static GameObject FirstMagicBookBuyButton()
+    {
+        var slots = Store.StorePanelController.Instance?.storePanel?.storePanelItems;
+        if (slots == null) return null;
+        var count = Math.Min(slots.Count, Store.StoreDataWrapper.GetStoreItemsNum());
+        for (var i = 0; i < count; i++)
+        {
+            var id = Store.StoreDataWrapper.GetStoreItemIDByIndex(i);
+            if (Store.StoreDataWrapper.GetStoreItemTypeByID(id) == Store.StoreItem.StoreItemType.CardCollection)
+                return slots[i]?.BuyBtn?.gameObject;
+        }
+        return null;
     }
 
     static CityPanel2Item CityItem(int index)

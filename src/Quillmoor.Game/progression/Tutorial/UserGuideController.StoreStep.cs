@@ -98,11 +98,8 @@ public sealed partial class UserGuideController
         IsolateOrLog(UIButtonGameObject.MagicBookBuyBtn, false, StepStoreHandDelay);
         Analytics.CreateEvent("iap_guide_2").Send(AnalyticsEvent.ReportPlatform.Firebase);
         GuideComplete(5, "StorePanelOpen");
-        StepStore_FoldSubscription?.Invoke();
+        StoreItemSubscriptionItem.Instance?.Shrink();
     }
-
-    /// <summary>Folds the store's subscription offer away (its "hide" animation); set by the store panel, none before.</summary>
-    public static Action StepStore_FoldSubscription;
 
     public void StepStore_OnOpenCardBegin()
     {

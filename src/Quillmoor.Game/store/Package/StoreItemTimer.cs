@@ -1,13 +1,16 @@
 using System.Text.Json.Nodes;
 using Pellwright;
+using Quillmoor.Core;
+using Quillmoor.Engine;
 using Storage;
 
 namespace Quillmoor.Store;
 
 /// <summary>
 /// A limited-time offer timer: a looping track of show and hide frames over its packages, inside an
-/// optional calendar window. Here it is built and checked, binds its packages and hides them while it is
-/// not available; the frames do not turn yet (starting or moving on leaves the packages as they are).
+/// optional calendar window. Its frame index and the frame's start are saved in the store's state store,
+/// so the rotation goes on across restarts: time away uses up the current frame and the hide frames
+/// after it, but a show frame never starts while the game is closed.
 /// </summary>
 public sealed class StoreItemTimer
 {
@@ -59,15 +62,39 @@ public sealed class StoreItemTimer
                 itemId = CatalogueRecord.Text(frame, "store_item_id");
             }
             catch (InvalidDataException e) { throw new InvalidDataException($"{where}: {e.Message}"); }
+            if (!(minutes > 0) || double.IsInfinity(minutes))
+                throw new InvalidDataException($"timer \"{timerId}\" {where}: \"duration_min\" {minutes} must be above 0, or its catch-up would never end");
             if (!catalogue.TryGetValue(itemId, out var item) || item is not PackageStoreItem package)
                 throw new InvalidDataException($"{where}: \"store_item_id\" {itemId} is not a package of the catalogue");
             frames.Add(new StoreItemTimerTrackFrame(type, minutes, itemId, package));
             if (!storeItems.Contains(package)) storeItems.Add(package);
         }
+        if (frames.Count == 0) throw new InvalidDataException($"timer \"{timerId}\" has no frames in \"timer_track\": it could never run");
         foreach (var package in storeItems) package.SetTimer(this);
+        CheckSavedState();
         if (IsNotAvailable())
+        {
             foreach (var package in storeItems)
                 if (!package.IsSetHideForever()) package.SetHide(true, true);
+            return;
+        }
+        if (IsInitStatusAndCountdownBefore()) SetChangeIndexTimer();
+    }
+
+    /// <summary>A saved frame index beyond the track reads as none (the timer starts afresh); a package status outside 0 to 2 reads hidden. Both are logged.</summary>
+    void CheckSavedState()
+    {
+        var storage = StoreStorageController.instance;
+        if (storage == null) return;
+        var index = storage.GetStoreItemTimerFrameIndex(timerId);
+        if (index >= frames.Count || index < -1)
+            Debug.LogError($"StoreItemTimer {timerId}: the saved frame index {index} is outside its {frames.Count} frames; the timer starts afresh");
+        foreach (var package in storeItems)
+        {
+            var status = storage.Get(-1, "storeItemsStatus", package.id, "status");
+            if (status < -1 || status > 2)
+                Debug.LogError($"StoreItemTimer {timerId}: the saved status {status} of {package.id} is not 0, 1 or 2; it reads hidden");
+        }
     }
 
     static long Now => Tools.GetUnixTimeStamp(false);
@@ -92,15 +119,120 @@ public sealed class StoreItemTimer
         return index >= 0 && index < frames.Count ? frames[index] : null;
     }
 
-    /// <summary>Starts or resumes the rotation; the frames do not turn yet, so nothing changes.</summary>
-    public void InitStatusAndCountdown() { }
+    /// <summary>The pending once-timer that ends the current frame, or null.</summary>
+    public CustomTimer lastCustomTimer { get; private set; }
 
-    /// <summary>Moves to the next frame; the frames do not turn yet, so the packages keep their status.</summary>
-    public void ChangeNextIndex() { }
+    static StoreStorageController Storage => StoreStorageController.instance;
 
-    /// <summary>Seconds until the current frame ends; 0 while the frames do not turn.</summary>
-    public long GetStatusChangeTimeoutRemainSeconds() => 0;
+    /// <summary>Starts the rotation, or resumes it when it has run before; nothing outside its window.</summary>
+    public void InitStatusAndCountdown()
+    {
+        if (IsNotAvailable()) return;
+        if (IsInitStatusAndCountdownBefore()) SetChangeIndexTimer();
+        else ChangeNextIndex();
+    }
 
-    /// <summary>Nothing is pending while the frames do not turn.</summary>
-    public void CancelTimer() { }
+    /// <summary>Moves to the next frame now (the first when there is no current frame), saved and applied.</summary>
+    public void ChangeNextIndex()
+    {
+        CancelTimer();
+        if (IsNotAvailable()) return;
+        var next = 0;
+        if (GetCurrentFrame() != null)
+        {
+            next = Storage.GetStoreItemTimerFrameIndex(timerId) + 1;
+            if (next == frames.Count) next = 0;
+        }
+        Storage?.SetStoreItemTimerFrameIndex(timerId, next, Now);
+        ApplyFrame(frames[next]);
+        SetChangeIndexTimer();
+    }
+
+    /// <summary>Hides every package not hidden for good, then shows the frame's own package if it is a show frame.</summary>
+    void ApplyFrame(StoreItemTimerTrackFrame frame)
+    {
+        foreach (var package in storeItems)
+            if (!package.IsSetHideForever()) package.SetHide(true, false);
+        var shown = frame.GetStoreItem();
+        if (!frame.IsHide() && !shown.IsSetHideForever()) shown.SetHide(false, false);
+    }
+
+    /// <summary>
+    /// Schedules the end of the current frame. A frame that ended while the game was away is caught up:
+    /// the hide frames after it absorb the time away (frames of packages hidden for good are skipped), and
+    /// the first show frame reached starts at once, fresh.
+    /// </summary>
+    void SetChangeIndexTimer()
+    {
+        CancelTimer();
+        if (IsNotAvailable()) return;
+        var current = GetCurrentFrame();
+        if (current == null)
+        {
+            ChangeNextIndex();
+            return;
+        }
+        long wait;
+        var remaining = GetRealStatusChangeTimeoutRemainSeconds();
+        if (remaining >= 0) wait = remaining;
+        else
+        {
+            var overdue = -remaining;
+            var index = Storage.GetStoreItemTimerFrameIndex(timerId);
+            var ended = Storage.GetStoreItemTimerLastChangeStatusTimeStampInMs(timerId) + FrameMs(current);
+            // At most one lap over the frames that can still show; a lap of only skipped frames stops it.
+            var skipped = 0;
+            while (true)
+            {
+                index = (index + 1) % frames.Count;
+                var frame = frames[index];
+                if (frame.GetStoreItem().IsSetHideForever())
+                {
+                    if (++skipped >= frames.Count) return;
+                    continue;
+                }
+                skipped = 0;
+                if (!frame.IsHide())
+                {
+                    wait = 0;
+                    break;
+                }
+                var length = (long)(frame.min * 60);
+                Storage.SetStoreItemTimerFrameIndex(timerId, index, ended);
+                if (length >= overdue)
+                {
+                    ApplyFrame(frame);
+                    wait = length - overdue;
+                    break;
+                }
+                overdue -= length;
+                ended += FrameMs(frame);
+            }
+        }
+        lastCustomTimer = new CustomTimer { waitForSeconds = wait, OnTimeout = OnStatusChangeTimeout };
+        GameTimeHelper.Instance?.AddOnceTimer(lastCustomTimer);
+    }
+
+    void OnStatusChangeTimeout() => ChangeNextIndex();
+
+    static long FrameMs(StoreItemTimerTrackFrame frame) => (long)(frame.min * 60000);
+
+    /// <summary>Whole seconds until the current frame ends, negative when it is overdue; 0 when the timer never ran.</summary>
+    long GetRealStatusChangeTimeoutRemainSeconds()
+    {
+        var current = GetCurrentFrame();
+        var began = Storage?.GetStoreItemTimerLastChangeStatusTimeStampInMs(timerId) ?? -1;
+        if (current == null || began < 0) return 0;
+        return (began + FrameMs(current) - Now) / 1000;
+    }
+
+    /// <summary>Seconds until the current frame ends, never below 0.</summary>
+    public long GetStatusChangeTimeoutRemainSeconds() => Math.Max(0, GetRealStatusChangeTimeoutRemainSeconds());
+
+    /// <summary>Marks the pending once-timer cancelled.</summary>
+    public void CancelTimer()
+    {
+        if (lastCustomTimer != null) lastCustomTimer.isCanceled = true;
+        lastCustomTimer = null;
+    }
 }

@@ -5,7 +5,7 @@ namespace Quillmoor.Store;
 
 /// <summary>
 /// The piggy banks' rules and contents: the catalogue's filling rules by bank id, and the saved contents in
-/// the store's state store. The banks do not fill yet (a lesson build or a city change adds nothing).
+/// the store's state store. Both banks fill at each lesson built from its lot and at each city change.
 /// </summary>
 public sealed class PiggyBankController
 {
@@ -40,9 +40,29 @@ public sealed class PiggyBankController
     /// <summary>Empties a bank.</summary>
     public void ClearOwnedPiggyBankData(int piggyBankId) => StoreStorageController.instance?.ClearOwnedPiggyBankData(piggyBankId);
 
-    /// <summary>Adds a city change's goods to both banks and returns what was added: nothing while the banks do not fill.</summary>
-    public List<GameItem> UnlockCity() => new();
+    /// <summary>Adds a city change's goods to both banks; returns the total added, one entry per type.</summary>
+    public List<GameItem> UnlockCity() => AddToBanks(piggyBankCityUpgradeData);
 
-    /// <summary>Adds a new lesson's goods to both banks and returns what was added: nothing while the banks do not fill.</summary>
-    public List<GameItem> UnlockLesson() => new();
+    /// <summary>Adds a new lesson's goods to both banks; returns the total added, one entry per type.</summary>
+    public List<GameItem> UnlockLesson() => AddToBanks(piggyBankLessonUpgradeData);
+
+    /// <summary>
+    /// Each bank in catalogue order gains its configured goods (summed into its element of the same
+    /// type); the result sums them over both banks, in order of first appearance.
+    /// </summary>
+    static List<GameItem> AddToBanks(Dictionary<int, List<GameItem>> perBank)
+    {
+        var added = new List<GameItem>();
+        foreach (var (bankId, items) in perBank)
+        {
+            foreach (var item in items)
+            {
+                var same = added.Find(a => a.gameItemType == item.gameItemType);
+                if (same != null) same.value += item.value;
+                else added.Add(new GameItem { gameItemType = item.gameItemType, value = item.value });
+            }
+            StoreStorageController.instance?.AddOwnedPiggyBankData(bankId, items);
+        }
+        return added;
+    }
 }

@@ -82,12 +82,45 @@ public sealed partial class StoreController
 
         foreach (var group in storeItemGroups)
             group.storeItems.AddRange(storeItems.Where(i => i.storeItemType == group.storeItemType));
+        CheckListingFitsThePanel(file);
 
         ForEach(file, config, "subscription_store_item_list", (_, r) =>
             subscriptionStoreItems.Add(new SubscriptionStoreItem(CatalogueRecord.Text(r, "id"), CatalogueRecord.Double(r, "cost_value"))));
 
         ForEach(file, config, "store_item_timer_list", (_, r) => storeItemTimers.Add(new StoreItemTimer(r, idStoreItems)));
     }
+
+    /// <summary>The store panel's slots in order: two magic books, two coin packs, six gem packs.</summary>
+    public static readonly ImmutableArray<StoreItem.StoreItemType> PanelSlots = ImmutableArray.Create(
+        StoreItem.StoreItemType.CardCollection, StoreItem.StoreItemType.CardCollection,
+        StoreItem.StoreItemType.GoldCollection, StoreItem.StoreItemType.GoldCollection,
+        StoreItem.StoreItemType.GemCollection, StoreItem.StoreItemType.GemCollection, StoreItem.StoreItemType.GemCollection,
+        StoreItem.StoreItemType.GemCollection, StoreItem.StoreItemType.GemCollection, StoreItem.StoreItemType.GemCollection);
+
+    /// <summary>
+    /// The listing fills the panel's slots in order, each row built for one kind: an entry that would land
+    /// in a slot of another kind, or past the last slot, stops the start naming its group.
+    /// </summary>
+    void CheckListingFitsThePanel(string file)
+    {
+        var slot = 0;
+        foreach (var group in storeItemGroups)
+            foreach (var item in group.storeItems)
+            {
+                if (slot >= PanelSlots.Length)
+                    throw new GameConfigException(file, $"store_item_group_order (group \"{group.nameKey}\"): the listing holds more than the store panel's {PanelSlots.Length} slots (two magic books, two coin packs, six gem packs)");
+                if (PanelSlots[slot] != item.storeItemType)
+                    throw new GameConfigException(file, $"store_item_group_order (group \"{group.nameKey}\"): {item.id} would take store panel slot {slot + 1}, which is for {SlotKind(PanelSlots[slot])}; the listing must be two magic books, two coin packs and six gem packs, in that order");
+                slot++;
+            }
+    }
+
+    static string SlotKind(StoreItem.StoreItemType type) => type switch
+    {
+        StoreItem.StoreItemType.CardCollection => "a magic book",
+        StoreItem.StoreItemType.GoldCollection => "a coin pack",
+        _ => "a gem pack",
+    };
 
     /// <summary>Builds the catalogue items of the store_item_list records, in order.</summary>
     public void GenerateStoreItems(JsonArray records, string file = "shop_data")

@@ -1,3 +1,4 @@
+using Quillmoor.Engine;
 using Quillmoor.Progression;
 
 namespace Quillmoor.Store;
@@ -49,14 +50,35 @@ public static partial class StoreDataWrapper
     {
         if (result)
         {
-            BuySuccessPanel.Instance.Open(item);
-            PackageManager.instance.CloseAllPanelWithoutAnim();
+            var panel = BuySuccessPanel.Instance;
+            if (panel != null) panel.Open(item);
+            else GrantWithoutPanel(item);
+            PackageManager.instance?.CloseAllPanelWithoutAnim();
             PiggyBankPanel.GetInstance(PiggyBankType.yellow)?.CloseWithoutAnim();
             PiggyBankPanel.GetInstance(PiggyBankType.purple)?.CloseWithoutAnim();
         }
         else if (item.costType == StoreItem.CostType.Gem)
         {
-            BuyFailPanel.Instance.Open();
+            var notice = BuyFailPanel.Instance;
+            if (notice != null) notice.Open();
+            else Debug.Log("StoreDataWrapper: not enough gems (no notice in the scene)");
+        }
+    }
+
+    /// <summary>Outside the school scene there is no panel to tap: packs are credited and their counters released at once.</summary>
+    static void GrantWithoutPanel(StoreItem item)
+    {
+        switch (item.storeItemType)
+        {
+            case StoreItem.StoreItemType.GoldCollection:
+            case StoreItem.StoreItemType.GemCollection:
+                UseStoreItem(item, true, true);
+                break;
+            case StoreItem.StoreItemType.Package:
+            case StoreItem.StoreItemType.CardCollection:
+            case StoreItem.StoreItemType.PiggyBank:
+                BuySuccessPanel.GrantAndOpenCards(item);
+                break;
         }
     }
 

@@ -219,6 +219,10 @@ public static partial class StoreDataWrapper
         _ => 0,
     };
 
+    /// <summary>A listed entry's store icon, from the scene's picture table; null without the table or for an unlisted id.</summary>
+    public static string GetStoreItemIconSpriteByID(string id) =>
+        dic_id_index.TryGetValue(id, out var index) ? StoreSpriteManager.Instance?.GetStoreItemIconSpriteByIndex(index) : null;
+
     /// <summary>The coin picture's index for an amount: the big pile above 60.</summary>
     public static int GetCoinSpriteIndexByValue(double value) => value > 60 ? 1 : 0;
 
@@ -286,7 +290,7 @@ public static partial class StoreDataWrapper
         PiggyBankPanel.GetInstance(PiggyBankType.purple)?.UpdatePrice();
     }
 
-    public static void UpdatePackagePrice() => PackageManager.instance.UpdatePrice();
+    public static void UpdatePackagePrice() => PackageManager.instance?.UpdatePrice();
 
     /// <summary>Refreshes every price display, once the school scene has started.</summary>
     public static void UpdatePrice()

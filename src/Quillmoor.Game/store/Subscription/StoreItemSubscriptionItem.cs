@@ -18,4 +18,10 @@ public class StoreItemSubscriptionItem : Behaviour
 
     /// <summary>Opens the row's banner, at once when <paramref name="immediately"/> is set; the row has no banner yet.</summary>
     public void Expand(bool immediately) { }
+
+    /// <summary>Collapses the row's banner; the row has no banner yet.</summary>
+    public void Shrink() { }
+
+    /// <summary>Refreshes the row's texts; the row has none yet.</summary>
+    public void UpdateUI() { }
 }

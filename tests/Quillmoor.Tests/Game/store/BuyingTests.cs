@@ -102,6 +102,9 @@ public class BuyingTests : GameTest
         Boot();
         var bought = new List<string>();
         StoreController.instance.OnBuySuccess += item => bought.Add(item.id);
+        // The legendary kit in its show frame: the purchase moves its timer on to the hide frame.
+        StoreDataWrapper.packagelegendaryStoreItem.InitStatusAndCountdown();
+        Assert.False(StoreDataWrapper.packagelegendaryStoreItem.IsHiding());
         StoreDataWrapper.BuyPackage(StoreDataWrapper.packageNewbieStoreItem);
         StoreDataWrapper.BuyPackage(StoreDataWrapper.packagelegendaryStoreItem);
         StoreDataWrapper.BuyStoreItem(StoreController.instance.adFreeStoreItem);

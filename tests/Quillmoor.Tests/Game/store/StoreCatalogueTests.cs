@@ -41,6 +41,40 @@ public class StoreCatalogueTests : StoreModelTest
         Assert.Contains("store_item_timer_list[0] (id \"t\"): timer_track[0]: \"store_item_id\" gem_a is not a package", timer.Message);
     }
 
+    /// <summary>Changes that make the listing miss the panel's slots (two books, two coin packs, six gem packs).</summary>
+    [Theory]
+    [InlineData("drop small_card_collection", "g2", "small_gold_collection would take store panel slot 2, which is for a magic book")]
+    [InlineData("swap groups", "g2", "small_gold_collection would take store panel slot 1")]
+    [InlineData("seven gem packs", "g3", "more than the store panel's 10 slots")]
+    [InlineData("group packages", "g4", "first_pay_package.99 would take store panel slot 8")]
+    public void AListingThatMissesThePanelsSlotsStopsTheStartNamingTheGroup(string change, string group, string message)
+    {
+        var items = Shop["store_item_list"]!.AsArray();
+        var groups = Shop["store_item_group_order"]!.AsArray();
+        switch (change)
+        {
+            case "drop small_card_collection": items.RemoveAt(0); break;
+            case "swap groups":
+                var books = groups[0]!;
+                groups.RemoveAt(0);
+                groups.Add(books);
+                break;
+            case "seven gem packs":
+                for (var i = 0; i < 4; i++)
+                {
+                    var copy = ItemRecord("gem_a").DeepClone().AsObject();
+                    copy["id"] = "gem_extra_" + i;
+                    items.Add(copy);
+                }
+                break;
+            case "group packages": groups.Add(new JsonObject { ["store_item_type"] = "package", ["name_key"] = "g4" }); break;
+        }
+        var e = Assert.Throws<GameConfigException>(() => StoreController.instance.InitConfig(Shop));
+        Assert.StartsWith("shop_data", e.Message);
+        Assert.Contains($"group \"{group}\"", e.Message);
+        Assert.Contains(message, e.Message);
+    }
+
     void StaticReset()
     {
         Quillmoor.Engine.StaticRegistry.ResetAll();

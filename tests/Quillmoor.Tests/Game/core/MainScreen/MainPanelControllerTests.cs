@@ -67,11 +67,17 @@ public class MainPanelControllerTests : Quillmoor.Tests.Game.SchoolPanelsTest
         Assert.True(View.QuestBtn.gameObject.activeSelf);
         // The feedback form is in the school scene, so its button shows.
         Assert.True(View.feedbackBtn.gameObject.activeSelf);
+        // The store is in the school scene: its button and the banner's add-coin and add-gem buttons open it.
+        Assert.True(View.StoreBtn.gameObject.activeSelf);
+        Assert.True(View.topBanner.AddCoin.gameObject.activeSelf);
+        Assert.True(View.topBanner.AddDiamond.gameObject.activeSelf);
+        // So are the card panel and the yellow piggy bank; the purple bank's button waits for its first goods.
+        Assert.True(View.CardBtn.gameObject.activeSelf);
+        Assert.True(View.Pig2Btn.gameObject.activeSelf);
         var hidden = new[]
         {
-            View.StoreBtn, View.CardBtn,
-            View.Pig1Btn, View.Pig2Btn, View.MessageBtn, View.DailyMainBtn, View.InviteBtn, View.GiftLoadBtn, View.SceneChangeBtn,
-            View.topBanner.AddCoin, View.topBanner.AddDiamond, View.DebugAddMoneyBtn, View.DebugAddDiamondBtn, View.FCMButton,
+            View.Pig1Btn, View.MessageBtn, View.DailyMainBtn, View.InviteBtn, View.GiftLoadBtn, View.SceneChangeBtn,
+            View.DebugAddMoneyBtn, View.DebugAddDiamondBtn, View.FCMButton,
         };
         Assert.All(hidden, b => Assert.False(b.gameObject.activeSelf, b.name));
         Assert.False(View.CoinText.gameObject.activeSelf);

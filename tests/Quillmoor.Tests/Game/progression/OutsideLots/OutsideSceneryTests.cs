@@ -100,7 +100,7 @@ public class OutsideSceneryTests : SchoolPanelsTest
         var smokeAt = lot.lockImage.transform.position;
         var pool = SmokePSPool.Instance;
         var made = pool.madeCount;
-        var flights = CardAnimationController.Instance.playedFlights;
+        var flights = CardAnimationController.playedFlights;
         var seen = new List<double>();
         Wallet.OnMoneyChange += seen.Add;
 
@@ -108,7 +108,8 @@ public class OutsideSceneryTests : SchoolPanelsTest
 
         var room = LessonsController.Instance.getLessonById(1);
         Assert.True(room.gameObject.activeSelf);
-        Assert.Equal(flights + 1, CardAnimationController.Instance.playedFlights);
+        // The first card particle of the banks' reward sets off at once, the rest follow.
+        Assert.Equal(flights + 1, CardAnimationController.playedFlights);
         Assert.Equal(2, MainSchoolController.Instance.buildingConfig.CurrentLevel);
         Assert.Equal(made + 1, pool.madeCount);
         Assert.Contains(pool.GetComponentsInChildren<SmokePS>(true), s => s.gameObject.activeSelf && s.transform.position == smokeAt);

@@ -120,15 +120,53 @@ public class StoreStepTests : TutorialTest
         Assert.True(CameraController.Instance.UpdateActived);
     }
 
-    [Fact]
-    public void AStoreWithoutItsBookRowIsolatesNothingAndTheStepWaitsForItsNextCommand()
+    static StorePanelItem FirstBookSlot =>
+        StorePanelController.Instance.storePanel.storePanelItems[Enumerable.Range(0, StoreDataWrapper.GetStoreItemsNum())
+            .First(i => StoreDataWrapper.GetStoreItemTypeByID(StoreDataWrapper.GetStoreItemIDByIndex(i)) == StoreItem.StoreItemType.CardCollection)];
+
+    /// <summary>The step's start, the store button tapped and the store open.</summary>
+    void OpenTheStoreThroughTheStep()
     {
         StartWithThreeLessons();
         OpenThreeLessons();
         RunUntilStarted();
         Assert.True(Game.RunUntil(() => IsIsolated(StoreButton), 1));
         Assert.True(Game.Click(StoreButton.transform.Path));
-        NewGuideHelper.SendCommand(NewGuideHelper.Command.OnOpenStorePanel);
+        Assert.True(Game.RunUntil(() => StorePanelController.Instance.IsPanelOpening(), 2));
+    }
+
+    [Fact]
+    public void InTheStoreTheFirstBooksBuyIsLiftedItReadsFreeItsCardsOpenAndItsPriceIsBackOnceTheyClose()
+    {
+        OpenTheStoreThroughTheStep();
+        var buy = FirstBookSlot.BuyBtn.gameObject;
+        Assert.True(Game.RunUntil(() => IsIsolated(buy), 1.5));
+        Assert.Equal(GameConfig.GetTranslation("iap_free"), FirstBookSlot.BuyBtnTitle.text.text);
+        Assert.Equal(new[] { "iap_guide_1", "iap_guide_2" }, Sent.Firebase("iap_guide"));
+
+        Assert.True(Game.Click(buy.transform.Path));
+        Assert.Equal(1, PlayerPrefs.GetInt(UserGuideController.StepStoreKey, 0));
+        Assert.True(Game.RunUntil(() => Sent.Firebase("iap_guide").Contains("iap_guide_3"), 5),
+            "the card view did not open; log:\n" + string.Join("\n", Log.TakeLast(15)));
+        Assert.True(Guide.StepStore_IsRunning);
+
+        OpenCardController.Instance.Close();
+        Game.RunFor(0.5);
+        Assert.False(Guide.StepStore_IsRunning);
+        Assert.False(BookFree);
+        Assert.NotEqual(GameConfig.GetTranslation("iap_free"), FirstBookSlot.BuyBtnTitle.text.text);
+        Assert.Equal(new[] { "iap_guide_1", "iap_guide_2", "iap_guide_3", "iap_guide_4" }, Sent.Firebase("iap_guide"));
+    }
+
+    [Fact]
+    public void AStoreWithoutItsBookRowIsolatesNothingAndTheStepWaitsForItsNextCommand()
+    {
+        StartWithThreeLessons();
+        FirstBookSlot.BuyBtn.gameObject.SetActive(false);
+        OpenThreeLessons();
+        RunUntilStarted();
+        Assert.True(Game.RunUntil(() => IsIsolated(StoreButton), 1));
+        Assert.True(Game.Click(StoreButton.transform.Path));
         Game.RunFor(1);
 
         Assert.Null(Guide.FocusButtonObject);

@@ -1,0 +1,37 @@
+using Quillmoor.Engine;
+using Quillmoor.Progression;
+using Quillmoor.School;
+using Quillmoor.Store;
+
+namespace Quillmoor.Desktop;
+
+/// <summary>
+/// Lives across scene loads: a second after the school first starts it buys the small magic book with
+/// gems (the purchase opens it in the card opening view). The B key builds the next lesson from its plot
+/// (as tapping the plot does), so the banks' reward flight can be watched.
+/// </summary>
+public sealed class OpenCardOpener : Behaviour
+{
+    const float DelaySeconds = 1f;
+    float schoolSince = -1f;
+    bool bought;
+
+    protected override void Update()
+    {
+        var view = OpenCardController.Instance;
+        if (SceneManager.GetActiveScene().name != GameScenes.Game || view == null)
+        {
+            schoolSince = -1f;
+            return;
+        }
+        if (schoolSince < 0f) schoolSince = Time.unscaledTime;
+        if (Input.GetKeyDown(KeyCode.B))
+            EngineObject.FindObjectsOfType<OutsideButton>(includeInactive: true)
+                .FirstOrDefault(b => b.unlockLessonId == ShopBase.HasUnlockNum)?.OnClick();
+        if (!bought && Time.unscaledTime - schoolSince >= DelaySeconds)
+        {
+            bought = true;
+            StoreDataWrapper.BuyStoreItemByID(StoreDataWrapper.SmallMagicBookId);
+        }
+    }
+}
