@@ -13,7 +13,7 @@ public sealed class BalanceOptions
         "  --start-money X    money at the start (default 0)\n" +
         "  --every M          minutes between the summary lines (default 5; 10 for the creature world)\n" +
         "  --creatures        plays the creature world instead of the school, from the shipped creature tables\n" +
-        "  --hours H          hours of creature-world time (default 6)\n" +
+        "  --hours H          hours in the creature scene at most (default 12; the play stops after the second rebirth)\n" +
         "  --visit M          minutes of each visit to the creature world (default 30)\n" +
         "  --away M           minutes away between two visits (default 30)";
 
@@ -23,7 +23,7 @@ public sealed class BalanceOptions
     public int SummaryEveryMinutes { get; private set; } = 5;
     /// <summary>Play the creature world rather than the school.</summary>
     public bool Creatures { get; private set; }
-    public double CreatureHours { get; private set; } = 6;
+    public double CreatureHours { get; private set; } = 12;
     public double VisitMinutes { get; private set; } = 30;
     public double AwayMinutes { get; private set; } = 30;
     bool everyGiven;

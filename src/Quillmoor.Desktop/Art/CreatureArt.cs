@@ -19,12 +19,12 @@ internal sealed class CreatureArt : ArtFamily
         "creature_0", "creature_1", "creature_2", "creature_3", "creature_4", "creature_5", "creature_6", "creature_7",
         "creature_8", "creature_9", "creature_10", "creature_gray_2", "creature_gray_0", "bg_0", "bg_1", "bg_4", "bg_7",
         "bg_gray_4", "dragon", "egg",
-    }.Concat(ZeduradArt.Examples).ToArray();
+    }.Concat(ZeduradArt.Examples).Concat(CreatureWorldPanelArt.Examples).ToArray();
 
-    public override bool Takes(SpriteName n) => ZeduradArt.Takes(n) || n.First is "creature" or "monster" or "pet" or "dragon" or "egg"
-        || n.First == "bg" && n.Words.Length > 1;
+    public override bool Takes(SpriteName n) => ZeduradArt.Takes(n) || CreatureWorldPanelArt.Takes(n)
+        || n.First is "creature" or "monster" or "pet" or "dragon" or "egg" || n.First == "bg" && n.Words.Length > 1;
 
-    public override Vector2 Size(SpriteName n) => ZeduradArt.Takes(n) ? ZeduradArt.Size(n) : n.First switch
+    public override Vector2 Size(SpriteName n) => ZeduradArt.Takes(n) ? ZeduradArt.Size(n) : CreatureWorldPanelArt.Takes(n) ? CreatureWorldPanelArt.Size(n) : n.First switch
     {
         "bg" => new Vector2(220, 220),
         "dragon" => new Vector2(260, 230),
@@ -38,13 +38,19 @@ internal sealed class CreatureArt : ArtFamily
         4 => Palette.Green, 5 => Palette.Blue, 6 => Palette.Yellow, _ => Palette.Red,
     };
 
-    public override Vector4 Border(SpriteName n) => ZeduradArt.Takes(n) ? ZeduradArt.Border(n) : Vector4.Zero;
+    public override Vector4 Border(SpriteName n) =>
+        ZeduradArt.Takes(n) ? ZeduradArt.Border(n) : CreatureWorldPanelArt.Takes(n) ? CreatureWorldPanelArt.Border(n) : Vector4.Zero;
 
     public override void Paint(ArtCanvas c, SpriteName n)
     {
         if (ZeduradArt.Takes(n))
         {
             ZeduradArt.Paint(c, n);
+            return;
+        }
+        if (CreatureWorldPanelArt.Takes(n))
+        {
+            CreatureWorldPanelArt.Paint(c, n);
             return;
         }
         bool grey = n.HasAny("gray", "grey", "locked");

@@ -68,6 +68,7 @@ internal static class ZeduradSceneBuilder
         ZeduradPanelsBuilder.BuildRevive(canvas);
         ZeduradPanelsBuilder.BuildOffline(canvas);
         ZeduradPanelsBuilder.BuildAdPanel(canvas);
+        ZeduradLongGameBuilder.Build(canvas, main, main.GetComponent<ZeduradMainPanel>());
         BuildFlights(canvas, banner);
         UserGuidePanelBuilder.Build(canvas);
     }

@@ -31,12 +31,13 @@ public static class ZeduradDataWarpper
     }
 
     /// <summary>
-    /// Reads the cached preferences of the creature world again (after a cloud download): the ad
-    /// multiplier's state and the unlock flag, so a downloaded unlock takes effect at once. The model
-    /// itself is dropped by <see cref="ZeduradDataController.Drop"/>.
+    /// Reads the cached preferences of the creature world again (after a cloud download): the free
+    /// cultivation chance, the ad multiplier's state and the unlock flag, so a downloaded unlock takes
+    /// effect at once. The model itself is dropped by <see cref="ZeduradDataController.Drop"/>.
     /// </summary>
     public static void ResetPlayerPrefs()
     {
+        FreeCultivationData.Instance.ResetPlayerPrefs();
         MainADData.Instance.ResetPlayerPrefs();
         CreatureWorldEntryPanelController.ResetPlayerPrefs();
     }

@@ -165,6 +165,8 @@ public sealed class RevivePanelController : SingletonMonoBehavior<RevivePanelCon
         Hide();
         ZeduradMainPanelController.Instance?.UpdateUI();
         TopBanner.Instance?.UpdateUI();
+        ChallengePanelController.Instance?.UpdateUI();
+        CultivationPanelController.Instance?.UpdateUI();
         GiftData.Instance.ResetReward();
     }
 

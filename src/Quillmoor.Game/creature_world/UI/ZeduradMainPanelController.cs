@@ -57,11 +57,22 @@ public sealed class ZeduradMainPanelController : SingletonMonoBehavior<ZeduradMa
         v.SceneChangeBtn?.onClick.AddListener(OnClickBack);
         v.ReviveBtn?.onClick.AddListener(OnClickRevive);
         v.ChangeUpgradeLevelNumBtn?.onClick.AddListener(OnClickChangeStep);
-        // The challenge and cultivation panels are not in the creature world yet: their buttons stay hidden.
-        v.ChallengeBtn?.gameObject.SetActive(false);
-        v.CultivateBtn?.gameObject.SetActive(false);
+        v.ChallengeBtn?.onClick.AddListener(OnClickChallenge);
+        v.CultivateBtn?.onClick.AddListener(OnClickCultivate);
         UpdateUI();
         ZeduradPanelHelper.Instance?.AddToUpdatePerSec(UpdateScrollViewPerSec);
+    }
+
+    static void OnClickChallenge()
+    {
+        Analytics.CreateEvent("mc_challenge_click").Send(AnalyticsEvent.ReportPlatform.Firebase);
+        ChallengePanelController.Instance?.Show();
+    }
+
+    static void OnClickCultivate()
+    {
+        Analytics.CreateEvent("mc_culture_click").Send(AnalyticsEvent.ReportPlatform.Firebase);
+        CultivationPanelController.Instance?.Show();
     }
 
     static void OnClickBack()
@@ -229,11 +240,13 @@ public sealed class ZeduradMainPanelController : SingletonMonoBehavior<ZeduradMa
         if (creature.UpgradeLevel(n)) UpdateScrollView();
     }
 
-    /// <summary>The creature's first reached milestone; none while the challenges are not in the creature world.</summary>
-    public ChallengeConfig GetFirstFinishChallenge(string creatureId) => null;
+    /// <summary>The creature's last reached milestone (the first completed entry of its display list), or null.</summary>
+    public ChallengeConfig GetFirstFinishChallenge(string creatureId) =>
+        ZeduradChallengeController.instance?.GetFirstFinishChallenge(creatureId)?.config;
 
-    /// <summary>The creature's next milestone; none while the challenges are not in the creature world.</summary>
-    public ChallengeConfig GetFirstUnfinishChallenge(string creatureId) => null;
+    /// <summary>The creature's next milestone (the first entry of its display list not completed), or null.</summary>
+    public ChallengeConfig GetFirstUnfinishChallenge(string creatureId) =>
+        ZeduradChallengeController.instance?.GetFirstUnfinishChallenge(creatureId)?.config;
 
     /// <summary>
     /// The level bar from the last milestone reached to the next one; full without a next milestone or

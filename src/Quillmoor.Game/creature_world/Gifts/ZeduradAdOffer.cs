@@ -1,0 +1,83 @@
+using Quillmoor.Services;
+using static Quillmoor.Services.AnalyticsEvent.ReportPlatform;
+
+namespace Zedurad;
+
+/// <summary>
+/// The rewarded-advert step shared by the gift and the free cultivation offer: a second press while the
+/// advert runs is ignored, the reward comes only in the reward callback, and the guard is released by the
+/// reward, close and abandon callbacks. Events are named "mc_ui_{prefix}_..." and go to Firebase, then
+/// ThinkingAnalytics.
+/// </summary>
+public abstract class ZeduradAdOffer
+{
+    /// <summary>Set while this offer's advert runs.</summary>
+    public bool click_limit;
+
+    readonly string prefix;
+    readonly ADManagerBase.RewardPlaceId place;
+
+    protected ZeduradAdOffer(string prefix, ADManagerBase.RewardPlaceId place)
+    {
+        this.prefix = prefix;
+        this.place = place;
+    }
+
+    /// <summary>The "i" parameter of the events that carry one; null for none.</summary>
+    protected virtual string EventId => null;
+
+    /// <summary>Grants the offer (the advert's reward came).</summary>
+    protected abstract void Reward();
+
+    /// <summary>Sends an event of this offer to Firebase, then ThinkingAnalytics.</summary>
+    protected static void Report(string name, string id = null)
+    {
+        var firebase = Analytics.CreateEvent(name);
+        if (id != null) firebase.Record("i", id);
+        firebase.Send(Firebase);
+        var thinking = Analytics.CreateEvent(name);
+        if (id != null) thinking.Record("i", id);
+        thinking.Send(ThinkingAnalytics);
+    }
+
+    /// <summary>The receive button: the advert, or the not-ready notice when none can play.</summary>
+    public void PlayAD()
+    {
+        if (click_limit) return;
+        Report($"mc_ui_{prefix}_ad_btn_click", EventId);
+        var service = ADManager.adManagerBase;
+        var adFree = ADManagerConfig.isAdFree();
+        var placement = service?.GetPlaceIdString(place);
+        if (service == null || !service.isRewardReady(placement, adFree))
+        {
+            ADNotReadyController.Instance?.Show();
+            return;
+        }
+        service.SetRewardCallback(OnRewardOpen, OnRewardClose, OnRewardGiven, OnRewardAbandon, OnRewardClick);
+        click_limit = true;
+        service.PlayRewardAd(placement, adFree);
+    }
+
+    void OnRewardOpen(string placementId) => Report($"mc_ui_{prefix}_reward_show");
+
+    void OnRewardGiven(string placementId)
+    {
+        Report($"mc_ui_{prefix}_reward_given", EventId);
+        Reward();
+        click_limit = false;
+    }
+
+    void OnRewardClose(string placementId)
+    {
+        Report($"mc_ui_{prefix}_reward_close");
+        click_limit = false;
+    }
+
+    void OnRewardClick(string placementId) => Report($"mc_ui_{prefix}_reward_click");
+
+    void OnRewardAbandon(string placementId)
+    {
+        Report($"mc_ui_{prefix}_reward_abandon", EventId);
+        click_limit = false;
+    }
+}
