@@ -114,11 +114,23 @@ public sealed partial class UserGuideController
     public void StepCreature_OnUpgrade()
     {
         if (FirstCreatureLevel < StepCreatureUpgradeLevel) return;
-        IsolateOrLog(UIButtonGameObject.OpenCultivationPanelBtn_zedurad, true, 0f);
+        StartCoroutine(StepCreature_IsolateCultivationButtonAfterTheTap());
         SetBubble(Bubbles?.GuidePopUpgrade_zedurad, false);
         SetBubble(Bubbles?.GuidePopOpenCultivationPanel_zedurad, true);
         Analytics.CreateRawEvent("T0A").Record("itemid", 1001L).Send(AnalyticsEvent.ReportPlatform.UPTrace);
         GuideComplete(6, "CreatureUpgrade");
+    }
+
+    /// <summary>
+    /// The command comes before the tap's own level-up and return test: the cultivation button is lifted
+    /// a frame later, so that test still sees the upgrade button as the focus. A tap refused at level 5
+    /// leaves the upgrade button held; the cultivation button then takes its place and it goes back.
+    /// </summary>
+    IEnumerator StepCreature_IsolateCultivationButtonAfterTheTap()
+    {
+        yield return null;
+        IsolateUIButtonReturnCondition = null;
+        IsolateOrLog(UIButtonGameObject.OpenCultivationPanelBtn_zedurad, true, 0f);
     }
 
     public void StepCreature_OnOpenCultivationPanel()

@@ -360,12 +360,14 @@ public sealed partial class UserGuideController
             case UIButtonGameObject.OpenRevivePanelBtn_zedurad: return Zedurad.ZeduradMainPanel.Instance?.ReviveBtn?.gameObject;
             case UIButtonGameObject.ReviveBtn_zedurad: return Zedurad.RevivePanel.Instance?.ReviveBtn?.gameObject;
             case UIButtonGameObject.OpenCultivationPanelBtn_zedurad:
-                // Hidden while the creature world has no cultivation panel: nothing to point at then.
+                // A hidden button is nothing to point at.
                 var cultivate = Zedurad.ZeduradMainPanel.Instance?.CultivateBtn?.gameObject;
                 return Alive(cultivate) && cultivate.activeInHierarchy ? cultivate : null;
+            case UIButtonGameObject.CultivateBtn_zedurad:
+                var cultivations = Zedurad.CultivationPanelController.Instance?.itemList;
+                return cultivations is { Count: > 0 } ? cultivations[0]?.CultivateBtn?.gameObject : null;
             default:
-                // The dormitory and office entries have no button; the cultivation panel's Cultivate
-                // button is not built yet.
+                // The dormitory and office entries have no button.
                 return null;
         }
     }

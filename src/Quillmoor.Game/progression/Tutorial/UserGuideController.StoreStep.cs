@@ -151,12 +151,24 @@ public sealed partial class UserGuideController
     /// <summary>Isolates a button of the table; one that resolves to none isolates nothing and the step waits for its next command.</summary>
     void IsolateOrLog(UIButtonGameObject btn, bool isTopHand, float delay, OnIsolateUIButtonClickDelegate callback = null)
     {
+        if (delay > 0f)
+        {
+            // The button is looked up when the delay is over: a panel that just opened fills its rows after telling the tutorial.
+            isolateRoutine = StartCoroutine(IsolateOrLogLater(btn, isTopHand, delay, callback));
+            return;
+        }
         var go = GetUIButtonGameObject(btn);
         if (!Shown(go))
         {
             Debug.LogWarning($"UserGuideController: the button {btn} is not shown in the scene; nothing is isolated and the step waits for its next command");
             return;
         }
-        IsolateUIButton(btn, isTopHand, callback, delay);
+        IsolateUIButton(btn, isTopHand, callback, 0f);
+    }
+
+    IEnumerator IsolateOrLogLater(UIButtonGameObject btn, bool isTopHand, float delay, OnIsolateUIButtonClickDelegate callback)
+    {
+        yield return new WaitForSeconds(delay);
+        IsolateOrLog(btn, isTopHand, 0f, callback);
     }
 }

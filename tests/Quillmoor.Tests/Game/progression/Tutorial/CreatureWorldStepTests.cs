@@ -72,14 +72,15 @@ public class CreatureWorldStepTests : TutorialTest
         Assert.False(Panel.GuidePopUpgrade_zedurad.activeSelf);
         Assert.True(Panel.GuidePopOpenCultivationPanel_zedurad.activeSelf);
         Assert.Contains(Sent.All, s => s.Name == "T0A" && s.Platform == AnalyticsEvent.ReportPlatform.UPTrace && Equals(s.Parameters["itemid"], 1001L));
-        // Without a cultivation panel its button is not shown: nothing is isolated and the step waits, logged.
-        Assert.Contains(Log, l => l.Contains("OpenCultivationPanelBtn_zedurad"));
-
-        NewGuideHelper.SendCommand(NewGuideHelper.Command.OnOpenCultivationPanel_zedurad);
+        var open = ZeduradMainPanel.Instance.CultivateBtn.gameObject;
+        Assert.True(Game.RunUntil(() => IsIsolated(open), 1));
+        Assert.True(Game.Click(open.transform.Path));
         Assert.False(Panel.GuidePopOpenCultivationPanel_zedurad.activeSelf);
         Assert.True(Panel.GuidePopCultivate_zedurad.activeSelf);
+        var cultivate = CultivationPanelController.Instance.itemList[0].CultivateBtn.gameObject;
+        Assert.True(Game.RunUntil(() => IsIsolated(cultivate), 1.5));
         Sent.Clear();
-        NewGuideHelper.SendCommand(NewGuideHelper.Command.OnCultivate_zedurad);
+        Assert.True(Game.Click(cultivate.transform.Path));
         Assert.False(Panel.GuidePopCultivate_zedurad.activeSelf);
         Assert.True(Guide.StepCreature_IsFinish);
         Assert.False(Guide.IsUIBlocking);
@@ -113,14 +114,21 @@ public class CreatureWorldStepTests : TutorialTest
         TapUpgrade();
         Assert.Equal(5, First.GetLevel());
         Assert.True(MovedOn);
-        Assert.True(IsIsolated(UpgradeButton));
+
+        // The cultivation button takes the held upgrade button's place, which goes back to its row.
+        var open = ZeduradMainPanel.Instance.CultivateBtn.gameObject;
+        Assert.True(Game.RunUntil(() => IsIsolated(open), 1));
+        Assert.False(IsIsolated(UpgradeButton));
+        Assert.Contains("ScrollView", UpgradeButton.transform.Path);
+        Assert.Null(Guide.IsolateUIButtonReturnCondition);
+        // Its own tap frees it.
+        Assert.True(Game.Click(open.transform.Path));
+        Assert.False(IsIsolated(open));
 
         NewGuideHelper.SendCommand(NewGuideHelper.Command.OnCultivate_zedurad);
         Assert.True(Guide.StepCreature_IsFinish);
-        Assert.False(IsIsolated(UpgradeButton));
-        Assert.Contains("ScrollView", UpgradeButton.transform.Path);
+        Game.RunFor(1);
         Assert.False(Guide.IsUIBlocking);
-        Assert.Null(Guide.IsolateUIButtonReturnCondition);
     }
 
     static void MakeARebirthReady()
