@@ -64,14 +64,14 @@ internal static class UserGuidePanelBuilder
     /// <summary>
     /// The creature world's four tip bubbles, hidden until a step shows one: under the first creature's
     /// row pointing up at its upgrade button, over the cultivation and rebirth buttons of the foot
-    /// pointing down, and over the cultivation panel's first row.
+    /// pointing down, and under the cultivation panel's first Cultivate pointing up.
     /// </summary>
     static void BuildBubbles(UserGuidePanel panel, Transform parent)
     {
         panel.GuidePopUpgrade_zedurad = Bubble("GuidePopUpgrade_zedurad", parent, Top, new Vector2(200f, -700f), "guide_pop_upgrade_zedurad", true, true);
         panel.GuidePopOpenCultivationPanel_zedurad = Bubble("GuidePopOpenCultivationPanel_zedurad", parent, Bottom, new Vector2(100f, 320f),
             "guide_pop_cultivation_zedurad", false, false);
-        panel.GuidePopCultivate_zedurad = Bubble("GuidePopCultivate_zedurad", parent, Center, new Vector2(120f, 260f), "guide_pop_cultivate_zedurad", false, true);
+        panel.GuidePopCultivate_zedurad = Bubble("GuidePopCultivate_zedurad", parent, Center, new Vector2(240f, 370f), "guide_pop_cultivate_zedurad", true, true);
         panel.GuidePopOpenRevivePanel_zedurad = Bubble("GuidePopOpenRevivePanel_zedurad", parent, Bottom, new Vector2(280f, 320f),
             "guide_pop_revive_zedurad", false, true);
     }
