@@ -18,12 +18,15 @@ internal sealed class PanelArt : ArtFamily
         "daily_cell_final", "daily_cell_missed",
     };
 
-    public override bool Takes(SpriteName n) => n.First is "panel" or "frame" or "bubble" or "tooltip" or "ribbon" or "daily" || AwardArt.Takes(n);
+    public override bool Takes(SpriteName n) => n.First is "panel" or "frame" or "bubble" or "tooltip" or "ribbon" or "daily" || AwardArt.Takes(n)
+        || DailyRewardsArt.Takes(n) || SubscriptionArt.Takes(n);
 
     private static string Kind(SpriteName n)
     {
         if (n.First == "daily") return "daily";
         if (AwardArt.Takes(n)) return "award";
+        if (DailyRewardsArt.Takes(n)) return "rewards";
+        if (SubscriptionArt.Takes(n)) return "subscription";
         if (n.HasAny("title", "header", "ribbon")) return "title";
         if (n.HasAny("inner", "inset", "box")) return "inner";
         if (n.Has("row") || n.Has("item")) return "row";
@@ -43,6 +46,8 @@ internal sealed class PanelArt : ArtFamily
         "dim" => new Vector2(64, 64),
         "daily" => new Vector2(150, 170),
         "award" => AwardArt.Size,
+        "rewards" => DailyRewardsArt.Size(n),
+        "subscription" => SubscriptionArt.Size(n),
         _ => new Vector2(256, 256),
     };
 
@@ -54,6 +59,8 @@ internal sealed class PanelArt : ArtFamily
         "bubble" => new Vector4(48, 44, 48, 72),
         "tooltip" => new Vector4(36),
         "dim" or "daily" or "award" => Vector4.Zero,
+        "rewards" => DailyRewardsArt.Border(n),
+        "subscription" => SubscriptionArt.Border(n),
         _ => new Vector4(80, 80, 80, 88),
     };
 
@@ -68,6 +75,8 @@ internal sealed class PanelArt : ArtFamily
             case "tooltip": Tooltip(c); break;
             case "daily": DailyCell(c, n); break;
             case "award": AwardArt.Paint(c, n); break;
+            case "rewards": DailyRewardsArt.Paint(c, n); break;
+            case "subscription": SubscriptionArt.Paint(c, n); break;
             case "dim":
                 // The popup back: darker towards the edges so the window in the middle stands out.
                 c.Fill(Shape.Rect(-1, -1, c.Width + 2, c.Height + 2), Ink.Radial(c.Width / 2f, c.Height / 2f, c.Width * 0.75f,

@@ -92,8 +92,11 @@ public static class GameScenes
         StorePackageBuilder.Build();
         StoreSuccessBuilder.Build();
         MainScreenBuilder.Build();
+        SubscriptionScreenBuilder.Build();
         OutsideLotsBuilder.Build(world);
         StreetShopsBuilder.Build(world);
+        VipBuilder.Build(world);
+        VipOfferBuilder.Build();
         OutsideSceneryBuilder.Build(world);
         LessonPanelBuilder.Build();
         EnrollmentPanelBuilder.Build();
@@ -101,6 +104,7 @@ public static class GameScenes
         PresidentOfficeBuilder.Build(world, StatsPanelBuilder.Build());
         PortalsBuilder.Build(world);
         OfflinePanelBuilder.Build(offline.GetComponent<OfflinePanelController>());
+        SubscriptionScreenBuilder.BuildOfflineBadge();
         QuestPanelBuilder.Build();
         SmallQuestPanelBuilder.Build();
         AppServicesBuilder.Build();
@@ -109,6 +113,10 @@ public static class GameScenes
         MagicCardPanelBuilder.Build();
         PiggyBankPanelBuilder.Build();
         OpenCardBuilder.Build();
+        DailyCheckPanelBuilder.Build();
+        GiftLoadBuilder.Build(world);
+        GemGiftPanelBuilder.Build();
+        NoticePanelBuilder.Build();
         CreatureWorldEntryPanelBuilder.Build();
         UserGuidePanelBuilder.Build();
     }
@@ -174,5 +182,6 @@ public static class GameScenes
         new GameObject("Main Camera");
         AddConfigurationHolder();
         ZeduradSceneBuilder.Build();
+        SubscriptionScreenBuilder.BuildZeduradBadge();
     }
 }

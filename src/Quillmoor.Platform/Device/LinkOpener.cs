@@ -23,6 +23,33 @@ public static class LinkOpener
         return DesktopCommand.Run(Program, url);
     }
 
+    /// <summary>
+    /// Hands one of the game's own documents to the desktop's opener: an existing file, named by its full
+    /// path, inside the given folder (the game's assets). Links to local files stay refused by
+    /// <see cref="Open"/>; this only opens what the game ships. False when it was not opened.
+    /// </summary>
+    public static bool OpenDocument(string fullPath, string folder)
+    {
+        string path, root;
+        try
+        {
+            path = Path.GetFullPath(fullPath ?? "");
+            root = Path.GetFullPath(folder ?? "");
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            Debug.LogWarning("LinkOpener: refused a document that has no valid path");
+            return false;
+        }
+        var inside = path.StartsWith(root.TrimEnd(Path.DirectorySeparatorChar) + Path.DirectorySeparatorChar, StringComparison.Ordinal);
+        if (!inside || !File.Exists(path) || path.Any(char.IsControl))
+        {
+            Debug.LogWarning("LinkOpener: refused a document outside the game's folder or missing");
+            return false;
+        }
+        return DesktopCommand.Run(Program, path);
+    }
+
     /// <summary>True for an absolute link of a kind the opener may get.</summary>
     public static bool IsOpenable(string url) =>
         !string.IsNullOrEmpty(url) && !url.StartsWith('-') && IsKnownScheme(Scheme(url).ToLowerInvariant())

@@ -196,12 +196,15 @@ public partial class NewSettingPanel
         Analytics.ResetPlayerPrefs();
         CityPanel2Controller.ResetPlayerPrefs();
         QuestController.Instance.ResetPlayerPrefs();
+        GiftLoadData.Instance.ResetPlayerPrefs();
+        GemGiftData.Instance.ResetPlayerPrefs();
         // The creature world's model would write its old state over the downloaded one: it goes, with its
         // save handlers, and the next entry builds it from the reloaded store.
         Zedurad.ZeduradDataController.Drop();
         Zedurad.ZeduradDataWarpper.ResetPlayerPrefs();
         StorageManager.instance?.ReloadStorage();
         Quillmoor.Store.StoreDataWrapper.ResetPlayerPrefs();
+        Quillmoor.Store.SubscriptionData.Instance.ResetPlayerPrefs();
         AreaBase.SaveAllStatusToLocal();
         UserGuideController.Instance?.SetDefaultValue();
         StudentSave.Clear();

@@ -155,6 +155,7 @@ public sealed class GameLoader : Behaviour
                 StoreController.instance.InitConfig(GameConfig.storeConfigJObject);
                 CardController.instance.InitConfig(GameConfig.cardConfigJObject);
                 StoreDataWrapper.Init();
+                Quillmoor.Progression.DailyCheckRewards.Load();
             }, View)) { StopLoadingAnim(); yield break; }
 
         yield return step;

@@ -1,4 +1,6 @@
 using Pellwright;
+using Quillmoor.Engine;
+using Quillmoor.Store;
 
 namespace Quillmoor.Services;
 
@@ -17,6 +19,12 @@ public sealed class ADPopupWindow
     }
 
     public bool Visible { get; set; }
+
+    /// <summary>The window's panel object, opened and closed with the canvas manager's panel animations (scene value).</summary>
+    public GameObject gameObject;
+
+    /// <summary>The window's subscriber line (scene value), fed whenever the reward line is set.</summary>
+    public SubscriptionUIObjectInADPopupWindow subscriptionUIObject;
     public string Title { get; set; } = "";
     public string Desc { get; set; } = "";
     public string Profit { get; set; } = "";
@@ -32,7 +40,7 @@ public sealed class ADPopupWindow
     public bool reward_other { get; private set; }
     public string reward_other_text { get; private set; } = "";
 
-    /// <summary>Shows the one reward line of the type with the amount as a readable number ("0.00").</summary>
+    /// <summary>Shows the one reward line of the type with the amount as a readable number ("0.00"), and feeds the subscriber line.</summary>
     public void SetReward(ADPopupWindowType type, double value)
     {
         reward_money_obj = reward_diamond_obj = reward_other = false;
@@ -52,5 +60,6 @@ public sealed class ADPopupWindow
                 reward_money_text = text;
                 break;
         }
+        if (subscriptionUIObject != null && subscriptionUIObject.IsAlive()) subscriptionUIObject.Set(type, value);
     }
 }

@@ -282,7 +282,11 @@ public static partial class StoreDataWrapper
 
     // ---- Display refreshes (each skips a display not yet in the scene) ----
 
-    public static void UpdateStorePrice() => StorePanelController.Instance?.UpdatePrice();
+    public static void UpdateStorePrice()
+    {
+        StorePanelController.Instance?.UpdatePrice();
+        StoreItemSubscriptionItem.Instance?.UpdateUI();
+    }
 
     public static void UpdatePiggyBankPrice()
     {
@@ -302,6 +306,6 @@ public static partial class StoreDataWrapper
         OnSubscriptionStatusChange();
     }
 
-    /// <summary>The subscription state changed: the subscription displays refresh (none is in the scene yet).</summary>
-    public static void OnSubscriptionStatusChange() => Debug.Log("StoreDataWrapper: subscription state changed; no subscription display is in the scene");
+    /// <summary>The subscription state changed: the badges, the store row and the daily gift hear of it.</summary>
+    public static void OnSubscriptionStatusChange() => SubscriptionStatusBroadcast.Run();
 }

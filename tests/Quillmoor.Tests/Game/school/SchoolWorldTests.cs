@@ -136,7 +136,7 @@ public class SchoolWorldTests : GameTest
         for (var t = sr.transform; t != null; t = t.parent)
         {
             if (t.GetComponent<Student>() != null || t.GetComponent<DormitoryButton>() != null || t.GetComponent<UndergroundButton>() != null
-                || t.GetComponent<GuideArrow>() != null)
+                || t.GetComponent<GuideArrow>() != null || t.GetComponent<Quillmoor.Store.VipController>() != null)
                 return true;
             if (station != null && (t.gameObject == station.IconBack || t.gameObject == station.IconBackPressed)) return true;
         }

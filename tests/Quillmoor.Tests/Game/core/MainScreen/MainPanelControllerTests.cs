@@ -67,6 +67,8 @@ public class MainPanelControllerTests : Quillmoor.Tests.Game.SchoolPanelsTest
         Assert.True(View.QuestBtn.gameObject.activeSelf);
         // The feedback form is in the school scene, so its button shows.
         Assert.True(View.feedbackBtn.gameObject.activeSelf);
+        // The gift load is in the school scene, so its button shows.
+        Assert.True(View.GiftLoadBtn.gameObject.activeSelf);
         // The store is in the school scene: its button and the banner's add-coin and add-gem buttons open it.
         Assert.True(View.StoreBtn.gameObject.activeSelf);
         Assert.True(View.topBanner.AddCoin.gameObject.activeSelf);
@@ -76,7 +78,7 @@ public class MainPanelControllerTests : Quillmoor.Tests.Game.SchoolPanelsTest
         Assert.True(View.Pig2Btn.gameObject.activeSelf);
         var hidden = new[]
         {
-            View.Pig1Btn, View.MessageBtn, View.DailyMainBtn, View.InviteBtn, View.GiftLoadBtn, View.SceneChangeBtn,
+            View.Pig1Btn, View.MessageBtn, View.InviteBtn, View.SceneChangeBtn,
             View.DebugAddMoneyBtn, View.DebugAddDiamondBtn, View.FCMButton,
         };
         Assert.All(hidden, b => Assert.False(b.gameObject.activeSelf, b.name));

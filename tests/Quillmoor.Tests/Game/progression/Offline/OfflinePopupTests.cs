@@ -66,6 +66,8 @@ public class OfflinePopupTests : Quillmoor.Tests.Game.SchoolPanelsTest
     [InlineData(1, true)]
     public void TheStripShowsOnlyWhileTheOfferIsVisibleToAPlayerWhoHasNotSubscribed(int visibility, bool shown)
     {
+        // The remote configuration's answer is stored as the visibility once it arrives.
+        File.WriteAllText(Path.Combine(DataDir, Quillmoor.Platform.RemoteConfig.LocalRemoteConfig.FileName), $"{{\"subscription_visibility\": {visibility}}}");
         StartSchool(beforeBoot: () => PlayerPrefs.SetInt(SubscriptionData.ConfigVisibility_StoreKey, visibility));
         var strip = Panel.OfflineView.SubscriptionArea;
         Assert.Equal(shown, strip.content.activeSelf);

@@ -119,7 +119,8 @@ public class UserGuideWipeTests : GameTest
         Assert.Equal("""{"item_1_level":1,"item_2_level":1,"item_3_level":0,"is_unlocked":true}""", PlayerPrefs.GetString("lesson1RoomStatus"));
         Assert.Equal(1, Train.Instance.status.item_1_level);
         var store = JsonNode.Parse(PlayerPrefs.GetString(StoreStorageController.StorageKey))!.AsObject();
-        Assert.Equal(new[] { "boughtStoreItemIdList", "costRealMoney" }, store.Select(p => p.Key));
+        // The notice's once-per-save piggy-bank replay marks the new save as done (it owed nothing).
+        Assert.Equal(new[] { "boughtStoreItemIdList", "costRealMoney", "IsOldUserPiggyBankDataGiveBack" }, store.Select(p => p.Key));
         // The new player's creature currency is set over the empty creature world.
         Assert.Equal(new BigDecimal(100, 0), ZeduradStorageController.instance.GetCurrency());
         Assert.Equal(50, Wallet.Money);
