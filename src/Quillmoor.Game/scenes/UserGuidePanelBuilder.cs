@@ -24,9 +24,15 @@ internal static class UserGuidePanelBuilder
     static readonly Vector2 DialogSize = new(1000f, 380f);
     static readonly Vector2 HandSize = new(130f);
 
-    public static UserGuidePanel Build()
+    static readonly Vector2 BubbleSize = new(440f, 190f);
+
+    /// <summary>The school scene's tutorial panel, on the school's canvas.</summary>
+    public static UserGuidePanel Build() => Build(SchoolCanvas());
+
+    /// <summary>The tutorial panel on a scene's root canvas (the creature world has its own).</summary>
+    public static UserGuidePanel Build(Transform canvas)
     {
-        var root = Stretch("UserGuidePanel", SchoolCanvas());
+        var root = Stretch("UserGuidePanel", canvas);
         var panel = root.gameObject.AddComponent<UserGuidePanel>();
 
         panel.ShadowMask = Dim("ShadowMask", root, WorldDimOrder, WorldDim);
@@ -51,7 +57,41 @@ internal static class UserGuidePanelBuilder
         hand.gameObject.SetActive(false);
 
         BuildDialog(panel, guide);
+        BuildBubbles(panel, guide);
         return panel;
+    }
+
+    /// <summary>
+    /// The creature world's four tip bubbles, hidden until a step shows one: under the first creature's
+    /// row pointing up at its upgrade button, over the cultivation and rebirth buttons of the foot
+    /// pointing down, and under the cultivation panel's first Cultivate pointing up.
+    /// </summary>
+    static void BuildBubbles(UserGuidePanel panel, Transform parent)
+    {
+        panel.GuidePopUpgrade_zedurad = Bubble("GuidePopUpgrade_zedurad", parent, Top, new Vector2(200f, -700f), "guide_pop_upgrade_zedurad", true, true);
+        panel.GuidePopOpenCultivationPanel_zedurad = Bubble("GuidePopOpenCultivationPanel_zedurad", parent, Bottom, new Vector2(100f, 320f),
+            "guide_pop_cultivation_zedurad", false, false);
+        panel.GuidePopCultivate_zedurad = Bubble("GuidePopCultivate_zedurad", parent, Center, new Vector2(240f, 370f), "guide_pop_cultivate_zedurad", true, true);
+        panel.GuidePopOpenRevivePanel_zedurad = Bubble("GuidePopOpenRevivePanel_zedurad", parent, Bottom, new Vector2(280f, 320f),
+            "guide_pop_revive_zedurad", false, true);
+    }
+
+    /// <summary>A speech bubble with its text; the back is flipped so its pointer faces up or toward the right.</summary>
+    static GameObject Bubble(string name, Transform parent, Vector2 anchor, Vector2 pos, string key, bool pointUp, bool pointRight)
+    {
+        var node = Node(name, parent, anchor, pos, BubbleSize);
+        var back = Image("Back", node, "bubble", Center, Vector2.Zero, BubbleSize, sliced: true);
+        back.transform.localScale = new Vector3(pointRight ? -1f : 1f, pointUp ? -1f : 1f, 1f);
+        back.raycastTarget = false;
+        // The pointer takes the lower (or upper) band of the back; the text sits in the body.
+        var label = Label("Text", node, Center, new Vector2(0f, pointUp ? -18f : 18f), new Vector2(380f, 120f), 30, Ink);
+        label.text = GameConfig.GetTranslation(key);
+        label.resizeTextForBestFit = true;
+        label.resizeTextMinSize = 18;
+        label.resizeTextMaxSize = 30;
+        label.raycastTarget = false;
+        node.gameObject.SetActive(false);
+        return node.gameObject;
     }
 
     static void BuildDialog(UserGuidePanel panel, Transform parent)

@@ -70,6 +70,7 @@ internal static class ZeduradSceneBuilder
         ZeduradPanelsBuilder.BuildAdPanel(canvas);
         ZeduradLongGameBuilder.Build(canvas, main, main.GetComponent<ZeduradMainPanel>());
         BuildFlights(canvas, banner);
+        UserGuidePanelBuilder.Build(canvas);
     }
 
     /// <summary>A label with an inline icon tag.</summary>

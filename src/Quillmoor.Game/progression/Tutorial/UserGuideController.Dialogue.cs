@@ -353,11 +353,38 @@ public sealed partial class UserGuideController
             case UIButtonGameObject.CityPanelDetailWindowCloseButton:
                 return CityPanel2Controller.Instance?.cityPanel2?.cityDetailWindow?.CloseBtn?.gameObject;
             case UIButtonGameObject.StoreBtn: return MainPanelController.Instance?.mainPanel?.StoreBtn?.gameObject;
+            case UIButtonGameObject.MagicBookBuyBtn: return FirstMagicBookBuyButton();
+            case UIButtonGameObject.UpgradeBtn_zedurad:
+                var rows = Zedurad.ZeduradMainPanelController.Instance?.itemList;
+                return rows is { Count: > 0 } ? rows[0]?.UpgradeBtn?.gameObject : null;
+            case UIButtonGameObject.OpenRevivePanelBtn_zedurad: return Zedurad.ZeduradMainPanel.Instance?.ReviveBtn?.gameObject;
+            case UIButtonGameObject.ReviveBtn_zedurad: return Zedurad.RevivePanel.Instance?.ReviveBtn?.gameObject;
+            case UIButtonGameObject.OpenCultivationPanelBtn_zedurad:
+                // A hidden button is nothing to point at.
+                var cultivate = Zedurad.ZeduradMainPanel.Instance?.CultivateBtn?.gameObject;
+                return Alive(cultivate) && cultivate.activeInHierarchy ? cultivate : null;
+            case UIButtonGameObject.CultivateBtn_zedurad:
+                var cultivations = Zedurad.CultivationPanelController.Instance?.itemList;
+                return cultivations is { Count: > 0 } ? cultivations[0]?.CultivateBtn?.gameObject : null;
             default:
-                // The dormitory and office entries have no button; the store's rows and the creature
-                // world's screens are not in the school scene.
+                // The dormitory and office entries have no button.
                 return null;
         }
+    }
+
+    /// <summary>The Buy button of the store's first magic book; null for a store without such a row.</summary>
+    static GameObject FirstMagicBookBuyButton()
+    {
+        var slots = Store.StorePanelController.Instance?.storePanel?.storePanelItems;
+        if (slots == null) return null;
+        var count = Math.Min(slots.Count, Store.StoreDataWrapper.GetStoreItemsNum());
+        for (var i = 0; i < count; i++)
+        {
+            var id = Store.StoreDataWrapper.GetStoreItemIDByIndex(i);
+            if (Store.StoreDataWrapper.GetStoreItemTypeByID(id) == Store.StoreItem.StoreItemType.CardCollection)
+                return slots[i]?.BuyBtn?.gameObject;
+        }
+        return null;
     }
 
     static CityPanel2Item CityItem(int index)

@@ -180,6 +180,11 @@ public sealed partial class UserGuideController
         if (step2Handler != null) NewGuideHelper.ReceiveCommandDelegate -= step2Handler;
         if (step3Handler != null) NewGuideHelper.ReceiveCommandDelegate -= step3Handler;
         ShopBase.OnLessonUnlock -= Step3_OnLessonUnlock;
+        if (stepStoreHandler != null) NewGuideHelper.ReceiveCommandDelegate -= stepStoreHandler;
+        if (step4Handler != null) NewGuideHelper.ReceiveCommandDelegate -= step4Handler;
+        if (step4UnlockHandler != null) CityPanel2Controller.OnUnlockNewCity -= step4UnlockHandler;
+        if (stepCreatureHandler != null) NewGuideHelper.ReceiveCommandDelegate -= stepCreatureHandler;
+        if (stepReviveHandler != null) NewGuideHelper.ReceiveCommandDelegate -= stepReviveHandler;
         NewGuideHelper.ReceiveCommandDelegate -= GoAction1_OnReceiveEvent;
         NewGuideHelper.ReceiveCommandDelegate -= GoAction5_OnReceiveEvent;
         ShopBase.OnLessonUpgrade -= GoAction1_OnLessonUpgrade;

@@ -191,6 +191,8 @@ public sealed partial class UserGuideController
         if (step3Handler != null) NewGuideHelper.ReceiveCommandDelegate -= step3Handler;
         ShopBase.OnLessonUnlock -= Step3_OnLessonUnlock;
         SetBlockMask(false);
+        StepStore_StartCheckAndTrigger();
+        Step4_StartCheckAndTrigger();
     }
 
     static void SetCameraInput(bool active)

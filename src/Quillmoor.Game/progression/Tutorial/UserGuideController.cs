@@ -76,10 +76,6 @@ public sealed partial class UserGuideController : Behaviour
         Wallet.SaveValueToLocal();
     }
 
-    public void Step4_SetFinish() => Write(ref Step4_IsFinishStatus, Step4Key);
-    public void StepStore_SetFinish() => Write(ref StepStore_IsFinishStatus, StepStoreKey);
-    public void StepCreature_SetFinish() => Write(ref StepCreature_IsFinishStatus, StepCreatureKey);
-    public void StepRevive_SetFinish() => Write(ref StepRevive_IsFinishStatus, StepReviveKey);
 
     /// <summary>The first-session guide is done (step 1).</summary>
     public bool IsMainStepsFinish => Step1_IsFinish;
@@ -230,6 +226,12 @@ public sealed partial class UserGuideController : Behaviour
         {
             Step2_StartCheckAndTrigger();
             Step3_StartCheckAndTrigger();
+            StepStore_StartCheckAndTrigger();
+            Step4_StartCheckAndTrigger();
+        }
+        else if (Zedurad.ZeduradPanelHelper.Instance != null)
+        {
+            OnZeduradSceneStart();
         }
     }
 }

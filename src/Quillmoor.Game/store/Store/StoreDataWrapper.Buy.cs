@@ -1,4 +1,6 @@
 using Quillmoor.Engine;
+using Quillmoor.Progression;
+
 namespace Quillmoor.Store;
 
 public static partial class StoreDataWrapper
@@ -19,6 +21,7 @@ public static partial class StoreDataWrapper
             }
             DecreaseStoreItemFreeNum(id);
         }
+        else UserGuideController.Instance?.StepStore_OnFreeBookTaken();
         OnBuySuccess(item);
     }
 

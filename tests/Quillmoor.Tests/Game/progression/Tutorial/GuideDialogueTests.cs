@@ -142,7 +142,7 @@ public class GuideDialogueTests : TutorialTest
     public void ButtonsOfPanelsNotInTheSchoolResolveToNone()
     {
         StartPastFirstSession(step2Done: true, step3Done: true);
-        foreach (var none in new[] { UIButtonGameObject.DormitoryUpgradeItem1, UIButtonGameObject.PresidentClose, UIButtonGameObject.MagicBookBuyBtn,
+        foreach (var none in new[] { UIButtonGameObject.DormitoryUpgradeItem1, UIButtonGameObject.PresidentClose, UIButtonGameObject.CultivateBtn_zedurad,
                      UIButtonGameObject.UpgradeBtn_zedurad, UIButtonGameObject.ReviveBtn_zedurad, UIButtonGameObject.none })
             Assert.Null(Guide.GetUIButtonGameObject(none));
         Assert.Same(TrainPanelControllerCabin(), Guide.GetUIButtonGameObject(UIButtonGameObject.TrainPanelCabinBtn));
