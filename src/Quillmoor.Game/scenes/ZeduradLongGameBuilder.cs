@@ -30,25 +30,7 @@ internal static class ZeduradLongGameBuilder
     /// </summary>
     static VerticalScrollViewHelper Scroll(Transform frame, Vector2 pos, Vector2 size, GameObject template)
     {
-        var viewport = Node("ScrollView", frame, Center, pos, size);
-        viewport.gameObject.AddComponent<RectMask2D>();
-        var content = Node("Content", viewport, Top, Vector2.Zero, new Vector2(size.X, 100f));
-        content.pivot = new Vector2(0.5f, 1f);
-        content.anchoredPosition = Vector2.Zero;
-        var layout = content.gameObject.AddComponent<VerticalLayoutGroup>();
-        layout.spacing = 8f;
-        layout.childAlignment = TextAnchor.UpperCenter;
-        layout.childControlHeight = false;
-        layout.childControlWidth = false;
-        layout.childForceExpandHeight = false;
-        layout.childForceExpandWidth = false;
-        var scroll = viewport.gameObject.AddComponent<ScrollRect>();
-        scroll.viewport = viewport;
-        scroll.content = content;
-        scroll.horizontal = false;
-        scroll.vertical = false;
-        scroll.movementType = ScrollRect.MovementType.Clamped;
-        var helper = viewport.gameObject.AddComponent<VerticalScrollViewHelper>();
+        var helper = ZeduradSceneBuilder.VerticalList(frame, pos, size, 100f, 8f, scrolls: false);
         helper.DefaultPrefab = template;
         return helper;
     }

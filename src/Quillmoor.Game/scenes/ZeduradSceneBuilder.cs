@@ -134,13 +134,27 @@ internal static class ZeduradSceneBuilder
 
     static VerticalScrollViewHelper BuildScroll(RectTransform main)
     {
-        var viewport = Node("ScrollView", main, Center, new Vector2(0f, -55f), new Vector2(1030f, 1330f));
+        var helper = VerticalList(main, new Vector2(0f, -55f), new Vector2(1030f, 1330f), RowHeight, 14f, scrolls: true);
+        // The template waits under a hidden holder; the rows are copies of it.
+        var holder = new GameObject("Templates", main);
+        holder.SetActive(false);
+        helper.DefaultPrefab = BuildRowTemplate(holder.transform);
+        return helper;
+    }
+
+    /// <summary>
+    /// A masked vertical list of rows laid out top down: its viewport, content, layout, scroll rect (scrolling
+    /// up and down when <paramref name="scrolls"/>) and the list helper that fills it.
+    /// </summary>
+    internal static VerticalScrollViewHelper VerticalList(Transform parent, Vector2 pos, Vector2 size, float contentHeight, float spacing, bool scrolls)
+    {
+        var viewport = Node("ScrollView", parent, Center, pos, size);
         viewport.gameObject.AddComponent<RectMask2D>();
-        var content = Node("Content", viewport, Top, Vector2.Zero, new Vector2(1030f, RowHeight));
+        var content = Node("Content", viewport, Top, Vector2.Zero, new Vector2(size.X, contentHeight));
         content.pivot = new Vector2(0.5f, 1f);
         content.anchoredPosition = Vector2.Zero;
         var layout = content.gameObject.AddComponent<VerticalLayoutGroup>();
-        layout.spacing = 14f;
+        layout.spacing = spacing;
         layout.childAlignment = TextAnchor.UpperCenter;
         layout.childControlHeight = false;
         layout.childControlWidth = false;
@@ -150,14 +164,9 @@ internal static class ZeduradSceneBuilder
         scroll.viewport = viewport;
         scroll.content = content;
         scroll.horizontal = false;
-        scroll.vertical = true;
+        scroll.vertical = scrolls;
         scroll.movementType = ScrollRect.MovementType.Clamped;
-        var helper = viewport.gameObject.AddComponent<VerticalScrollViewHelper>();
-        // The template waits under a hidden holder; the rows are copies of it.
-        var holder = new GameObject("Templates", main);
-        holder.SetActive(false);
-        helper.DefaultPrefab = BuildRowTemplate(holder.transform);
-        return helper;
+        return viewport.gameObject.AddComponent<VerticalScrollViewHelper>();
     }
 
     static GameObject BuildRowTemplate(Transform holder)
