@@ -11,8 +11,9 @@ namespace Quillmoor;
 /// </summary>
 internal static class SmallQuestPanelBuilder
 {
-    // Under the dim (10) and every modal panel, over the main screen.
-    const int TipOrder = 5;
+    // Under the main screen's canvas (0, whose own dim and panels, the ad offers among them, must cover the
+    // tip), the school's dim (10) and every modal panel; the main screen leaves the tip's strip clear.
+    const int TipOrder = -1;
     static readonly Vector2 TipSize = new(740f, 170f);
     static readonly Vector2 GoSize = new(200f, 100f);
     const float PulseSeconds = 0.8f;
