@@ -71,7 +71,7 @@ public class CreatureWorldPlayTests : GameTest
         // The model lives on outside its scene, paused.
         var currency = Model.currency;
         Assert.True(Model.isStopUpdate);
-        Game.RunFor(StorageManager.SaveIntervalSeconds + 1);
+        Game.RunFor(Quillmoor.Core.SavePoints.IntervalSeconds + 1);
         Assert.Equal(currency, Model.currency);
         Game.Quit();
 
@@ -99,7 +99,7 @@ public class CreatureWorldPlayTests : GameTest
         ZeduradStorageController.instance.OnSaveDataEvent += () => saved = Model.currency;
         switch (point)
         {
-            case "interval": Game.RunFor(StorageManager.SaveIntervalSeconds); break;
+            case "interval": Game.RunFor(Quillmoor.Core.SavePoints.IntervalSeconds); break;
             case "focus": Game.Focus(false); break;
             default: Game.Quit(); break;
         }

@@ -3,9 +3,9 @@ using Quillmoor.Engine;
 using Quillmoor.Progression;
 using Quillmoor.School;
 
-namespace Quillmoor.Tests.Game.progression.Offline;
+namespace Quillmoor.Tests.Game.core.Save;
 
-public class SaveGameTests : Quillmoor.Tests.Game.SchoolPanelsTest
+public class SavePointsTests : Quillmoor.Tests.Game.SchoolPanelsTest
 {
     /// <summary>What a player does in a first session: three lesson levels, a teacher, a salary, the beds, a cabin, the speed, a new lesson from its plot.</summary>
     void PlayASession()
@@ -38,7 +38,7 @@ public class SaveGameTests : Quillmoor.Tests.Game.SchoolPanelsTest
         {
             case "quit": Game.Quit(); break;
             case "focus lost": Game.Focus(false); break;
-            case "a minute of play": Game.RunFor(OfflinePanelController.SaveIntervalSeconds + 0.5); break;
+            case "a minute of play": Game.RunFor(SavePoints.IntervalSeconds + 0.5); break;
             case "the school scene left": SceneManager.LoadSceneNow(GameScenes.Zedurad); break;
         }
         var money = Wallet.Money;
@@ -59,8 +59,8 @@ public class SaveGameTests : Quillmoor.Tests.Game.SchoolPanelsTest
         StartSchool();
         var id = UserInfo.ID;
         PlayASession();
-        Game.RunFor(OfflinePanelController.SaveIntervalSeconds / 2);
-        Assert.Equal(0, OfflinePanelController.SaveCount);
+        Game.RunFor(SavePoints.IntervalSeconds / 2);
+        Assert.Equal(0, SavePoints.SaveCount);
 
         Restart();
         BootToGame();
@@ -72,8 +72,8 @@ public class SaveGameTests : Quillmoor.Tests.Game.SchoolPanelsTest
     public void TheSavePointRunsEveryMinuteOfRealTimeWhileTheSchoolRuns()
     {
         StartSchool();
-        Game.RunFor(OfflinePanelController.SaveIntervalSeconds * 3 + 1);
-        Assert.Equal(3, OfflinePanelController.SaveCount);
+        Game.RunFor(SavePoints.IntervalSeconds * 3 + 1);
+        Assert.Equal(3, SavePoints.SaveCount);
     }
 
     [Fact]
@@ -85,12 +85,12 @@ public class SaveGameTests : Quillmoor.Tests.Game.SchoolPanelsTest
 
         Game.Focus(false);
         Game.Quit();
-        Assert.Equal(0, OfflinePanelController.SaveCount);
+        Assert.Equal(0, SavePoints.SaveCount);
 
         PlayerPrefs.SetInt("Step1_IsFinishStatus", 1);
         UserGuideController.Instance.SetDefaultValue();
         Game.Focus(false);
-        Assert.Equal(1, OfflinePanelController.SaveCount);
+        Assert.Equal(1, SavePoints.SaveCount);
     }
 
     [Fact]
@@ -107,14 +107,14 @@ public class SaveGameTests : Quillmoor.Tests.Game.SchoolPanelsTest
         Directory.CreateDirectory(prefs + ".bak");
         Assert.True(ShopBase.ShopList[0].UpgradeProductLevel());
         Game.Focus(false);
-        Game.RunFor(OfflinePanelController.SaveIntervalSeconds + 1);
+        Game.RunFor(SavePoints.IntervalSeconds + 1);
         Assert.Equal(saved, File.ReadAllText(prefs));
         Assert.Single(Log, l => l.Contains("could not be written") && l.Contains(prefs));
         Assert.Empty(Directory.GetFiles(DataDir, "*.tmp"));
         Assert.Equal(GameScenes.Game, ActiveScene);
 
         Directory.Delete(prefs + ".bak");
-        Game.RunFor(OfflinePanelController.SaveIntervalSeconds);
+        Game.RunFor(SavePoints.IntervalSeconds);
         Restart();
         BootToGame();
         Assert.Equal(5, ShopBase.ShopList[0].GetCurrentProductLevel());
@@ -130,10 +130,10 @@ public class SaveGameTests : Quillmoor.Tests.Game.SchoolPanelsTest
         Directory.CreateDirectory(Path.Combine(DataDir, Quillmoor.Platform.RemoteConfig.LocalRemoteConfig.FileName));
         Sent.Listen();
         BootToGame();
-        Game.RunFor(OfflinePanelController.SaveIntervalSeconds + 1);
+        Game.RunFor(SavePoints.IntervalSeconds + 1);
 
         Assert.Equal(GameScenes.Game, ActiveScene);
-        Assert.Equal(1, OfflinePanelController.SaveCount);
+        Assert.Equal(1, SavePoints.SaveCount);
         Assert.Single(Log, l => l.Contains("Backend accounts file") && l.Contains("could not be written"));
         Assert.True(Log.Count(l => l.Contains("Analytics file")) <= 2, string.Join("\n", Log.Where(l => l.Contains("Analytics file"))));
         Assert.DoesNotContain(Log, l => l.Contains("   at "));
