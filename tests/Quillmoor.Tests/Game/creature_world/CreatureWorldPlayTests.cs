@@ -112,6 +112,25 @@ public class CreatureWorldPlayTests : GameTest
         Assert.Equal(saved, Model.currency);
     }
 
+    /// <summary>The school's saves between two visits leave the creature world's last-active stamp where the visit ended.</summary>
+    [Fact]
+    public void ThreeMinutesInTheSchoolBetweenTwoVisitsAreTheCreatureWorldsTimeAway()
+    {
+        Start();
+        Enter(GameScenes.Zedurad);
+        Game.RunFor(30);
+        Enter(GameScenes.Game);
+        var left = ZeduradStorageController.instance.GetLastActiveTimestmapInMs();
+        Game.RunFor(180);
+        Assert.True(SavePoints.SaveCount >= 3);
+        Assert.Equal(left, ZeduradStorageController.instance.GetLastActiveTimestmapInMs());
+
+        Enter(GameScenes.Zedurad);
+        Assert.InRange(Model.GetOfflineSec(), 180, 186);
+        Assert.True(Model.IsOfflinePanelShow());
+        Assert.True(Zedurad.OfflinePanelController.IsOfflinePanelShow());
+    }
+
     [Fact]
     public void ACloudDownloadDropsTheModelSoTheDownloadedCreatureWorldIsWhatTheNextEntryFinds()
     {

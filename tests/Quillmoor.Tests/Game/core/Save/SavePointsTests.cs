@@ -25,32 +25,70 @@ public class SavePointsTests : Quillmoor.Tests.Game.SchoolPanelsTest
 
     static string Levels() => string.Join(" ", AreaBase.AreaList.Select(a => a.GetID() + "=" + a.status.ToJson()));
 
-    public static TheoryData<string> Ends => new() { "quit", "focus lost", "a minute of play", "the school scene left" };
+    static long Now() => Pellwright.Tools.GetUnixTimeStamp(false);
 
+    static long StoredLong(string key) => long.TryParse(PlayerPrefs.GetString(key, "0"), out var v) ? v : -1;
+
+    public static TheoryData<string> Ends => new() { "quit", "focus lost", "the window lost the input focus", "a minute of play", "the school scene left" };
+
+    /// <summary>Each save point against what it writes: the school, the money, the students, the play time and the leave stamp of that moment.</summary>
     [Theory]
     [MemberData(nameof(Ends))]
-    public void EveryAreaAndTheMoneyAreKeptAtEachSavePointIntoTheNextProcess(string end)
+    public void EveryAreaTheMoneyTheStudentsThePlayTimeAndTheLeaveStampAreKeptAtEachSavePoint(string end)
     {
         StartSchool();
         PlayASession();
+        Game.RunFor(3);
         var levels = Levels();
+        var before = Now();
         switch (end)
         {
             case "quit": Game.Quit(); break;
             case "focus lost": Game.Focus(false); break;
+            case "the window lost the input focus": Game.LostInputFocus(); break;
             case "a minute of play": Game.RunFor(SavePoints.IntervalSeconds + 0.5); break;
             case "the school scene left": SceneManager.LoadSceneNow(GameScenes.Zedurad); break;
         }
+        var after = Now();
         var money = Wallet.Money;
 
         // A new process: no quit events ran, so only what a save point wrote is there.
         Restart();
+        var stamp = StoredLong(OfflinePanelController.LeaveTimeStampKey);
+        Assert.InRange(stamp, end == "a minute of play" ? after - 60_500 : before, after);
+        Assert.True(StoredLong("total_play_time") >= 3, $"total_play_time on disk: {PlayerPrefs.GetString("total_play_time", "none")}");
+        Assert.True(File.Exists(Path.Combine(DataDir, StudentSave.FileName)), "no student file");
         BootToGame();
         Game.RunFor(0.1);
         Assert.Equal(levels, Levels());
         Assert.Equal(4, ShopBase.ShopList[0].GetCurrentProductLevel());
         Assert.Equal(12, Parking.Instance.GetParkingSpotNum());
         Assert.Equal(money, Wallet.Money, 6);
+    }
+
+    /// <summary>
+    /// 98 s into a session after a clean quit, a kill, 17 s away: the time away runs from the timed save,
+    /// so it covers once what the kill lost and the absence, not the session played since the quit.
+    /// </summary>
+    [Fact]
+    public void AfterAKillTheTimeAwayRunsFromTheLastSaveNotFromAnEarlierQuit()
+    {
+        StartSchool();
+        Game.Quit();
+        var quitAt = StoredLong(OfflinePanelController.LeaveTimeStampKey);
+        Restart();
+        BootToGame();
+        Game.RunFor(98);
+        var savedAt = StoredLong(OfflinePanelController.LeaveTimeStampKey);
+        Assert.True(savedAt > quitAt + 50_000, $"the timed save left the stamp at {savedAt - quitAt} ms after the quit");
+
+        Game.Clock.Advance(TimeSpan.FromSeconds(17));
+        Restart();
+        BootToGame();
+        Game.RunFor(0.1);
+        Assert.InRange(OfflinePanelController.playerHasExitMiniSec, 17_000, Now() - savedAt);
+        Assert.True(OfflinePanelController.playerHasExitMiniSec < 60_000);
+        Assert.False(OfflinePanelController.Instance.IsPanelOpening());
     }
 
     [Fact]
