@@ -233,6 +233,14 @@ public class GameCanvasManager : Behaviour
         return false;
     }
 
+    /// <summary>The registered panels open now.</summary>
+    public static IEnumerable<GameObject> OpenPanels()
+    {
+        if (dic_id_panel == null) yield break;
+        foreach (var (panel, canvas) in dic_id_panel)
+            if (panel.IsAlive() && canvas.IsAlive() && canvas.enabled) yield return panel;
+    }
+
     static bool IsAnotherPanelOpen(GameObject except)
     {
         if (dic_id_panel == null) return false;
