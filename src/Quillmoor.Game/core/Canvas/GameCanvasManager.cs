@@ -298,6 +298,12 @@ public class GameCanvasManager : Behaviour
         if (sound != null && sound.IsAlive()) sound.PlaySFX(SFXType.panel);
     }
 
+    /// <summary>For a panel that shows its canvas itself: the camera holds still while it is open.</summary>
+    public static void FreezeCameraFor(GameObject panel) => SetCameraInput(false);
+
+    /// <summary>For a panel that hides its canvas itself: the camera moves again unless a panel stays open.</summary>
+    public static void ReleaseCameraFrom(GameObject panel) => SetCameraInput(!IsAnotherPanelOpen(panel));
+
     /// <summary>
     /// Every show freezes the camera; a hide releases it unless another panel stays open, since a drag
     /// would otherwise move the world behind that panel (the statistics panel under the office, say).
