@@ -1,5 +1,6 @@
 using Quillmoor.Engine;
 using Quillmoor.Store;
+using Quillmoor.Core;
 
 namespace Quillmoor.Desktop;
 

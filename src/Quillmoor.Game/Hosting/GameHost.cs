@@ -1,5 +1,6 @@
 using Quillmoor.Engine;
 using Quillmoor.Platform.Ads;
+using Quillmoor.Core;
 
 namespace Quillmoor.Hosting;
 

@@ -3,6 +3,7 @@ using Quillmoor.Core;
 using Quillmoor.Engine;
 using static Quillmoor.UIBuilder;
 using Color = Quillmoor.Engine.Color;
+using Quillmoor.Shell;
 
 namespace Quillmoor;
 

@@ -3,6 +3,7 @@ using Quillmoor.Core;
 using Quillmoor.Engine;
 using static Quillmoor.PanelParts;
 using static Quillmoor.UIBuilder;
+using Quillmoor.Shell;
 
 namespace Quillmoor;
 

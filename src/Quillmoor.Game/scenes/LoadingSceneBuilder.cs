@@ -3,6 +3,7 @@ using Quillmoor.Core;
 using Quillmoor.Engine;
 using Zedurad;
 using static Quillmoor.UiKitBuilder;
+using Quillmoor.Shell;
 
 namespace Quillmoor;
 

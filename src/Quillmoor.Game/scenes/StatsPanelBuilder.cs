@@ -4,6 +4,7 @@ using Quillmoor.Engine;
 using Quillmoor.School;
 using static Quillmoor.PanelParts;
 using static Quillmoor.UIBuilder;
+using Quillmoor.Shell;
 
 namespace Quillmoor;
 

@@ -5,6 +5,7 @@ using Quillmoor.Engine;
 using Quillmoor.Progression;
 using Quillmoor.School;
 using Quillmoor.Services;
+using Quillmoor.Shell;
 
 namespace Quillmoor.Core;
 

@@ -1,6 +1,6 @@
 using Quillmoor.Engine;
 
-namespace Quillmoor;
+namespace Quillmoor.Core;
 
 /// <summary>
 /// Keeps a walker's picture in the outdoor band while it is outdoors. The walker's own code gives its

@@ -1,4 +1,4 @@
-namespace Quillmoor;
+namespace Quillmoor.Core;
 
 /// <summary>
 /// The drawing orders of the school scene, all on the default sorting layer. Walkers take the layout

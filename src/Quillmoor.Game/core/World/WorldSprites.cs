@@ -1,7 +1,7 @@
 using System.Numerics;
 using Quillmoor.Engine;
 
-namespace Quillmoor;
+namespace Quillmoor.Core;
 
 /// <summary>Makes the school scene's sprite objects: placed in the world, drawn at their own size, tiled or stretched.</summary>
 internal static class WorldSprites

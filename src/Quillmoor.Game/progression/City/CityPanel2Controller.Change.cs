@@ -7,6 +7,7 @@ using Quillmoor.Platform.Social;
 using Quillmoor.School;
 using Quillmoor.Services;
 using Quillmoor.Store;
+using Quillmoor.Shell;
 
 namespace Quillmoor.Progression;
 

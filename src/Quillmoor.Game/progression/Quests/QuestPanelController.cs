@@ -4,6 +4,7 @@ using Quillmoor.Core;
 using Quillmoor.Engine;
 using Quillmoor.Services;
 using Command = Quillmoor.Progression.NewGuideHelper.Command;
+using Quillmoor.Shell;
 
 namespace Quillmoor.Progression;
 

@@ -5,7 +5,7 @@ using Quillmoor.Engine;
 using Quillmoor.Progression;
 using Quillmoor.School;
 
-namespace Quillmoor.Core;
+namespace Quillmoor.School;
 
 /// <summary>
 /// The school's students across runs: how many live in the dormitory and, for each student whose

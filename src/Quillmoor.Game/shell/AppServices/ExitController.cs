@@ -1,7 +1,8 @@
+using Quillmoor.Core;
 using Quillmoor.Engine;
 using Quillmoor.Progression;
 
-namespace Quillmoor.Core;
+namespace Quillmoor.Shell;
 
 /// <summary>
 /// The exit dialog that the device's back key opens: quitting from it saves the game first, the

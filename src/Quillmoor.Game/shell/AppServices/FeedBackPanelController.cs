@@ -1,8 +1,9 @@
+using Quillmoor.Core;
 using Quillmoor.Engine;
 using Quillmoor.Platform.Feedback;
 using Quillmoor.Services;
 
-namespace Quillmoor.Core;
+namespace Quillmoor.Shell;
 
 /// <summary>
 /// Drives the feedback widget: opens and closes it, shows the dark background behind it while it is

@@ -1,6 +1,7 @@
+using Quillmoor.Core;
 using Quillmoor.Engine;
 
-namespace Quillmoor.Core;
+namespace Quillmoor.Shell;
 
 /// <summary>The contact mail: opens the device's mail program on the support address with the player's id in the body.</summary>
 public class MailController : Behaviour

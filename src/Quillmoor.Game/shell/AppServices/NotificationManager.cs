@@ -1,9 +1,10 @@
 using Pellwright;
+using Quillmoor.Core;
 using Quillmoor.Engine;
 using Quillmoor.Platform.Notifications;
 using Quillmoor.Progression;
 
-namespace Quillmoor.Core;
+namespace Quillmoor.Shell;
 
 /// <summary>
 /// The game's local reminders: while the game is in the background, and only for a player who agreed,

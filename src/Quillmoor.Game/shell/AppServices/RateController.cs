@@ -1,9 +1,10 @@
+using Quillmoor.Core;
 using Quillmoor.Engine;
 using Quillmoor.Platform.Rating;
 using Quillmoor.Progression;
 using Quillmoor.School;
 
-namespace Quillmoor.Core;
+namespace Quillmoor.Shell;
 
 /// <summary>
 /// Offers the app-rating prompt as the school grows: from the second city on, every paid unlock of the

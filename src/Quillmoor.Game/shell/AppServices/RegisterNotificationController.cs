@@ -1,8 +1,9 @@
+using Quillmoor.Core;
 using Quillmoor.Engine;
 using Quillmoor.Progression;
 using Quillmoor.Services;
 
-namespace Quillmoor.Core;
+namespace Quillmoor.Shell;
 
 /// <summary>
 /// Asks the player, once, whether the game may send reminders: at the completion of the third quest,

@@ -1,6 +1,7 @@
+using Quillmoor.Core;
 using Quillmoor.Engine;
 
-namespace Quillmoor.Core;
+namespace Quillmoor.Shell;
 
 /// <summary>A developer's check of the cut-off shader: every frame the renderer's shared material sweeps "_Cutoff" over ten seconds.</summary>
 public class BarTest : Behaviour

@@ -1,7 +1,8 @@
 using System.Text;
+using Quillmoor.Core;
 using Quillmoor.Engine;
 
-namespace Quillmoor.Core;
+namespace Quillmoor.Shell;
 
 /// <summary>
 /// The on-screen debug console, made once per process and kept across scenes: a button shows and hides

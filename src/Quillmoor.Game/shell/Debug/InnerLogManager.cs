@@ -1,6 +1,7 @@
+using Quillmoor.Core;
 using Quillmoor.Engine;
 
-namespace Quillmoor.Core;
+namespace Quillmoor.Shell;
 
 /// <summary>
 /// The in-game log window's keeper, kept across scenes. The window is made, once, when the misc setting

@@ -1,7 +1,8 @@
 using System.Text;
+using Quillmoor.Core;
 using Quillmoor.Engine;
 
-namespace Quillmoor.Core;
+namespace Quillmoor.Shell;
 
 /// <summary>
 /// The in-game log window: the last lines of the debug log, newest at the bottom, over the game. Its

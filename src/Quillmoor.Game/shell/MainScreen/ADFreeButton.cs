@@ -1,7 +1,8 @@
+using Quillmoor.Core;
 using Quillmoor.Engine;
 using Quillmoor.Store;
 
-namespace Quillmoor.Core;
+namespace Quillmoor.Shell;
 
 /// <summary>The main screen's remove-ads button: it opens the store, and is gone once the ad-free offer is owned.</summary>
 public sealed class ADFreeButton : Behaviour

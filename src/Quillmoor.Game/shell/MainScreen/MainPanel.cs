@@ -1,7 +1,8 @@
+using Quillmoor.Core;
 using Quillmoor.Engine;
 using Quillmoor.Services;
 
-namespace Quillmoor.Core;
+namespace Quillmoor.Shell;
 
 /// <summary>
 /// The main screen's widgets: the top banner and the buttons that open the game's panels, with their

@@ -1,3 +1,4 @@
+using Quillmoor.Core;
 using Quillmoor.Engine;
 using Quillmoor.Progression;
 using Quillmoor.School;
@@ -7,7 +8,7 @@ using Zedurad;
 using ADPanelController = Quillmoor.Services.ADPanelController;
 using static Quillmoor.Services.ADManagerBase;
 
-namespace Quillmoor.Core;
+namespace Quillmoor.Shell;
 
 // The main screen's buttons: wired when the screen starts, each shown only while what it opens is in
 // the scene (the later panels light their buttons up as they arrive).

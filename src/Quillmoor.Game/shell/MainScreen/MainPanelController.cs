@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Text.Json.Nodes;
 using Pellwright;
+using Quillmoor.Core;
 using Quillmoor.Engine;
 using Quillmoor.Progression;
 using Quillmoor.School;
@@ -11,7 +12,7 @@ using ADPanelController = Quillmoor.Services.ADPanelController;
 // The school has its own income-double state of the same name; this screen uses the school's.
 using MainADData = Quillmoor.Services.MainADData;
 
-namespace Quillmoor.Core;
+namespace Quillmoor.Shell;
 
 /// <summary>
 /// The main screen: writes the money, diamonds and income per minute, opens the game's panels from its

@@ -1,7 +1,8 @@
 using Pellwright;
+using Quillmoor.Core;
 using Quillmoor.Engine;
 
-namespace Quillmoor.Core;
+namespace Quillmoor.Shell;
 
 /// <summary>The main screen's top banner: the money, the diamonds, the income per minute and the two store shortcuts.</summary>
 public class TopBanner : Behaviour

@@ -1,6 +1,7 @@
 using System.Text;
+using Quillmoor.Core;
 
-namespace Quillmoor.Core;
+namespace Quillmoor.Shell;
 
 /// <summary>Opens a mail to an address with a subject and a body, as a "mailto:" link.</summary>
 public static class MailUtils

@@ -1,4 +1,5 @@
 using PlayFabClient;
+using Quillmoor.Core;
 using Quillmoor.Engine;
 using Quillmoor.Platform.Social;
 using Quillmoor.Progression;
@@ -6,7 +7,7 @@ using Quillmoor.School;
 using Quillmoor.Services;
 using Storage;
 
-namespace Quillmoor.Core;
+namespace Quillmoor.Shell;
 
 // The social login, the name and id the social network asks for at its first login, and the cloud-sync
 // area with its upload and download.

@@ -1,9 +1,10 @@
 using System.Collections;
+using Quillmoor.Core;
 using Quillmoor.Engine;
 using Quillmoor.Services;
 using Quillmoor.Platform.Social;
 
-namespace Quillmoor.Core;
+namespace Quillmoor.Shell;
 
 /// <summary>
 /// The settings screen of the school scene: the music and effects switches (whose saved values the sound

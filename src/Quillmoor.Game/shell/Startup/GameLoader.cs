@@ -3,11 +3,12 @@ using System.Globalization;
 using System.Numerics;
 using Pellwright;
 using PlayFabClient;
+using Quillmoor.Core;
 using Quillmoor.Engine;
 using Quillmoor.Services;
 using Quillmoor.Store;
 
-namespace Quillmoor.Core;
+namespace Quillmoor.Shell;
 
 /// <summary>
 /// The driver of the loading scene. The first loader of a process sets the frame rate, starts the

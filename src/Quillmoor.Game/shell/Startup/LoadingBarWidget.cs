@@ -1,6 +1,7 @@
+using Quillmoor.Core;
 using Quillmoor.Engine;
 
-namespace Quillmoor.Core;
+namespace Quillmoor.Shell;
 
 /// <summary>A loading bar that follows a progress value (0 to 1) every frame: its fill and its percentage text.</summary>
 public sealed class LoadingBarWidget : Behaviour

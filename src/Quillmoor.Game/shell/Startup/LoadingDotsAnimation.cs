@@ -1,7 +1,8 @@
 using System.Numerics;
+using Quillmoor.Core;
 using Quillmoor.Engine;
 
-namespace Quillmoor.Core;
+namespace Quillmoor.Shell;
 
 /// <summary>
 /// The loading dots: one looping sequence over the dots in order. All start at scale 0; after a

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Quillmoor.Core;
+namespace Quillmoor.Shell;
 
 /// <summary>
 /// What the loading screen shows, driven by <see cref="GameLoader"/>: the caption, the progress bar's

@@ -1,7 +1,8 @@
 using System.Text.Json;
+using Quillmoor.Core;
 using Quillmoor.Engine;
 
-namespace Quillmoor.Core;
+namespace Quillmoor.Shell;
 
 /// <summary>
 /// A game table, the layout, the routes, the sound table or a language table that does not load stops

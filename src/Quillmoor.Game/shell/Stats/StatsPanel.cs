@@ -1,8 +1,9 @@
 using System.Numerics;
+using Quillmoor.Core;
 using Quillmoor.Engine;
 using Quillmoor.School;
 
-namespace Quillmoor.Core;
+namespace Quillmoor.Shell;
 
 /// <summary>
 /// The statistics panel's view: the heading, the three school-wide totals and a grid of lesson

@@ -1,10 +1,11 @@
 using System.Globalization;
 using Pellwright;
+using Quillmoor.Core;
 using Quillmoor.Engine;
 using Quillmoor.Progression;
 using Quillmoor.School;
 
-namespace Quillmoor.Core;
+namespace Quillmoor.Shell;
 
 /// <summary>
 /// The headmaster's statistics panel: what one student pays for all lessons, how long one student

@@ -1,7 +1,10 @@
 using Quillmoor.Core;
 using Quillmoor.Platform.Feedback;
+using Quillmoor.Shell;
 
-namespace Quillmoor.Tests.Game.core.AppServices;
+using Quillmoor.Tests.Game.core;
+
+namespace Quillmoor.Tests.Game.shell.AppServices;
 
 public class FeedbackTests : SchoolSceneTest
 {

@@ -1,6 +1,9 @@
 using Quillmoor.Core;
+using Quillmoor.Shell;
 
-namespace Quillmoor.Tests.Game.core.AppServices;
+using Quillmoor.Tests.Game.core;
+
+namespace Quillmoor.Tests.Game.shell.AppServices;
 
 public class MailTests : SchoolSceneTest
 {

@@ -2,8 +2,11 @@ using Quillmoor.Core;
 using Quillmoor.Engine;
 using Quillmoor.Platform.Notifications;
 using Quillmoor.Progression;
+using Quillmoor.Shell;
 
-namespace Quillmoor.Tests.Game.core.AppServices;
+using Quillmoor.Tests.Game.core;
+
+namespace Quillmoor.Tests.Game.shell.AppServices;
 
 public class NotificationTests : SchoolSceneTest
 {

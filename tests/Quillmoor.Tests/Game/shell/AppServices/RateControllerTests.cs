@@ -2,7 +2,9 @@ using Quillmoor.Platform.Rating;
 using Quillmoor.Progression;
 using Quillmoor.School;
 
-namespace Quillmoor.Tests.Game.core.AppServices;
+using Quillmoor.Tests.Game.core;
+
+namespace Quillmoor.Tests.Game.shell.AppServices;
 
 public class RateControllerTests : SchoolSceneTest
 {

@@ -2,8 +2,9 @@ using Quillmoor.Core;
 using Quillmoor.Engine;
 using Quillmoor.Platform.Backend;
 using Quillmoor.Progression;
+using Quillmoor.Shell;
 
-namespace Quillmoor.Tests.Game.core.MainScreen;
+namespace Quillmoor.Tests.Game.shell.MainScreen;
 
 public class BackendGiftTests : Quillmoor.Tests.Game.SchoolPanelsTest
 {

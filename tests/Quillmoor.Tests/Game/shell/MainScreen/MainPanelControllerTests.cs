@@ -5,8 +5,9 @@ using Quillmoor.Progression;
 using Quillmoor.School;
 using Quillmoor.Services;
 using Quillmoor.Store;
+using Quillmoor.Shell;
 
-namespace Quillmoor.Tests.Game.core.MainScreen;
+namespace Quillmoor.Tests.Game.shell.MainScreen;
 
 public class MainPanelControllerTests : Quillmoor.Tests.Game.SchoolPanelsTest
 {

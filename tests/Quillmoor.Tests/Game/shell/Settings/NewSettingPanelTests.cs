@@ -1,7 +1,10 @@
 using Quillmoor.Core;
 using Quillmoor.Engine;
+using Quillmoor.Shell;
 
-namespace Quillmoor.Tests.Game.core.Settings;
+using Quillmoor.Tests.Game.core;
+
+namespace Quillmoor.Tests.Game.shell.Settings;
 
 public class NewSettingPanelTests : SchoolSceneTest
 {

@@ -5,8 +5,9 @@ using Quillmoor.Hosting;
 using Quillmoor.Platform.Backend;
 using Quillmoor.Services;
 using Quillmoor.Store;
+using Quillmoor.Shell;
 
-namespace Quillmoor.Tests.Game.core.Startup;
+namespace Quillmoor.Tests.Game.shell.Startup;
 
 public class GameLoaderTests : GameTest
 {

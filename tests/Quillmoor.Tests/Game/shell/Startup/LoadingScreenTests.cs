@@ -1,7 +1,8 @@
 using Quillmoor.Core;
 using Quillmoor.Engine;
+using Quillmoor.Shell;
 
-namespace Quillmoor.Tests.Game.core.Startup;
+namespace Quillmoor.Tests.Game.shell.Startup;
 
 public class LoadingScreenTests : GameTest
 {

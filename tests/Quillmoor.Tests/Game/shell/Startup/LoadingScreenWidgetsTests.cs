@@ -2,8 +2,9 @@ using Quillmoor.Core;
 using Quillmoor.Engine;
 using Quillmoor.Hosting;
 using Quillmoor.Platform.Backend;
+using Quillmoor.Shell;
 
-namespace Quillmoor.Tests.Game.core.Startup;
+namespace Quillmoor.Tests.Game.shell.Startup;
 
 public class LoadingScreenWidgetsTests : GameTest
 {

@@ -2,8 +2,9 @@ using System.Text.Json.Nodes;
 using Quillmoor.Core;
 using Quillmoor.Engine;
 using Quillmoor.Hosting;
+using Quillmoor.Shell;
 
-namespace Quillmoor.Tests.Game.core.Startup;
+namespace Quillmoor.Tests.Game.shell.Startup;
 
 public class StartupFailureTests : GameTest
 {

@@ -1,7 +1,8 @@
 using Quillmoor.Core;
 using Quillmoor.School;
+using Quillmoor.Shell;
 
-namespace Quillmoor.Tests.Game.core.Stats;
+namespace Quillmoor.Tests.Game.shell.Stats;
 
 public class StatsPanelTests : SchoolPanelsTest
 {

@@ -7,6 +7,7 @@ using Quillmoor.School;
 using Quillmoor.Services;
 using Zedurad;
 using OfflinePanelController = Quillmoor.Progression.OfflinePanelController;
+using Quillmoor.Shell;
 
 namespace Quillmoor;
 
