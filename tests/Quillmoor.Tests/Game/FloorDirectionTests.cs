@@ -30,13 +30,6 @@ public class FloorDirectionTests
     /// </summary>
     static readonly HashSet<(string File, string Floor)> KnownExceptions = new()
     {
-        ("core/AppServices/ExitController.cs", "progression"),
-        ("core/AppServices/FeedBackPanelController.cs", "services"),
-        ("core/AppServices/NotificationManager.cs", "progression"),
-        ("core/AppServices/RateController.cs", "progression"),
-        ("core/AppServices/RateController.cs", "school"),
-        ("core/AppServices/RegisterNotificationController.cs", "progression"),
-        ("core/AppServices/RegisterNotificationController.cs", "services"),
         ("core/Canvas/GameCanvasManager.cs", "progression"),
         ("core/Canvas/GameCanvasManager.cs", "school"),
         ("core/Canvas/GameCanvasManager.cs", "services"),
@@ -44,60 +37,22 @@ public class FloorDirectionTests
         ("core/Config/GameConfig.cs", "creature_world"),
         ("core/Config/GameConfig.cs", "school"),
         ("core/Config/LangItem.cs", "shell"),
-        ("core/MainScreen/ADFreeButton.cs", "store"),
-        ("core/MainScreen/MainPanel.cs", "services"),
-        ("core/MainScreen/MainPanelController.Buttons.cs", "creature_world"),
-        ("core/MainScreen/MainPanelController.Buttons.cs", "progression"),
-        ("core/MainScreen/MainPanelController.Buttons.cs", "school"),
-        ("core/MainScreen/MainPanelController.Buttons.cs", "services"),
-        ("core/MainScreen/MainPanelController.Buttons.cs", "store"),
-        ("core/MainScreen/MainPanelController.cs", "creature_world"),
-        ("core/MainScreen/MainPanelController.cs", "progression"),
-        ("core/MainScreen/MainPanelController.cs", "school"),
-        ("core/MainScreen/MainPanelController.cs", "services"),
-        ("core/MainScreen/MainPanelController.cs", "store"),
         ("core/RemoteConfig/RemoteConfigManager.cs", "services"),
         ("core/Save/SavePoints.cs", "progression"),
         ("core/Save/SavePoints.cs", "school"),
         ("core/Save/SavePoints.cs", "services"),
-        ("core/Save/StudentSave.cs", "progression"),
-        ("core/Save/StudentSave.cs", "school"),
         ("core/Save/UserInfo.cs", "services"),
         ("core/Save/UserSaveManager.cs", "services"),
-        ("core/Scenes/GameScenes.cs", "creature_world"),
-        ("core/Scenes/GameScenes.cs", "progression"),
-        ("core/Scenes/GameScenes.cs", "scenes"),
-        ("core/Scenes/GameScenes.cs", "school"),
-        ("core/Scenes/GameScenes.cs", "services"),
-        ("core/Scenes/GameScenes.cs", "shell"),
         ("core/Scenes/LoadingScenePanelController.cs", "progression"),
         ("core/Scenes/SceneMananger.cs", "creature_world"),
         ("core/Scenes/SceneMananger.cs", "services"),
-        ("core/Settings/NewSettingPanel.Sync.cs", "creature_world"),
-        ("core/Settings/NewSettingPanel.Sync.cs", "progression"),
-        ("core/Settings/NewSettingPanel.Sync.cs", "school"),
-        ("core/Settings/NewSettingPanel.Sync.cs", "services"),
-        ("core/Settings/NewSettingPanel.Sync.cs", "store"),
-        ("core/Settings/NewSettingPanel.cs", "progression"),
-        ("core/Settings/NewSettingPanel.cs", "scenes"),
-        ("core/Settings/NewSettingPanel.cs", "services"),
         ("core/Sound/SoundController.cs", "progression"),
         ("core/Sound/SoundController.cs", "services"),
         ("core/Sound/SoundController.cs", "shell"),
-        ("core/Startup/GameLoader.cs", "progression"),
-        ("core/Startup/GameLoader.cs", "scenes"),
-        ("core/Startup/GameLoader.cs", "school"),
-        ("core/Startup/GameLoader.cs", "services"),
-        ("core/Startup/GameLoader.cs", "store"),
-        ("core/Stats/StatsPanel.cs", "school"),
-        ("core/Stats/StatsPanelController.cs", "progression"),
-        ("core/Stats/StatsPanelController.cs", "school"),
         ("core/Storage/StorageManager.cs", "store"),
-        ("core/Storage/StoreStorageController.cs", "store"),
         ("core/Timers/GameTimeHelper.cs", "services"),
         ("core/Tools/Tools.cs", "services"),
         ("core/UIKit/ButtonPressComponent.cs", "progression"),
-        ("core/UIKit/GotCoinPool.cs", "scenes"),
         ("core/UIKit/UIEffect.cs", "progression"),
         ("core/Wallet/Wallet.cs", "school"),
         ("core/Wallet/Wallet.cs", "services"),
@@ -109,12 +64,8 @@ public class FloorDirectionTests
         ("progression/Quests/QuestPanelController.cs", "shell"),
         ("progression/Tutorial/UserGuideController.Dialogue.cs", "shell"),
         ("progression/Tutorial/UserGuideController.cs", "shell"),
-        ("school/Dormitory/DormitoryBuilder.cs", "scenes"),
         ("school/Lessons/LessonPanel.cs", "scenes"),
         ("school/Lessons/UIUpgradeAnim.cs", "scenes"),
-        ("school/Students/SceneParts.cs", "scenes"),
-        ("school/Students/StudentsBuilder.cs", "scenes"),
-        ("school/Train/TrainBuilder.cs", "scenes"),
         ("shell/Settings/NewSettingPanel.cs", "scenes"),
         ("shell/Startup/GameLoader.cs", "scenes"),
         ("store/PiggyBank/CardAnimationController.cs", "shell"),
@@ -191,8 +142,12 @@ public class FloorDirectionTests
 
         var unexpected = found.Where(f => !KnownExceptions.Contains(f)).OrderBy(f => f.File).ToList();
         var stale = KnownExceptions.Where(e => !found.Contains(e)).OrderBy(e => e.File).ToList();
-        Assert.True(unexpected.Count == 0, "uses against the direction:\n" + string.Join("\n", unexpected.Select(u => $"  {u.File} uses {u.Floor} ({string.Join(", ", names[u])})")));
-        Assert.True(stale.Count == 0, "exceptions that no longer happen (remove them from the list):\n" + string.Join("\n", stale.Select(u => $"  {u.File} uses {u.Floor}")));
+        var report = "";
+        if (unexpected.Count > 0)
+            report += "uses against the direction:\n" + string.Join("\n", unexpected.Select(u => $"  {u.File} uses {u.Floor} ({string.Join(", ", names[u])})")) + "\n";
+        if (stale.Count > 0)
+            report += "exceptions that no longer happen (remove them from the list):\n" + string.Join("\n", stale.Select(u => $"  {u.File} uses {u.Floor}")) + "\n";
+        Assert.True(report.Length == 0, report);
     }
 
     // Top-level types only (file-scoped namespaces put them at the line's start); nested types are reached through their outer type.
