@@ -32,7 +32,7 @@ public static class ConfigAsset
     public static JsonNode Parse(string asset)
     {
         var text = Text(asset);
-        try { return JsonNode.Parse(text, documentOptions: new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip }); }
+        try { return JsonNode.Parse(text, documentOptions: StrictJson.Table); }
         catch (JsonException e)
         {
             throw new GameConfigException(FileOf(asset), $"does not parse as JSON (line {e.LineNumber + 1}, byte {e.BytePositionInLine + 1}): {e.Message}", e);

@@ -220,7 +220,7 @@ public static class StudentSave
         }
         try
         {
-            var root = JsonNode.Parse(File.ReadAllText(path)) as JsonObject ?? throw new JsonException("not a JSON object");
+            var root = StrictJson.Parse(File.ReadAllText(path)) as JsonObject ?? throw new JsonException("not a JSON object");
             if (root["kind"] is not JsonValue kind || kind.GetValueKind() != JsonValueKind.String || kind.GetValue<string>() != RecordKind)
                 throw new JsonException("not a student record");
             var read = new StudentSaveData { studentActiveCount = Int(root, "studentActiveCount") };

@@ -95,7 +95,7 @@ public class StorageManager : Behaviour
         if (string.IsNullOrEmpty(text)) return new JsonObject();
         try
         {
-            if (JsonNode.Parse(text) is JsonObject parsed) return parsed;
+            if (StrictJson.Parse(text) is JsonObject parsed) return parsed;
             throw new JsonException("the text is not a JSON object");
         }
         catch (Exception e) when (e is JsonException or ArgumentException or InvalidOperationException)

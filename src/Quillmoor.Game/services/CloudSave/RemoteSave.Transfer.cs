@@ -101,7 +101,7 @@ public partial class RemoteSave
         if (!File.Exists(path)) return null;
         try
         {
-            if (JsonNode.Parse(File.ReadAllText(path)) is not JsonObject o) throw new JsonException("not a JSON object");
+            if (StrictJson.Parse(File.ReadAllText(path)) is not JsonObject o) throw new JsonException("not a JSON object");
             List<string> List(string name) => o[name] is JsonArray a
                 ? a.Select(n => n?.GetValue<string>() ?? throw new JsonException("an empty key")).ToList()
                 : throw new JsonException($"no list '{name}'");
