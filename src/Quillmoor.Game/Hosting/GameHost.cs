@@ -53,7 +53,12 @@ public sealed class GameHost
         Application.systemLanguage = options.Language;
         Application.systemMemorySize = options.MemoryMb;
         Application.platform = isHeadless ? "Headless" : "Desktop";
-        if (options.AssetsDir != null) Assets.Root = options.AssetsDir;
+        if (options.AssetsDir != null)
+        {
+            Assets.Root = options.AssetsDir;
+            FontLibrary.DefaultFolder = Path.Combine(Assets.Root, "fonts");
+        }
+        Quillmoor.Core.GameLoader.CheckFonts = options.CheckFonts;
         Rng.Seed(options.Seed);
         Quillmoor.Core.DebugTools.Enabled = options.Debug;
         PlayerPrefs.UseStore(options.MemoryPreferences

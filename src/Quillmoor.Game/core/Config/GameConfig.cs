@@ -162,7 +162,7 @@ public static class GameConfig
     public static void LoadTranslation()
     {
         var asset = Holder.translation
-            ?? throw new GameConfigException("lang/languages.json", "the language list has no language");
+            ?? throw Holder.LangListFault ?? new GameConfigException("lang/languages.json", "the language list has no language");
         translationJsonObject = ConfigAsset.ParseObject(asset);
     }
 

@@ -12,7 +12,7 @@ public class StartupFailureTests : GameTest
     {
         var assets = CopyAssets();
         breakAssets(assets);
-        Create(new GameHostOptions { AssetsDir = assets, Language = language });
+        Create(new GameHostOptions { AssetsDir = assets, Language = language, CheckFonts = true });
         Game.Boot();
         Game.RunFor(5);
         return GameObject.Find("GameLoader").GetComponent<GameLoader>();
@@ -33,6 +33,10 @@ public class StartupFailureTests : GameTest
         { "routes", "scenes/school-routes.json", "scenes/school-routes.json, section \"routes\", row \"Dormitory\"" },
         { "sounds", "sounds/sounds.json", "sounds/sounds.json" },
         { "language table", "lang/en.json", "lang/en" },
+        { "a repeated key", "data/game-data0.json", "data/game-data0.json: does not parse as JSON: Duplicate property 'lesson1'" },
+        { "language list", "lang/languages.json", "lang/languages.json: does not parse as JSON" },
+        { "outside scenery", "scenes/outside-scenery.json", "scenes/outside-scenery.json" },
+        { "font list", "fonts/fonts.json", "fonts/fonts.json is not valid JSON" },
     };
 
     static void Break(string assets, string what, string file)
@@ -48,6 +52,12 @@ public class StartupFailureTests : GameTest
                 var routes = JsonNode.Parse(File.ReadAllText(Path.Combine(assets, file)))!;
                 routes["routes"]!["Dormitory"] = new JsonArray();
                 File.WriteAllText(Path.Combine(assets, file), routes.ToJsonString());
+                break;
+            case "a repeated key":
+                var data = JsonNode.Parse(File.ReadAllText(Path.Combine(assets, file)))!;
+                var text = data.ToJsonString();
+                var at = text.IndexOf("\"generators\":{", StringComparison.Ordinal) + "\"generators\":{".Length;
+                File.WriteAllText(Path.Combine(assets, file), text[..at] + "\"lesson1\":{}," + text[at..]);
                 break;
             default:
                 Rewrite(assets, file, text => text[..(text.Length / 2)]);
