@@ -91,7 +91,14 @@ public partial class RemoteSave
     {
         saveKeyData = ReadKeyList(KeyListPath, out var error);
         if (saveKeyData != null) return;
-        if (error != null) Debug.LogWarning($"RemoteSave: the key list '{KeyListPath}' does not read ({error}); the built-in lists are used");
+        if (error != null)
+        {
+            // Kept aside, so the keys it named can still be recovered; the next save writes a new list.
+            var aside = SafeFile.MoveAside(KeyListPath, out var moveError);
+            Debug.LogWarning($"RemoteSave: the key list '{KeyListPath}' does not read ({error}); " +
+                             (aside != null ? $"it is moved to '{aside}'; " : $"it could not be moved aside ({moveError}); ") +
+                             "the built-in lists are used");
+        }
         saveKeyData = new SaveKeyList { intKey = new(intKeys), floatKey = new(floatKeys), stringKey = new(stringKeys) };
     }
 
