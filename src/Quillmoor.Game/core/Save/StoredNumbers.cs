@@ -37,7 +37,8 @@ public static class StoredNumbers
 
     /// <summary>
     /// A stored counter (sessions, days, adverts): a negative or unreadable count is a damaged value and
-    /// reads as the default, with one log line, the preferences file kept aside before it is next written.
+    /// reads as the default, with one log line, the preferences file kept aside before it is next written
+    /// and the default stored in its place.
     /// </summary>
     public static int ReadCount(string key, int defaultValue)
     {
@@ -45,6 +46,8 @@ public static class StoredNumbers
         if (count >= 0) return count;
         Debug.LogWarning($"The preference \"{key}\" holds the count {count.ToString(CultureInfo.InvariantCulture)}, below 0; {defaultValue.ToString(CultureInfo.InvariantCulture)} is used");
         PlayerPrefs.PreserveBeforeNextSave($"\"{key}\" was a negative count");
+        // Mended in the store (the copy keeps the damaged file), so it is not found and copied again.
+        PlayerPrefs.SetInt(key, defaultValue);
         return defaultValue;
     }
 

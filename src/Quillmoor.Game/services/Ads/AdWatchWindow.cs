@@ -123,6 +123,7 @@ public abstract class AdWatchWindow
         if (long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value)) return value;
         Debug.LogWarning($"The preference \"{stampKey}\" holds \"{StoredNumbers.Shown(text)}\", which is no time stamp; no {WindowName} window is running");
         PlayerPrefs.PreserveBeforeNextSave($"\"{stampKey}\" was no time stamp");
+        PlayerPrefs.DeleteKey(stampKey);
         return -1;
     }
 }
