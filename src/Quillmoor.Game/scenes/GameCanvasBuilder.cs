@@ -2,6 +2,7 @@ using System.Numerics;
 using Quillmoor.Core;
 using Quillmoor.Engine;
 using Quillmoor.School;
+using Quillmoor.Shell;
 using static Quillmoor.UiKitBuilder;
 
 namespace Quillmoor;
@@ -49,6 +50,9 @@ public static class GameCanvasBuilder
 
         manager.LoadingMask = PurchaseMask(root);
         manager.IconListConfig = Icons();
+        manager.LessonOpener = LessonPanelController.OpenOnClassroomTap;
+        manager.PresidentOpener = StatsPanelController.OpenOnHeadmasterTap;
+        manager.TrainOpener = TrainPanelController.OpenOnStationTap;
         return manager;
     }
 

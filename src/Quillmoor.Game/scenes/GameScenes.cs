@@ -31,6 +31,12 @@ public static class GameScenes
 
     public static void RegisterAll()
     {
+        // A panel open holds the school's camera still.
+        PanelRegistry.CameraInput = active =>
+        {
+            var camera = CameraController.Instance;
+            if (camera != null) camera.UpdateActived = active;
+        };
         SceneManager.Register(Loading, BuildLoading);
         SceneManager.Register(Game, BuildGame);
         SceneManager.Register(ZeduradLoading, BuildZeduradLoading);

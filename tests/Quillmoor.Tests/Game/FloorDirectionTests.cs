@@ -33,7 +33,7 @@ public class FloorDirectionTests
         ("core/Canvas/GameCanvasManager.cs", "progression"),
         ("core/Canvas/GameCanvasManager.cs", "school"),
         ("core/Canvas/GameCanvasManager.cs", "services"),
-        ("core/Canvas/GameCanvasManager.cs", "shell"),
+        ("core/Canvas/RewardFlies.cs", "services"),
         ("core/Config/GameConfig.cs", "creature_world"),
         ("core/Config/GameConfig.cs", "school"),
         ("core/Config/LangItem.cs", "shell"),

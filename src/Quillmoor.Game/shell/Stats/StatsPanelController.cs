@@ -4,6 +4,7 @@ using Quillmoor.Core;
 using Quillmoor.Engine;
 using Quillmoor.Progression;
 using Quillmoor.School;
+using Quillmoor.Services;
 
 namespace Quillmoor.Shell;
 
@@ -16,6 +17,16 @@ public class StatsPanelController : PanelControllerBase
 {
     /// <summary>The scene's statistics panel, or null when none was created or it was destroyed.</summary>
     public static StatsPanelController Instance => Singleton<StatsPanelController>.Instance;
+
+    /// <summary>The headmaster was tapped: shows the statistics panel while the canvas manager's president gate is open.</summary>
+    public static void OpenOnHeadmasterTap()
+    {
+        if (GameCanvasManager.Instance is not { canPresidentPanelOpen: true }) return;
+        Instance?.Show();
+        PanelRegistry.PlayPanelSound();
+        NewGuideHelper.SendCommand(NewGuideHelper.Command.OnOpenPresidentPanel);
+        Analytics.CreateEvent("game_headmaster_click").Send(AnalyticsEvent.ReportPlatform.Firebase);
+    }
 
     StatsPanel _statsPanel;
 
@@ -70,11 +81,11 @@ public class StatsPanelController : PanelControllerBase
         for (var k = 0; k < n; k++)
         {
             var row = v.attributeLessonItems[k];
-            row.LessonName.text = GameCanvasManager.GetClassroomName(k);
+            row.LessonName.text = LessonNames.GetClassroomName(k);
             row.TeacherNum.text = T("stats_teachers");
             row.Speed.text = T("stats_duration");
             row.Magic.text = T("stats_fee");
-            row.LessonIcon.sprite = GameCanvasManager.Instance?.GetClassroomIcon(k);
+            row.LessonIcon.sprite = LessonNames.GetClassroomIcon(k);
             row.LowProfitText.text = T("stats_less");
             row.highProfitText.text = T("stats_best_lesson");
             FillFigures(row, k, best, weakest);
