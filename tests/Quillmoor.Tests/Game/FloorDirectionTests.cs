@@ -54,7 +54,6 @@ public class FloorDirectionTests
         ("core/Tools/Tools.cs", "services"),
         ("core/UIKit/ButtonPressComponent.cs", "progression"),
         ("core/UIKit/UIEffect.cs", "progression"),
-        ("core/Wallet/Wallet.cs", "school"),
         ("core/Wallet/Wallet.cs", "services"),
         ("core/World/WorldSprites.cs", "scenes"),
         ("progression/City/CityPanel2Controller.Change.cs", "scenes"),
