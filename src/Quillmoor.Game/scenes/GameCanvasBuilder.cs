@@ -3,7 +3,7 @@ using Quillmoor.Core;
 using Quillmoor.Engine;
 using Quillmoor.School;
 using Quillmoor.Shell;
-using static Quillmoor.UiKitBuilder;
+using static Quillmoor.Core.UIBuilder;
 
 namespace Quillmoor;
 
@@ -62,7 +62,7 @@ public static class GameCanvasBuilder
     /// </summary>
     static CoinAnimation Fly(string name, string flySprite, Transform parent, string targetName, Vector2 targetAnchor, Vector2 targetOffset)
     {
-        var begin = Placed(name + "Begin", parent, Centre, Vector2.Zero, new Vector2(10f, 10f));
+        var begin = Placed(name + "Begin", parent, Center, Vector2.Zero, new Vector2(10f, 10f));
         var target = Placed(targetName, parent, targetAnchor, targetOffset, new Vector2(10f, 10f));
         return CoinAnimation.Create(parent, name, flySprite, begin, target, FlySeconds);
     }
@@ -73,7 +73,7 @@ public static class GameCanvasBuilder
     {
         var mask = Stretched("LoadingMask", root);
         Solid(mask, Color.black.WithAlpha(0.55f), raycast: true);
-        var clock = Placed("Clock", mask, Centre, Vector2.Zero, new Vector2(160f, 160f));
+        var clock = Placed("Clock", mask, Center, Vector2.Zero, new Vector2(160f, 160f));
         Sprite(clock, "icon_clock");
         mask.gameObject.SetActive(false);
         return mask.gameObject;

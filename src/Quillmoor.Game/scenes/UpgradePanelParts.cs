@@ -2,7 +2,7 @@ using System.Numerics;
 using Quillmoor.Core;
 using Quillmoor.Engine;
 using Quillmoor.School;
-using static Quillmoor.UIBuilder;
+using static Quillmoor.Core.UIBuilder;
 using Color = Quillmoor.Engine.Color;
 
 namespace Quillmoor;
@@ -11,7 +11,7 @@ namespace Quillmoor;
 /// The pieces the upgrade panels share: the framed window with its title ribbon and close button, an
 /// attribute cell, an upgrade row with its hold button and maximum mark, and the burst on an attribute.
 /// </summary>
-internal static class PanelParts
+internal static class UpgradePanelParts
 {
     /// <summary>A window's frame, title ribbon and close button.</summary>
     public sealed record Window(RectTransform Frame, Text Title, Button Close);

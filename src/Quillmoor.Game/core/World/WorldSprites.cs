@@ -89,6 +89,6 @@ internal static class WorldSprites
         text.alignment = TextAnchor.MiddleCenter;
         text.raycastTarget = false;
         text.verticalOverflow = VerticalWrapMode.Overflow;
-        return UiKitBuilder.ShrinkToFit(text);
+        return UIBuilder.ShrinkToFit(text);
     }
 }
