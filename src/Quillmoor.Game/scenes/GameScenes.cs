@@ -113,6 +113,7 @@ public static class GameScenes
         MagicCardPanelBuilder.Build();
         PiggyBankPanelBuilder.Build();
         OpenCardBuilder.Build();
+        DebugTestsBuilder.BuildSchool();
         DailyCheckPanelBuilder.Build();
         GiftLoadBuilder.Build(world);
         GemGiftPanelBuilder.Build();

@@ -69,6 +69,7 @@ internal static class ZeduradSceneBuilder
         ZeduradPanelsBuilder.BuildOffline(canvas);
         ZeduradPanelsBuilder.BuildAdPanel(canvas);
         ZeduradLongGameBuilder.Build(canvas, main, main.GetComponent<ZeduradMainPanel>());
+        DebugTestsBuilder.BuildZedurad(main);
         BuildFlights(canvas, banner);
         UserGuidePanelBuilder.Build(canvas);
     }
