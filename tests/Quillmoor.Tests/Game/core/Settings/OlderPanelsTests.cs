@@ -53,6 +53,7 @@ public class OlderPanelsTests : SchoolSceneTest
         Assert.Equal("1/" + controller.citys.Count, v.Page.text);
         Assert.Equal("x" + controller.citys[0].multiplier.ToString(System.Globalization.CultureInfo.InvariantCulture), v.Factor.text);
         Assert.False(v.UnlockBtn.gameObject.activeSelf);
+        Assert.All(new[] { v.Title, v.UnlockBtnText, v.SoldText }, t => Assert.DoesNotContain("MissTrans", t.text));
 
         v.RightBtn.onClick.Invoke();
         Game.RunFor(1.5);
