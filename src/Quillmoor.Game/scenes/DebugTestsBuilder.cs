@@ -27,10 +27,10 @@ internal static class DebugTestsBuilder
         if (main == null) return;
         var screen = (RectTransform)main.transform;
 
-        var fly = TestButton(screen, "CardAnimationTest", "FLY", new Vector2(-240f, 120f));
+        var fly = TestButton(screen, "CardAnimationTest", "FLY", new Vector2(-160f, 250f));
         fly.gameObject.AddComponent<CardAnimationTest>().button = fly;
 
-        var pig = TestButton(screen, "PiggyBankAnimationTest", "PIG", new Vector2(240f, 120f));
+        var pig = TestButton(screen, "PiggyBankAnimationTest", "PIG", new Vector2(160f, 250f));
         var test = pig.gameObject.AddComponent<PiggyBankAnimationTest>();
         test.button = pig;
         test.config = TextAssetHelper.Instance?.card_data ?? "data/card_data";
