@@ -130,6 +130,7 @@ internal sealed class TextPainter : IDisposable
 
     // While set, the glyphs are being drawn as the text's shadow or outline, all in this colour.
     Color? underlayColor;
+    readonly TextUnderlay underlays = new();
 
     /// <summary>A shadow or outline of the text's style: the same glyph run in its colour at its offsets, under the text.</summary>
     void DrawUnderlay(Text text, in UIDrawItem item, in Matrix3x2 m, bool plain)
@@ -137,7 +138,7 @@ internal sealed class TextPainter : IDisposable
         if (underlayColor != null) return;
         var width = text.rectTransform.rect.width;
         var scale = width > 0f ? item.screenRect.width / width : 1f;
-        if (!TextUnderlay.TryGet(text, scale, out var under, out var offsets)) return;
+        if (!underlays.TryGet(text, scale, out var under, out var offsets)) return;
         under.a *= item.color.a;
         underlayColor = QuadPainter.ToBytes(under);
         foreach (var offset in offsets) Draw(text, item, m * Matrix3x2.CreateTranslation(offset), plain);

@@ -10,23 +10,23 @@ namespace Quillmoor.Desktop;
 /// pixels, by default a sixteenth of the font size). Either is the same glyph run drawn in its colour at
 /// offsets before the text itself; a style with neither, or with a transparent colour, draws nothing.
 /// </summary>
-internal static class TextUnderlay
+internal sealed class TextUnderlay
 {
     public const string Shadow = "_UnderlayColor";
     public const string Outline = "_OutlineColor";
 
-    static readonly Vector2[] Around =
+    readonly Vector2[] around =
     {
         new(-1f, 0f), new(1f, 0f), new(0f, -1f), new(0f, 1f),
         new(-0.7071f, -0.7071f), new(0.7071f, -0.7071f), new(-0.7071f, 0.7071f), new(0.7071f, 0.7071f),
     };
 
-    // Reused by every call (the renderer draws on one thread), so drawing allocates nothing.
-    static readonly Vector2[] shadowOffset = new Vector2[1];
-    static readonly Vector2[] outlineOffsets = new Vector2[8];
+    // Reused by every call of the painter that owns this (it draws on one thread), so drawing allocates nothing.
+    readonly Vector2[] shadowOffset = new Vector2[1];
+    readonly Vector2[] outlineOffsets = new Vector2[8];
 
     /// <summary>The underlay's colour and the offsets (target pixels) to draw it at, or false for none.</summary>
-    public static bool TryGet(Text text, float scale, out Color color, out Vector2[] offsets)
+    public bool TryGet(Text text, float scale, out Color color, out Vector2[] offsets)
     {
         offsets = Array.Empty<Vector2>();
         color = default;
@@ -37,7 +37,7 @@ internal static class TextUnderlay
         {
             var width = m.HasFloat("_OutlineWidth") ? m.GetFloat("_OutlineWidth") * scale : unit;
             if (!(width > 0f)) return false;
-            for (var i = 0; i < Around.Length; i++) outlineOffsets[i] = Around[i] * width;
+            for (var i = 0; i < around.Length; i++) outlineOffsets[i] = around[i] * width;
             offsets = outlineOffsets;
             return true;
         }
