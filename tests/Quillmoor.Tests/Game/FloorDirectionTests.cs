@@ -37,6 +37,9 @@ public class FloorDirectionTests
         ("core/Config/GameConfig.cs", "creature_world"),
         ("core/Config/GameConfig.cs", "school"),
         ("core/Config/LangItem.cs", "shell"),
+        ("core/Debug/CardAnimationTest.cs", "store"),
+        ("core/Debug/PiggyBankAnimationTest.cs", "store"),
+        ("core/Debug/ZeduradDebugBtnsManager.cs", "creature_world"),
         ("core/RemoteConfig/RemoteConfigManager.cs", "services"),
         ("core/Save/SavePoints.cs", "progression"),
         ("core/Save/SavePoints.cs", "school"),
@@ -53,7 +56,6 @@ public class FloorDirectionTests
         ("core/Timers/GameTimeHelper.cs", "services"),
         ("core/Tools/Tools.cs", "services"),
         ("core/UIKit/ButtonPressComponent.cs", "progression"),
-        ("core/UIKit/UIBuilder.cs", "scenes"),
         ("core/UIKit/UIEffect.cs", "progression"),
         ("core/Wallet/Wallet.cs", "services"),
         ("progression/City/CityPanel2Controller.Change.cs", "scenes"),
@@ -63,8 +65,6 @@ public class FloorDirectionTests
         ("progression/Quests/QuestPanelController.cs", "shell"),
         ("progression/Tutorial/UserGuideController.Dialogue.cs", "shell"),
         ("progression/Tutorial/UserGuideController.cs", "shell"),
-        ("school/Lessons/LessonPanel.cs", "scenes"),
-        ("school/Lessons/UIUpgradeAnim.cs", "scenes"),
         ("shell/Settings/NewSettingPanel.cs", "scenes"),
         ("shell/Startup/GameLoader.cs", "scenes"),
         ("store/PiggyBank/CardAnimationController.cs", "shell"),
@@ -106,14 +106,24 @@ public class FloorDirectionTests
             var allowed = Allowed[file.Floor];
             bool Against(string floor) => floor != file.Floor && !allowed.Contains(floor);
 
-            // A using (plain, static or alias) of a namespace that lives wholly in a floor this one may not use.
+            // A using of a namespace that lives wholly in a floor this one may not use; a using static
+            // or an alias names a type: the floor of that type's file.
             foreach (var u in file.Usings)
-                for (var n = u; n.Length > 0; n = file.TypeUsings.Contains(u) && n.Contains('.') ? n[..n.LastIndexOf('.')] : "")
-                    if (floorsOfNamespace.TryGetValue(n, out var floors))
+            {
+                if (!file.TypeUsings.Contains(u))
+                {
+                    if (floorsOfNamespace.TryGetValue(u, out var floors) && floors.All(Against)) Found(file.Path, floors[0], "using " + u);
+                    continue;
+                }
+                var parts = u.Split('.');
+                for (var k = 1; k < parts.Length; k++)
+                    if (types.TryGetValue(parts[k], out var decls) && decls.Any(d => d.Namespace == string.Join(".", parts[..k])))
                     {
-                        if (floors.All(Against)) Found(file.Path, floors[0], "using " + n);
+                        foreach (var d in decls.Where(d => d.Namespace == string.Join(".", parts[..k]) && Against(d.Floor)))
+                            Found(file.Path, d.Floor, "using " + u);
                         break;
                     }
+            }
 
             // A type of a floor this one may not use, named where its namespace is in sight (imported,
             // the file's own or an enclosing one) or written after its namespace.

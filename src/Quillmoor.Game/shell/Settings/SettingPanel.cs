@@ -1,6 +1,7 @@
+using Quillmoor.Core;
 using Quillmoor.Engine;
 
-namespace Quillmoor.Core;
+namespace Quillmoor.Shell;
 
 /// <summary>The view of the older settings panel: the two switches with their on and off marks, and the link buttons.</summary>
 public class SettingPanel : Behaviour

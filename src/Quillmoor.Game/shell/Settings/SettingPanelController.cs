@@ -1,8 +1,9 @@
 using System.Collections;
+using Quillmoor.Core;
 using Quillmoor.Engine;
 using Quillmoor.Services;
 
-namespace Quillmoor.Core;
+namespace Quillmoor.Shell;
 
 /// <summary>
 /// The older, simpler settings panel, kept in the school scene beside <see cref="NewSettingPanel"/>;

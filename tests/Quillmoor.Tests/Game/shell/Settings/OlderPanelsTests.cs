@@ -2,7 +2,10 @@ using Quillmoor.Core;
 using Quillmoor.Engine;
 using Quillmoor.Progression;
 
-namespace Quillmoor.Tests.Game.core.Settings;
+using Quillmoor.Shell;
+using Quillmoor.Tests.Game.core;
+
+namespace Quillmoor.Tests.Game.shell.Settings;
 
 /// <summary>The school scene's two older panels, which nothing in play opens, opened by the test.</summary>
 public class OlderPanelsTests : SchoolSceneTest
