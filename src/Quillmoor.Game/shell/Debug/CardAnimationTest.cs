@@ -1,8 +1,9 @@
 using System.Numerics;
+using Quillmoor.Core;
 using Quillmoor.Engine;
 using Quillmoor.Store;
 
-namespace Quillmoor.Core;
+namespace Quillmoor.Shell;
 
 /// <summary>A tester's button: flies five blue and three purple cards from the screen centre into the piggy bank button.</summary>
 public class CardAnimationTest : Behaviour

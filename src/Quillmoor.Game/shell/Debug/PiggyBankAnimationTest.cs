@@ -1,8 +1,9 @@
 using System.Globalization;
+using Quillmoor.Core;
 using Quillmoor.Engine;
 using Quillmoor.Store;
 
-namespace Quillmoor.Core;
+namespace Quillmoor.Shell;
 
 /// <summary>
 /// A tester's button for the bank picture's flight: it reads its own copy of the card catalogue when it is
