@@ -18,7 +18,7 @@ public partial class NewSettingPanel : Behaviour
     public const string Tag = "NewSettingPanel";
 
     /// <summary>The panel of the loaded school scene.</summary>
-    public static NewSettingPanel instance;
+    public static NewSettingPanel instance => Singleton<NewSettingPanel>.Instance;
 
     /// <summary>Set when the panel reloads the scene, so that the next panel fades the scene in.</summary>
     public static bool IsGameSceneStartFromChangeSetting;
@@ -26,7 +26,6 @@ public partial class NewSettingPanel : Behaviour
     [StaticReset]
     static void ResetStatics()
     {
-        instance = null;
         IsGameSceneStartFromChangeSetting = false;
     }
 
@@ -66,7 +65,7 @@ public partial class NewSettingPanel : Behaviour
 
     protected override void Awake()
     {
-        instance = this;
+        Singleton<NewSettingPanel>.Set(this);
         if (titleTranslate != null) titleTranslate.translateKey = "setting_title";
         FillLabels();
         if (IDText != null) IDText.text = "ID:" + UserInfo.ID;
@@ -79,7 +78,7 @@ public partial class NewSettingPanel : Behaviour
 
     protected override void OnDestroy()
     {
-        if (instance == this) instance = null;
+        Singleton<NewSettingPanel>.Clear(this);
         if (SocialSdk.AskProfile == AskProfile) SocialSdk.AskProfile = null;
     }
 

@@ -14,7 +14,7 @@ public class StoreStorageController : StorageControllerBase
 {
     public const string StorageKey = "store_storage";
 
-    public static StoreStorageController instance;
+    public static StoreStorageController instance => Singleton<StoreStorageController>.Instance;
 
     /// <summary>Grows at every change of an owned card count, so cached card bonuses know to read again.</summary>
     public static int ownedCardsVersion { get; private set; }
@@ -22,14 +22,13 @@ public class StoreStorageController : StorageControllerBase
     [Quillmoor.Engine.StaticReset]
     static void ResetStatics()
     {
-        instance = null;
         ownedCardsVersion = 0;
     }
 
     public StoreStorageController() : base(StorageKey)
     {
         if (instance != null) throw new InvalidOperationException("can not create StoreStorageController twice");
-        instance = this;
+        Singleton<StoreStorageController>.Set(this);
     }
 
     static long Now => Tools.GetUnixTimeStamp(false);
