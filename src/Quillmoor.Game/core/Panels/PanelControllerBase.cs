@@ -16,9 +16,6 @@ public abstract class PanelControllerBase : Behaviour
     /// <summary>Nothing calls it; kept for subclasses.</summary>
     public virtual void OnGameSceneStart() { }
 
-    /// <summary>True for a modal panel; the main screen answers false.</summary>
-    public abstract bool IsPanel();
-
     /// <summary>The view's object; every modal panel returns its view.</summary>
     public virtual GameObject GetPanel() => null;
 

@@ -25,8 +25,6 @@ public partial class CityPanel2Controller
 
     public CityPanel2 cityPanel2 => _cityPanel2 ??= GetComponent<CityPanel2>();
 
-    public override bool IsPanel() => true;
-
     public override GameObject GetPanel() => cityPanel2?.gameObject;
 
     public override void ShowPanelAnim() => GameCanvasManager.ShowPanelWithoutAnim(GetPanel());

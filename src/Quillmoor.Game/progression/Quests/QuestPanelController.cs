@@ -33,8 +33,6 @@ public class QuestPanelController : PanelControllerBase
         Singleton<QuestPanelController>.Clear(this);
     }
 
-    public override bool IsPanel() => true;
-
     public override GameObject GetPanel() => questPanel?.gameObject;
 
     public override void InitUI()

@@ -50,8 +50,6 @@ public class LessonPanelController : PanelControllerBase
 
     protected override void Start() => InitUI();
 
-    public override bool IsPanel() => true;
-
     public override GameObject GetPanel() => lessonPanel.gameObject;
 
     /// <summary>Opens the panel on a classroom.</summary>

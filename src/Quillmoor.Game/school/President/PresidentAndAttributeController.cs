@@ -32,8 +32,6 @@ public class PresidentAndAttributeController : PanelControllerBase
         GameCanvasManager.Instance?.AddToUpdatePerSec(UpdateUIPerSec);
     }
 
-    public override bool IsPanel() => true;
-
     public override GameObject GetPanel() => presidentAndAttributePanel.gameObject;
 
     /// <summary>Opens the office on the president tab, placed at once.</summary>

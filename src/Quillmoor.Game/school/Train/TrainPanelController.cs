@@ -40,8 +40,6 @@ public class TrainPanelController : PanelControllerBase
 
     protected override void Start() => InitUI();
 
-    public override bool IsPanel() => true;
-
     public override GameObject GetPanel() => trainPanel.gameObject;
 
     public override void OnShow() => NewGuideHelper.SendCommand(NewGuideHelper.Command.OnTrainPanelOpen);

@@ -28,8 +28,6 @@ public class ExitController : PanelControllerBase
 
     protected override void Start() => InitUI();
 
-    public override bool IsPanel() => true;
-
     public override GameObject GetPanel() => exitPanel != null ? exitPanel.gameObject : gameObject;
 
     public override void InitUI()

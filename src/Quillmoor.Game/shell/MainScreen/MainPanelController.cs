@@ -87,8 +87,6 @@ public partial class MainPanelController : PanelControllerBase
 
     // ---- Panel hooks: the main screen is its own object ----
 
-    public override bool IsPanel() => false;
-
     public override void ShowPanelAnim() => gameObject.SetActive(true);
 
     public override void HidePanelAnim() => gameObject.SetActive(false);

@@ -22,8 +22,6 @@ public class SettingPanelController : PanelControllerBase
 
     protected override void Start() => InitUI();
 
-    public override bool IsPanel() => true;
-
     public override GameObject GetPanel() => settingPanel?.gameObject;
 
     public override void InitUI()

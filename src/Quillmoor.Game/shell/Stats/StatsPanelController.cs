@@ -37,8 +37,6 @@ public class StatsPanelController : PanelControllerBase
 
     protected override void Start() => InitUI();
 
-    public override bool IsPanel() => true;
-
     public override GameObject GetPanel() => statsPanel != null ? statsPanel.gameObject : gameObject;
 
     public override void InitUI()
