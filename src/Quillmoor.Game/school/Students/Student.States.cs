@@ -75,46 +75,24 @@ public partial class Student
     // ---- Restoring ----
 
     /// <summary>
-    /// Puts back a student saved during a teacher's check: it takes a bed, holds a free teacher place of
-    /// the saved classroom, stands there, and its check resumes from the saved start time (a start in
-    /// the future restarts now). When the classroom has no free teacher place the student goes on to its
-    /// next classroom from the room's door, without paying for this one.
+    /// Puts back a student saved during a teacher's check (see <see cref="StudentSteps.Restore"/>): its
+    /// check resumes from the saved start time.
     /// </summary>
-    public void SetProcessState(StudentSave.StudentSaveData.ProgressBarInfo record)
-    {
-        _currentState = StudentState.ClassTeacherCheck;
-        VisitingLessonId = record.lessonId - 1;
-        DomitoryController.Instance?.getBedPoint(this);
-        assignBed?.unmadeBed();
-        var room = visitingLesson;
-        var teacher = room?.GetNextTeacherSeat();
-        if (teacher == null)
-        {
-            StudentSave.StudentWaitComplete(this);
-            var door = room?.getRandomEndPoint();
-            if (door != null)
-            {
-                transform.position = Flat(door.transform.position);
-                LastEndPoint = door;
-            }
-            ProcessState(StudentState.ClassEntraceToClassEntraceOrExamination);
-            return;
-        }
-        teacher.assignStudent = this;
-        teacherController = teacher;
-        LastEndPoint = teacher.seatPoint;
-        transform.position = Flat(teacher.seatPoint.transform.position);
-        if (spriteRenderer != null) spriteRenderer.sortingOrder = (int)teacher.seatPoint.transform.position.Z;
+    public void SetProcessState(StudentSave.StudentSaveData.ProgressBarInfo record) => StudentSteps.Restore(this, record);
 
+    /// <summary>Records a state without running its entry step (a restored student is in its teacher's check already).</summary>
+    internal void RecordStateOnly(StudentState state) => _currentState = state;
+
+    /// <summary>The teacher's check goes on from a saved start, with the bar showing the share done; a start in the future restarts now.</summary>
+    internal void ResumeTeacherCheck(DateTime savedStart)
+    {
         _nextState = StudentState.ClassTeacherCheckComplete;
         progressBarFinishTime = TeachingTime(0f);
         var now = Login.GetRealDateTime();
-        progressBarStartTime = record.progressStartTime > now ? now : record.progressStartTime;
+        progressBarStartTime = savedStart > now ? now : savedStart;
         isProgressBarStart = true;
         SetActive(progressBar, true);
         var elapsed = (float)((now - progressBarStartTime).TotalMilliseconds / 1000.0);
         SetProgressBar(progressBarFinishTime > 0f ? elapsed / progressBarFinishTime : 1f);
     }
-
-    static Vector3 Flat(Vector3 p) => StudentWalker.Flat(p);
 }

@@ -374,4 +374,40 @@ public static class StudentSteps
         if (s.psLeave != null && s.psLeave.IsAlive()) s.psLeave.Play();
         StudentManager.Instance?.DeleteStudent(s);
     }
+
+    // ---- restoring ----
+
+    /// <summary>
+    /// Puts back a student saved during a teacher's check: it takes a bed, holds a free teacher place of
+    /// the saved classroom, stands there, and its check resumes from the saved start time (a start in
+    /// the future restarts now). When the classroom has no free teacher place the student goes on to its
+    /// next classroom from the room's door, without paying for this one.
+    /// </summary>
+    public static void Restore(Student s, StudentSave.StudentSaveData.ProgressBarInfo record)
+    {
+        s.RecordStateOnly(ClassTeacherCheck);
+        s.VisitingLessonId = record.lessonId - 1;
+        DomitoryController.Instance?.getBedPoint(s);
+        s.assignBed?.unmadeBed();
+        var room = s.visitingLesson;
+        var teacher = room?.GetNextTeacherSeat();
+        if (teacher == null)
+        {
+            StudentSave.StudentWaitComplete(s);
+            var door = room?.getRandomEndPoint();
+            if (door != null)
+            {
+                s.transform.position = StudentWalker.Flat(door.transform.position);
+                s.LastEndPoint = door;
+            }
+            s.ProcessState(ClassEntraceToClassEntraceOrExamination);
+            return;
+        }
+        teacher.assignStudent = s;
+        s.teacherController = teacher;
+        s.LastEndPoint = teacher.seatPoint;
+        s.transform.position = StudentWalker.Flat(teacher.seatPoint.transform.position);
+        if (s.spriteRenderer != null) s.spriteRenderer.sortingOrder = (int)teacher.seatPoint.transform.position.Z;
+        s.ResumeTeacherCheck(record.progressStartTime);
+    }
 }
