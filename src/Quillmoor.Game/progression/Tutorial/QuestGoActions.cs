@@ -78,10 +78,16 @@ public sealed class QuestGoActions
     void OnLessonPanelCommand(Command command)
     {
         if (command != Command.OnOpenLessonPanel) return;
-        NewGuideHelper.ReceiveCommandDelegate -= lessonPanelHandler;
         ShopBase.OnLessonUpgrade += lessonUpgradeHandler;
-        NewGuideHelper.SendCommand(Command.ArrowUpgradeLessonHide);
-        guide.AddHandAnimOn(UIButtonGameObject.LessonUpgradeItem1);
+        FromArrowToHand(lessonPanelHandler, Command.ArrowUpgradeLessonHide, UIButtonGameObject.LessonUpgradeItem1);
+    }
+
+    /// <summary>The panel the arrow pointed at is open: the arrow goes, a hand points at the button to press.</summary>
+    void FromArrowToHand(NewGuideHelper.ReceiveCommand panelHandler, Command hideArrow, UIButtonGameObject button)
+    {
+        NewGuideHelper.ReceiveCommandDelegate -= panelHandler;
+        NewGuideHelper.SendCommand(hideArrow);
+        guide.AddHandAnimOn(button);
     }
 
     void OnLessonUpgrade() => ShopBase.OnLessonUpgrade -= lessonUpgradeHandler;
@@ -95,10 +101,8 @@ public sealed class QuestGoActions
     void OnTrainPanelCommand(Command command)
     {
         if (command != Command.OnTrainPanelOpen) return;
-        NewGuideHelper.ReceiveCommandDelegate -= trainPanelHandler;
         Train.OnTrainUpgrade += trainUpgradeHandler;
-        NewGuideHelper.SendCommand(Command.ArrowTrainHide);
-        guide.AddHandAnimOn(UIButtonGameObject.TrainPanelCabinBtn);
+        FromArrowToHand(trainPanelHandler, Command.ArrowTrainHide, UIButtonGameObject.TrainPanelCabinBtn);
     }
 
     void OnTrainUpgrade() => Train.OnTrainUpgrade -= trainUpgradeHandler;
