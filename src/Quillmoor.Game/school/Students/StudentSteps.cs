@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using GamePathManager;
 using Quillmoor.Core;
@@ -45,8 +46,7 @@ public static class StudentSteps
     static Row As(State state, State other) => Step(state, s => Run(s, other, null, null));
 
     // In state order; the type's start checks that row i is state i.
-    static readonly Row[] Rows =
-    {
+    static readonly ImmutableArray<Row> Rows = ImmutableArray.Create(
         Stand(Idle),
         WalkFromStart(TrainToDomitoryQueue, _ => DomitoryQueue.Instance?.queueEntryPoint, DomitoryQueueEntrace),
         Step(DomitoryQueueEntrace, EnterQueue),
@@ -89,8 +89,7 @@ public static class StudentSteps
         TellTheGuide(NewGuideTrainUnloadFirstPlace, Command.FirstUnloadStudentIdle),
         Walk(NewGuideTrainUnloadFirstPlaceToMove, _ => RandomTrainEndPoint(), NewGuideDomitoryEntraceWait),
         TellTheGuide(NewGuideDomitoryEntraceWait, Command.FirstDormitoryEntraceIdle),
-        TellTheGuide(NewGuideClassroomEntraceWait, Command.FirstClassroomEntraceIdle),
-    };
+        TellTheGuide(NewGuideClassroomEntraceWait, Command.FirstClassroomEntraceIdle));
 
     static StudentSteps()
     {
