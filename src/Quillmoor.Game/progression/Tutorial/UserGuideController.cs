@@ -6,9 +6,10 @@ using Storage;
 namespace Quillmoor.Progression;
 
 /// <summary>
-/// The tutorial: the saved flags of its seven steps and two new-player grants, the first-session wipe,
-/// the grants, and the start of the first-session guide or of the later steps' watchers when the
-/// scene starts. The dialogue, masks and button isolation it hosts are in its other parts.
+/// The tutorial: the reading rule of the saved flags of its seven steps (each a <see cref="GuideStep"/>)
+/// and of the two new-player grants, the first-session wipe, the grants, and the start of the
+/// first-session guide or of the later steps' watchers when the scene starts. The dialogue, masks and
+/// button isolation the steps use are in its other parts.
 /// </summary>
 public sealed partial class UserGuideController : Behaviour
 {
