@@ -92,7 +92,7 @@ public sealed class StoreStep : GuideStep
     {
         if (!IsRunning) return;
         WriteFlag();
-        PlayerPrefs.Save();
+        SavePoints.Flush();
     }
 
     protected override void Finished()

@@ -174,7 +174,7 @@ public sealed partial class UserGuideController : Behaviour
             FirstSessionStep.WriteFlag();
             NewUserAddMoney_SetGive();
             NewUserAddMagic_SetGive();
-            PlayerPrefs.Save();
+            SavePoints.Flush();
             return;
         }
         UserGuideWipe.Wipe();
