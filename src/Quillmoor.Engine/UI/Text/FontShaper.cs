@@ -14,7 +14,7 @@ public sealed class FontShaper : IDisposable
     /// <summary>One shaped glyph: the face's glyph, the run's index of the codepoint it came from, and its placement in font units.</summary>
     public readonly record struct Glyph(int GlyphIndex, int Cluster, int XAdvance, int XOffset, int YOffset);
 
-    static readonly Feature[] NoKerning = { new(Tag.Parse("kern"), 0u) };
+    readonly Feature[] noKerning = { new(Tag.Parse("kern"), 0u) };
 
     readonly Blob blob;
     readonly Face face;
@@ -48,7 +48,7 @@ public sealed class FontShaper : IDisposable
         if (!string.IsNullOrEmpty(language)) buffer.Language = new Language(language);
         buffer.GuessSegmentProperties();
         if (kerning) font.Shape(buffer);
-        else font.Shape(buffer, NoKerning);
+        else font.Shape(buffer, noKerning);
         var infos = buffer.GlyphInfos;
         var positions = buffer.GlyphPositions;
         for (var i = 0; i < infos.Length; i++)
