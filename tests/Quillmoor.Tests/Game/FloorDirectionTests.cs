@@ -60,6 +60,7 @@ public class FloorDirectionTests
         ("progression/Daily/DailyCheckManager.Panel.cs", "shell"),
         ("progression/Notice/UpgradeManager.cs", "shell"),
         ("progression/Quests/QuestPanelController.cs", "shell"),
+        ("progression/Tutorial/GuideButtons.cs", "shell"),
         ("progression/Tutorial/UserGuideController.Dialogue.cs", "shell"),
         ("progression/Tutorial/UserGuideController.cs", "shell"),
         ("shell/Settings/NewSettingPanel.cs", "scenes"),
