@@ -10,9 +10,11 @@ using static Raylib_cs.Raylib;
 namespace Quillmoor.Desktop;
 
 /// <summary>
-/// The game in a native window: the world and the canvases are drawn into a 1080 x 1920 render
-/// texture, which is letterboxed into the window. Window focus and close become the application's
-/// focus and quit events; quitting runs the game's save points.
+/// The game in a native window: the world and the canvases are drawn, in the 1080 x 1920 reference
+/// screen's pixels, into a picture of the size the letterbox shows in the window (the rasterizer fills
+/// only the pixels the player sees), which is then put in the window pixel for pixel. Nothing is drawn
+/// while the window is minimised or hidden. Window focus and close become the application's focus and
+/// quit events; quitting runs the game's save points.
 /// </summary>
 public sealed class DesktopWindow
 {
@@ -67,10 +69,9 @@ public sealed class DesktopWindow
         if (audio != null) AudioDevice.Use(audio);
         else { DesktopAudioDevice.RegisterClips(clipNames); AudioDevice.Use(new SilentLoggedAudioDevice()); }
 
-        var target = LoadRenderTexture(ReferenceWidth, ReferenceHeight);
-        SetTextureFilter(target.Texture, TextureFilter.Bilinear);
-        // The feedback widget's picture is the last drawn frame, taken when the widget opens.
-        Quillmoor.Platform.Feedback.FeedbackWidget.CaptureScreen = path => SavePicture(target, path);
+        using var picture = new PictureTarget();
+        // The feedback widget's picture is the last drawn frame as shown, taken when the widget opens.
+        Quillmoor.Platform.Feedback.FeedbackWidget.CaptureScreen = picture.Save;
         var renderer = new SceneRenderer();
         // A screenshot run is repeatable: the pointer stays off the screen instead of wherever the
         // display's mouse happens to be.
@@ -114,13 +115,12 @@ public sealed class DesktopWindow
             Quillmoor.Platform.Notifications.LocalNotifications.DeliverDue();
             if (!screenshot && !focused)
             {
-                // Drawing an empty frame keeps the window's events coming, so the restore is seen.
-                BeginDrawing();
-                EndDrawing();
+                // Nothing is drawn; the window's events keep coming, so the restore is seen.
+                IdleFrame(fps);
                 continue;
             }
 
-            var box = Letterbox(GetScreenWidth(), GetScreenHeight());
+            var box = PictureTarget.Place(GetScreenWidth(), GetScreenHeight());
             InstallHooks(renderer, input);
             // An advert on the screen takes the pointer; the game sees no taps under it.
             advert.HandleInput(box);
@@ -130,17 +130,22 @@ public sealed class DesktopWindow
             host.Step();
             audio?.Update();
 
-            BeginTextureMode(target);
+            if (!screenshot && !IsShown())
+            {
+                // Hidden, or shown at no size: the frame is played but not drawn.
+                IdleFrame(fps);
+                continue;
+            }
+
             times?.BeginDraw();
-            renderer.Draw();
-            advert.Draw();
+            var (w, h) = PictureTarget.SizeFor(box.Width, box.Height);
+            DrawFrame(renderer, advert, picture, w, h);
             times?.EndDraw();
-            EndTextureMode();
             times?.EndWork();
 
             BeginDrawing();
             ClearBackground(Color.Black);
-            DrawTexturePro(target.Texture, new Rectangle(0, 0, ReferenceWidth, -ReferenceHeight), box, Vector2.Zero, 0f, Color.White);
+            picture.Show(box);
             EndDrawing();
             times?.EndFrame();
             // The figures are the last scene's: the loading scene's frames are not the school's.
@@ -154,8 +159,16 @@ public sealed class DesktopWindow
             frames++;
             if (screenshot && frames >= Math.Max(1, screenshotFrames))
             {
-                SaveScreenshot(target, args.Screenshot);
-                ReportFrame(renderer);
+                if (args.WindowPicture != null) SavePicture(picture, args.WindowPicture, "window picture");
+                // The screenshot is the 1080 x 1920 picture, whatever the window's size.
+                if (picture.Width == ReferenceWidth && picture.Height == ReferenceHeight) SavePicture(picture, args.Screenshot, "screenshot");
+                else
+                {
+                    using var reference = new PictureTarget();
+                    DrawFrame(renderer, advert, reference, ReferenceWidth, ReferenceHeight);
+                    SavePicture(reference, args.Screenshot, "screenshot");
+                }
+                ReportFrame(renderer, picture);
                 times.Report(Console.Out);
                 scene?.Report(Console.Out);
                 break;
@@ -166,7 +179,7 @@ public sealed class DesktopWindow
         // Textures and fonts go while the GL context still exists.
         renderer.Dispose();
         advert.Unload();
-        UnloadRenderTexture(target);
+        picture.Dispose();
         CloseWindow();
         // A start stopped by a broken file of the game fails the run (its message is in the log).
         return StartupFailure.HasFailed ? 3 : 0;
@@ -193,30 +206,45 @@ public sealed class DesktopWindow
         return new Rectangle((windowWidth - w) / 2f, (windowHeight - h) / 2f, w, h);
     }
 
-    static void SaveScreenshot(RenderTexture2D target, string path)
+    /// <summary>Draws the frame into a picture of that size (made again when the size changed).</summary>
+    static void DrawFrame(SceneRenderer renderer, AdvertOverlay advert, PictureTarget target, int width, int height)
+    {
+        target.Ensure(width, height);
+        renderer.Prepare(width, height);
+        target.Begin();
+        renderer.Draw();
+        advert.Draw();
+        target.End();
+    }
+
+    /// <summary>Whether the window shows anything: not minimised, not hidden, not of zero size.</summary>
+    static bool IsShown() =>
+        !IsWindowMinimized() && !IsWindowHidden() && GetScreenWidth() > 0 && GetScreenHeight() > 0;
+
+    /// <summary>A frame that draws nothing: the window's events are read, and the frame's time is waited out.</summary>
+    static void IdleFrame(int fps)
+    {
+        PollInputEvents();
+        WaitTime(1.0 / (fps > 0 ? fps : 60));
+    }
+
+    static void SavePicture(PictureTarget target, string path, string what)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        SavePicture(target, path);
-        Console.WriteLine($"screenshot: {path}");
+        target.Save(path);
+        Console.WriteLine($"{what}: {path}");
     }
 
-    /// <summary>Writes the render texture's picture as a PNG; true when it was written.</summary>
-    static bool SavePicture(RenderTexture2D target, string path)
-    {
-        var image = LoadImageFromTexture(target.Texture);
-        ImageFlipVertical(ref image); // render textures are stored bottom-up
-        var ok = ExportImage(image, path);
-        UnloadImage(image);
-        return ok;
-    }
-
-    static void ReportFrame(SceneRenderer renderer)
+    static void ReportFrame(SceneRenderer renderer, PictureTarget picture)
     {
         Console.WriteLine($"scene: {SceneManager.GetActiveScene().name}");
         var (sprites, particles, images, texts) = renderer.LastFrame;
         var (atlases, pages, glyphs, lost, resets) = renderer.GlyphAtlases;
         Console.WriteLine($"drawn: {sprites} sprites, {particles} particles, {images} images, {texts} texts; {TextLayout.Default.Built} text layouts built in all");
         Console.WriteLine($"glyphs: {atlases} atlases, {glyphs} glyphs rastered onto {pages} pages, {lost} lost, the pages started over {resets} times");
+        var (rebuilds, cachedFrames, perFrame, last) = renderer.BackgroundCache;
+        Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"picture: drawn at {picture.Width} x {picture.Height} (made {picture.Made} times); background cache: drawn {rebuilds} times, {cachedFrames} frames drew from it, {perFrame:F0} sprites a frame from it, {last} in the last frame"));
     }
 
     /// <summary>The desktop's language as a code such as "en-US", from LANG (or the .NET culture).</summary>

@@ -28,6 +28,18 @@ internal sealed class QuadPainter : IDisposable
     /// <summary>A white picture for plain rectangles and boxes.</summary>
     public SpriteTexture White => atlas.White;
 
+    /// <summary>
+    /// The target's pixels per reference pixel, across and down: callers draw in reference pixels and
+    /// the projection carries them onto the target; clipping and snapping to whole pixels use this.
+    /// </summary>
+    public Vector2 ViewScale { get; set; } = Vector2.One;
+
+    /// <summary>A reference x on the nearest whole pixel of the target.</summary>
+    public float SnapX(float x) => MathF.Round(x * ViewScale.X) / ViewScale.X;
+
+    /// <summary>A reference y on the nearest whole pixel of the target.</summary>
+    public float SnapY(float y) => MathF.Round(y * ViewScale.Y) / ViewScale.Y;
+
     /// <summary>Draw calls flushed so far this frame because the clip or the grey look changed.</summary>
     public int StateChanges { get; private set; }
 
@@ -72,10 +84,11 @@ internal sealed class QuadPainter : IDisposable
             return;
         }
         if (clipOn && rect == clip) return;
-        var x0 = (int)MathF.Floor(rect.xMin);
-        var y0 = (int)MathF.Floor(rect.yMin);
-        var x1 = (int)MathF.Ceiling(rect.xMax);
-        var y1 = (int)MathF.Ceiling(rect.yMax);
+        // The clip is given in reference pixels; the scissor takes the target's.
+        var x0 = (int)MathF.Floor(rect.xMin * ViewScale.X);
+        var y0 = (int)MathF.Floor(rect.yMin * ViewScale.Y);
+        var x1 = (int)MathF.Ceiling(rect.xMax * ViewScale.X);
+        var y1 = (int)MathF.Ceiling(rect.yMax * ViewScale.Y);
         // BeginScissorMode flushes the batch and takes the target's top-left coordinates.
         atlas.Commit();
         BeginScissorMode(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
