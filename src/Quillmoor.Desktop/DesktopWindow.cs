@@ -69,14 +69,14 @@ public sealed class DesktopWindow
         if (audio != null) AudioDevice.Use(audio);
         else { DesktopAudioDevice.RegisterClips(clipNames); AudioDevice.Use(new SilentLoggedAudioDevice()); }
 
-        using var picture = new PictureTarget();
-        // The feedback widget's picture is the last drawn frame as shown, taken when the widget opens.
-        Quillmoor.Platform.Feedback.FeedbackWidget.CaptureScreen = picture.Save;
+        // The feedback widget's picture is the game's 1080 x 1920 picture, drawn when the widget opens.
         var renderer = new SceneRenderer();
         // A screenshot run is repeatable: the pointer stays off the screen instead of wherever the
         // display's mouse happens to be.
         var input = screenshot ? null : new DesktopInput();
         InstallHooks(renderer, input);
+        var advert = new AdvertOverlay();
+        Quillmoor.Platform.Feedback.FeedbackWidget.CaptureScreen = path => SaveReference(renderer, advert, path);
 
         var scene = args.TestScene != null ? TestScene.Find(args.TestScene) : null;
         if (scene != null)
@@ -92,8 +92,8 @@ public sealed class DesktopWindow
         // Only a screenshot run keeps its frame times: a window open for hours would pile them up.
         var times = screenshot ? new FrameTimes() : null;
         var screenshotFrames = (int)Math.Round(args.Seconds * 60);
-        var advert = new AdvertOverlay();
         string sceneName = null;
+        var shown = new Rectangle(0, 0, ReferenceWidth, ReferenceHeight);
 
         while (!WindowShouldClose() && !Application.quitRequested && !StopSignals.Requested)
         {
@@ -137,17 +137,27 @@ public sealed class DesktopWindow
                 continue;
             }
 
+            // The frame is drawn straight into the window's letterbox, at its size.
             times?.BeginDraw();
-            var (w, h) = PictureTarget.SizeFor(box.Width, box.Height);
-            DrawFrame(renderer, advert, picture, w, h);
-            times?.EndDraw();
-            times?.EndWork();
-
+            var last = screenshot && frames + 1 >= Math.Max(1, screenshotFrames);
+            renderer.Prepare((int)box.Width, (int)box.Height, (int)box.X, (int)box.Y);
             BeginDrawing();
             ClearBackground(Color.Black);
-            picture.Show(box);
+            PictureTarget.BeginView(box);
+            renderer.Draw();
+            advert.Draw();
+            if (last && args.WindowPicture != null)
+            {
+                Directory.CreateDirectory(Path.GetDirectoryName(args.WindowPicture)!);
+                PictureTarget.SaveView(box, args.WindowPicture);
+                Console.WriteLine($"window picture: {args.WindowPicture}");
+            }
+            PictureTarget.EndView();
+            times?.EndDraw();
+            times?.EndWork();
             EndDrawing();
             times?.EndFrame();
+            shown = box;
             // The figures are the last scene's: the loading scene's frames are not the school's.
             var active = SceneManager.GetActiveScene().name;
             if (!string.Equals(active, sceneName, StringComparison.Ordinal))
@@ -159,16 +169,11 @@ public sealed class DesktopWindow
             frames++;
             if (screenshot && frames >= Math.Max(1, screenshotFrames))
             {
-                if (args.WindowPicture != null) SavePicture(picture, args.WindowPicture, "window picture");
                 // The screenshot is the 1080 x 1920 picture, whatever the window's size.
-                if (picture.Width == ReferenceWidth && picture.Height == ReferenceHeight) SavePicture(picture, args.Screenshot, "screenshot");
-                else
-                {
-                    using var reference = new PictureTarget();
-                    DrawFrame(renderer, advert, reference, ReferenceWidth, ReferenceHeight);
-                    SavePicture(reference, args.Screenshot, "screenshot");
-                }
-                ReportFrame(renderer, picture);
+                Directory.CreateDirectory(Path.GetDirectoryName(args.Screenshot)!);
+                SaveReference(renderer, advert, args.Screenshot);
+                Console.WriteLine($"screenshot: {args.Screenshot}");
+                ReportFrame(renderer, shown);
                 times.Report(Console.Out);
                 scene?.Report(Console.Out);
                 break;
@@ -179,7 +184,6 @@ public sealed class DesktopWindow
         // Textures and fonts go while the GL context still exists.
         renderer.Dispose();
         advert.Unload();
-        picture.Dispose();
         CloseWindow();
         // A start stopped by a broken file of the game fails the run (its message is in the log).
         return StartupFailure.HasFailed ? 3 : 0;
@@ -206,15 +210,18 @@ public sealed class DesktopWindow
         return new Rectangle((windowWidth - w) / 2f, (windowHeight - h) / 2f, w, h);
     }
 
-    /// <summary>Draws the frame into a picture of that size (made again when the size changed).</summary>
-    static void DrawFrame(SceneRenderer renderer, AdvertOverlay advert, PictureTarget target, int width, int height)
+    /// <summary>Draws the game's picture at 1080 x 1920 into a texture of its own and writes it as a PNG; true when it was written.</summary>
+    static bool SaveReference(SceneRenderer renderer, AdvertOverlay advert, string path)
     {
-        target.Ensure(width, height);
-        renderer.Prepare(width, height);
+        using var target = new PictureTarget();
+        target.Ensure(ReferenceWidth, ReferenceHeight);
+        if (target.Texture.Id == 0) return false;
+        renderer.Prepare(ReferenceWidth, ReferenceHeight);
         target.Begin();
         renderer.Draw();
         advert.Draw();
         target.End();
+        return target.Save(path);
     }
 
     /// <summary>Whether the window shows anything: not minimised, not hidden, not of zero size.</summary>
@@ -228,14 +235,7 @@ public sealed class DesktopWindow
         WaitTime(1.0 / (fps > 0 ? fps : 60));
     }
 
-    static void SavePicture(PictureTarget target, string path, string what)
-    {
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        target.Save(path);
-        Console.WriteLine($"{what}: {path}");
-    }
-
-    static void ReportFrame(SceneRenderer renderer, PictureTarget picture)
+    static void ReportFrame(SceneRenderer renderer, Rectangle shown)
     {
         Console.WriteLine($"scene: {SceneManager.GetActiveScene().name}");
         var (sprites, particles, images, texts) = renderer.LastFrame;
@@ -244,7 +244,7 @@ public sealed class DesktopWindow
         Console.WriteLine($"glyphs: {atlases} atlases, {glyphs} glyphs rastered onto {pages} pages, {lost} lost, the pages started over {resets} times");
         var (rebuilds, cachedFrames, perFrame, last) = renderer.BackgroundCache;
         Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
-            $"picture: drawn at {picture.Width} x {picture.Height} (made {picture.Made} times); background cache: drawn {rebuilds} times, {cachedFrames} frames drew from it, {perFrame:F0} sprites a frame from it, {last} in the last frame"));
+            $"picture: drawn at {shown.Width} x {shown.Height} in the window; background cache: drawn {rebuilds} times, {cachedFrames} frames drew from it, {perFrame:F0} sprites a frame from it, {last} in the last frame"));
     }
 
     /// <summary>The desktop's language as a code such as "en-US", from LANG (or the .NET culture).</summary>

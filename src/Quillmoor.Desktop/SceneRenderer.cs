@@ -67,16 +67,17 @@ public sealed class SceneRenderer : IDisposable
     int height = DesktopWindow.ReferenceHeight;
 
     /// <summary>
-    /// Readies a frame for a target of <paramref name="targetWidth"/> x <paramref name="targetHeight"/>
-    /// pixels, before that target is begun: the first camera's still background is drawn into its
+    /// Readies a frame for a view of <paramref name="targetWidth"/> x <paramref name="targetHeight"/>
+    /// pixels whose top-left corner is at the offset on its target, before that target is begun: the first camera's still background is drawn into its
     /// cache here when it must be. Without it, <see cref="Draw"/> draws for the last size and draws the world directly.
     /// </summary>
-    public void Prepare(int targetWidth, int targetHeight)
+    public void Prepare(int targetWidth, int targetHeight, int offsetX = 0, int offsetY = 0)
     {
         if (targetWidth != width || targetHeight != height) world.DropCache();
         width = Math.Max(1, targetWidth);
         height = Math.Max(1, targetHeight);
         painter.ViewScale = new System.Numerics.Vector2(width / (float)DesktopWindow.ReferenceWidth, height / (float)DesktopWindow.ReferenceHeight);
+        painter.ViewOffset = new System.Numerics.Vector2(offsetX, offsetY);
         cameraCount = SortedCameras();
         if (cameraCount > 0) world.Prepare(cameras[0], width, height, QuadPainter.ToBytes(cameras[0].backgroundColor));
     }
@@ -86,7 +87,7 @@ public sealed class SceneRenderer : IDisposable
     {
         var n = cameraCount >= 0 ? cameraCount : SortedCameras();
         cameraCount = -1;
-        ClearBackground(n > 0 ? QuadPainter.ToBytes(cameras[0].backgroundColor) : Background);
+        painter.ClearView(n > 0 ? QuadPainter.ToBytes(cameras[0].backgroundColor) : Background);
         painter.Begin();
         world.BeginFrame();
         particles.BeginFrame();

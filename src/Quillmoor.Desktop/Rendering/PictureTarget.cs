@@ -5,11 +5,12 @@ using static Raylib_cs.Raylib;
 namespace Quillmoor.Desktop;
 
 /// <summary>
-/// A render texture the picture is drawn into at the size it is shown, while everything drawn into
-/// it still speaks in the 1080 x 1920 reference pixels: the projection carries the reference screen
-/// onto the texture, so the rasterizer fills only the pixels the window shows. The texture is made
-/// again whenever the size changes; a size of zero or beyond <see cref="MaxScale"/> times the
-/// reference is never asked of the driver.
+/// Where the picture is drawn at the size it is shown, while everything drawn still speaks in the
+/// 1080 x 1920 reference pixels: the projection carries the reference screen onto the target, so the
+/// rasterizer fills only the pixels the window shows. The window's frame is drawn straight into the
+/// letterbox (<see cref="BeginView"/>); a render texture of this class holds the cached background,
+/// the 1080 x 1920 screenshot and the feedback picture. A texture is made again whenever its size
+/// changes; a size of zero or beyond <see cref="MaxScale"/> times the reference is never asked of the driver.
 /// </summary>
 internal sealed class PictureTarget : IDisposable
 {
@@ -30,22 +31,9 @@ internal sealed class PictureTarget : IDisposable
 
     public Texture2D Texture => texture.Texture;
 
-    /// <summary>How often the texture was made (the first time included).</summary>
-    public int Made { get; private set; }
-
-    /// <summary>
-    /// The picture's size for a shown rectangle of <paramref name="shownWidth"/> x <paramref name="shownHeight"/>
-    /// window pixels: whole pixels, at least 1 x 1, at most <see cref="MaxScale"/> times the reference.
-    /// </summary>
-    public static (int Width, int Height) SizeFor(float shownWidth, float shownHeight)
-    {
-        static int Side(float shown, int reference)
-        {
-            if (!(shown >= 1f)) return 1; // zero, negative or not a number
-            return (int)MathF.Min(MathF.Round(shown), reference * MaxScale);
-        }
-        return (Side(shownWidth, ReferenceWidth), Side(shownHeight, ReferenceHeight));
-    }
+    /// <summary>Whether a picture of that size may be made: at least 1 x 1, at most <see cref="MaxScale"/> times the reference.</summary>
+    public static bool CanHold(int width, int height) =>
+        width >= 1 && height >= 1 && width <= ReferenceWidth * MaxScale && height <= ReferenceHeight * MaxScale;
 
     /// <summary>Where the picture sits in a window of that size: letterboxed, keeping its shape, on whole pixels.</summary>
     public static Rectangle Place(int windowWidth, int windowHeight)
@@ -55,17 +43,18 @@ internal sealed class PictureTarget : IDisposable
         return new Rectangle(MathF.Round((windowWidth - w) / 2f), MathF.Round((windowHeight - h) / 2f), w, h);
     }
 
-    /// <summary>Makes the texture for this size unless it already has it; true when it changed (what was cached for the old size is stale).</summary>
+    /// <summary>Makes the texture for this size unless it already has it (a size it cannot hold makes none); true when it changed.</summary>
     public bool Ensure(int width, int height)
     {
         if (width == Width && height == Height && texture.Id != 0) return false;
         Release();
+        if (!CanHold(width, height)) return true;
         texture = LoadRenderTexture(width, height);
-        // Shown pixel for pixel, or stretched past the largest size: bilinear only matters for the latter.
-        SetTextureFilter(texture.Texture, TextureFilter.Bilinear);
+        if (texture.Id == 0) return true;
+        // Drawn back pixel for pixel: the nearest texel is the right one, and the cheapest to fetch.
+        SetTextureFilter(texture.Texture, TextureFilter.Point);
         Width = width;
         Height = height;
-        Made++;
         return true;
     }
 
@@ -88,14 +77,36 @@ internal sealed class PictureTarget : IDisposable
 
     public void End() => EndTextureMode();
 
-    /// <summary>Draws the picture into the window's rectangle (pixel for pixel when the sizes agree).</summary>
-    public void Show(Rectangle shown)
+    /// <summary>Draws into the window's letterbox from here on (between BeginDrawing and EndDrawing), in reference pixels.</summary>
+    public static void BeginView(Rectangle box)
     {
-        var source = new Rectangle(0, 0, Width, -Height); // render textures are stored bottom-up
-        if ((int)shown.Width == Width && (int)shown.Height == Height)
-            DrawTextureRec(texture.Texture, source, new Vector2(shown.X, shown.Y), Color.White);
-        else
-            DrawTexturePro(texture.Texture, source, shown, Vector2.Zero, 0f, Color.White);
+        Rlgl.DrawRenderBatchActive();
+        // GL counts the viewport from the bottom of the window.
+        Rlgl.Viewport((int)box.X, GetScreenHeight() - (int)(box.Y + box.Height), (int)box.Width, (int)box.Height);
+        UseReferenceProjection();
+    }
+
+    /// <summary>Back to drawing over the whole window in its own pixels.</summary>
+    public static void EndView()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport(0, 0, GetScreenWidth(), GetScreenHeight());
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, GetScreenWidth(), GetScreenHeight(), 0, 0, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+    }
+
+    /// <summary>Writes what the window's letterbox shows now (before EndDrawing) as a PNG.</summary>
+    public static bool SaveView(Rectangle box, string path)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var image = LoadImageFromScreen();
+        ImageCrop(ref image, box);
+        var ok = ExportImage(image, path);
+        UnloadImage(image);
+        return ok;
     }
 
     /// <summary>Writes the picture as a PNG; true when it was written.</summary>

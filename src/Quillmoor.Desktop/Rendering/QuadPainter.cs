@@ -34,6 +34,18 @@ internal sealed class QuadPainter : IDisposable
     /// </summary>
     public Vector2 ViewScale { get; set; } = Vector2.One;
 
+    /// <summary>Where the view's top-left corner is on the target, in whole pixels (the window's letterbox).</summary>
+    public Vector2 ViewOffset { get; set; }
+
+    /// <summary>Fills the view (only the view: the window's bars stay as they are) with a colour.</summary>
+    public void ClearView(Color color)
+    {
+        BeginScissorMode((int)ViewOffset.X, (int)ViewOffset.Y,
+            (int)MathF.Round(Quillmoor.Engine.Screen.ReferenceWidth * ViewScale.X), (int)MathF.Round(Quillmoor.Engine.Screen.ReferenceHeight * ViewScale.Y));
+        ClearBackground(color);
+        EndScissorMode();
+    }
+
     /// <summary>A reference x on the nearest whole pixel of the target.</summary>
     public float SnapX(float x) => MathF.Round(x * ViewScale.X) / ViewScale.X;
 
@@ -84,11 +96,13 @@ internal sealed class QuadPainter : IDisposable
             return;
         }
         if (clipOn && rect == clip) return;
-        // The clip is given in reference pixels; the scissor takes the target's.
-        var x0 = (int)MathF.Floor(rect.xMin * ViewScale.X);
-        var y0 = (int)MathF.Floor(rect.yMin * ViewScale.Y);
-        var x1 = (int)MathF.Ceiling(rect.xMax * ViewScale.X);
-        var y1 = (int)MathF.Ceiling(rect.yMax * ViewScale.Y);
+        // The clip is given in reference pixels; the scissor takes the target's, and stays in the view.
+        var ox = (int)ViewOffset.X;
+        var oy = (int)ViewOffset.Y;
+        var x0 = Math.Max(0, (int)MathF.Floor(rect.xMin * ViewScale.X)) + ox;
+        var y0 = Math.Max(0, (int)MathF.Floor(rect.yMin * ViewScale.Y)) + oy;
+        var x1 = Math.Min((int)MathF.Round(Quillmoor.Engine.Screen.ReferenceWidth * ViewScale.X), (int)MathF.Ceiling(rect.xMax * ViewScale.X)) + ox;
+        var y1 = Math.Min((int)MathF.Round(Quillmoor.Engine.Screen.ReferenceHeight * ViewScale.Y), (int)MathF.Ceiling(rect.yMax * ViewScale.Y)) + oy;
         // BeginScissorMode flushes the batch and takes the target's top-left coordinates.
         atlas.Commit();
         BeginScissorMode(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));

@@ -99,7 +99,7 @@ internal sealed class WorldPass : IDisposable
         lastFrameCached = 0;
         var bg = camera.backgroundColor;
         // A see-through background would blend the cache over the cleared target: those draw directly.
-        if (bg.a < 1f) { still.Drop(); return; }
+        if (bg.a < 1f || !PictureTarget.CanHold(width, height)) { still.Drop(); return; }
         still.BeginFrame(new StillPrefix.ViewState(camera, camera.transform.position, camera.orthographicSize, bg, width, height));
         for (var i = 0; i < count; i++)
         {
@@ -114,6 +114,9 @@ internal sealed class WorldPass : IDisposable
             if (cache.Texture.Id == 0) { still.Drop(); fromCache = 0; return; }
             cache.Begin();
             Raylib.ClearBackground(background);
+            // The cache is a target of its own: its view starts at its corner.
+            var offset = painter.ViewOffset;
+            painter.ViewOffset = Vector2.Zero;
             painter.Begin();
             var before = SpritesDrawn;
             var pxPerUnit = 1f / camera.UnitsPerPixel;
@@ -121,6 +124,7 @@ internal sealed class WorldPass : IDisposable
             cachedSprites = SpritesDrawn - before;
             SpritesDrawn = before;
             painter.End();
+            painter.ViewOffset = offset;
             cache.End();
         }
         lastFrameCached = fromCache > 0 ? cachedSprites : 0;
