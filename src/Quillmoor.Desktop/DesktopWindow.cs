@@ -169,11 +169,12 @@ public sealed class DesktopWindow
             frames++;
             if (screenshot && frames >= Math.Max(1, screenshotFrames))
             {
-                // The screenshot is the 1080 x 1920 picture, whatever the window's size.
+                // The screenshot is the 1080 x 1920 picture, whatever the window's size (the figures are the window's).
+                var cache = renderer.BackgroundCache;
                 Directory.CreateDirectory(Path.GetDirectoryName(args.Screenshot)!);
                 SaveReference(renderer, advert, args.Screenshot);
                 Console.WriteLine($"screenshot: {args.Screenshot}");
-                ReportFrame(renderer, shown);
+                ReportFrame(renderer, shown, cache);
                 times.Report(Console.Out);
                 scene?.Report(Console.Out);
                 break;
@@ -235,14 +236,14 @@ public sealed class DesktopWindow
         WaitTime(1.0 / (fps > 0 ? fps : 60));
     }
 
-    static void ReportFrame(SceneRenderer renderer, Rectangle shown)
+    static void ReportFrame(SceneRenderer renderer, Rectangle shown, (int Rebuilds, int Frames, double SpritesPerFrame, int LastFrame) cache)
     {
         Console.WriteLine($"scene: {SceneManager.GetActiveScene().name}");
         var (sprites, particles, images, texts) = renderer.LastFrame;
         var (atlases, pages, glyphs, lost, resets) = renderer.GlyphAtlases;
         Console.WriteLine($"drawn: {sprites} sprites, {particles} particles, {images} images, {texts} texts; {TextLayout.Default.Built} text layouts built in all");
         Console.WriteLine($"glyphs: {atlases} atlases, {glyphs} glyphs rastered onto {pages} pages, {lost} lost, the pages started over {resets} times");
-        var (rebuilds, cachedFrames, perFrame, last) = renderer.BackgroundCache;
+        var (rebuilds, cachedFrames, perFrame, last) = cache;
         Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
             $"picture: drawn at {shown.Width} x {shown.Height} in the window; background cache: drawn {rebuilds} times, {cachedFrames} frames drew from it, {perFrame:F0} sprites a frame from it, {last} in the last frame"));
     }

@@ -12,7 +12,7 @@ namespace Quillmoor.Desktop;
 /// the 1080 x 1920 screenshot and the feedback picture. A texture is made again whenever its size
 /// changes; a size of zero or beyond <see cref="MaxScale"/> times the reference is never asked of the driver.
 /// </summary>
-internal sealed class PictureTarget : IDisposable
+public sealed class PictureTarget : IDisposable
 {
     public const int ReferenceWidth = DesktopWindow.ReferenceWidth;
     public const int ReferenceHeight = DesktopWindow.ReferenceHeight;

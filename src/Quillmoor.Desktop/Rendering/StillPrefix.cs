@@ -11,12 +11,12 @@ namespace Quillmoor.Desktop;
 /// (<c>rebuild</c>) when it went stale or when more sprites have stood still long enough to join it.
 /// Knows nothing of drawing, so it is tested without a window.
 /// </summary>
-internal sealed class StillPrefix
+public sealed class StillPrefix
 {
-    /// <summary>Frames a sprite must stay unchanged before it joins a new cache.</summary>
+    /// <summary>Frames a sprite must stay unchanged (after the one it changed in) before it joins the cache.</summary>
     public const int StillFrames = 30;
 
-    /// <summary>Frames a sprite must stay unchanged before a good cache is drawn again to take it in.</summary>
+    /// <summary>Frames at least between a good cache's drawings to take in more sprites.</summary>
     public const int GrowFrames = 120;
 
     /// <summary>Frames the view must hold still before a cache is drawn (a moving camera draws directly).</summary>
@@ -103,7 +103,7 @@ internal sealed class StillPrefix
         if (good && sinceRebuild < GrowFrames) return Cached;
 
         var candidate = 0;
-        while (candidate < scanned && still[candidate] >= (good && candidate >= Cached ? GrowFrames : StillFrames)) candidate++;
+        while (candidate < scanned && still[candidate] >= StillFrames) candidate++;
         if (candidate > Cached)
         {
             Cached = candidate;
