@@ -141,6 +141,21 @@ internal sealed class QuadPainter : IDisposable
         Rlgl.SetTexture(0);
     }
 
+    /// <summary>
+    /// An opaque picture over the whole reference screen, replacing what is there: drawn without
+    /// blending, so the rasterizer does not read the target back (a render texture, stored bottom-up).
+    /// </summary>
+    public void Cover(Texture2D texture)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        var w = Quillmoor.Engine.Screen.ReferenceWidth;
+        var h = Quillmoor.Engine.Screen.ReferenceHeight;
+        Quad(texture, Vector2.Zero, new Vector2(w, 0f), new Vector2(w, h), new Vector2(0f, h), new Vector2(0f, 1f), new Vector2(1f, 0f), Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+    }
+
     /// <summary>A picture's part (<paramref name="uv0"/>-<paramref name="uv1"/> of the picture) over a rectangle of local space.</summary>
     public void Quad(in SpriteTexture s, in Matrix3x2 m, float x0, float y0, float x1, float y1, Vector2 uv0, Vector2 uv1, Color color) =>
         Quad(s.Texture, m, x0, y0, x1, y1, s.Uv(uv0), s.Uv(uv1), color);

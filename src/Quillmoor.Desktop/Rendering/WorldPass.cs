@@ -167,10 +167,7 @@ internal sealed class WorldPass : IDisposable
             first = fromCache;
             if (first > 0)
             {
-                var whole = new Vector2(Camera2D.ReferenceWidth, Camera2D.ReferenceHeight);
-                // Render textures are stored bottom-up.
-                painter.Quad(cache.Texture, Vector2.Zero, new Vector2(whole.X, 0f), whole, new Vector2(0f, whole.Y),
-                    new Vector2(0f, 1f), new Vector2(1f, 0f), Color.White);
+                painter.Cover(cache.Texture);
                 SpritesDrawn += cachedSprites;
             }
         }
