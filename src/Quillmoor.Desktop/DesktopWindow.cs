@@ -11,15 +11,18 @@ namespace Quillmoor.Desktop;
 
 /// <summary>
 /// The game in a native window: the world and the canvases are drawn, in the 1080 x 1920 reference
-/// screen's pixels, into a picture of the size the letterbox shows in the window (the rasterizer fills
-/// only the pixels the player sees), which is then put in the window pixel for pixel. Nothing is drawn
-/// while the window is minimised or hidden. Window focus and close become the application's focus and
-/// quit events; quitting runs the game's save points.
+/// screen's pixels, straight into the window's letterbox at the size it is shown (the rasterizer fills
+/// only the pixels the player sees). Nothing is drawn while the window is minimised or hidden.
+/// Minimising, the input focus and closing become the game's focus, pause and quit events
+/// (<see cref="WindowActivity"/>); quitting runs the game's save points.
 /// </summary>
 public sealed class DesktopWindow
 {
     public const int ReferenceWidth = 1080;
     public const int ReferenceHeight = 1920;
+
+    /// <summary>How long the minimised loop waits between two looks at the window's events, in ms.</summary>
+    const int MinimisedWaitMs = 50;
 
     readonly DesktopArgs args;
 
@@ -34,7 +37,10 @@ public sealed class DesktopWindow
     public int Run()
     {
         SetTraceLogLevel(TraceLogLevel.Warning);
-        SetConfigFlags(ConfigFlags.ResizableWindow);
+        // Always-run: without it the library waits inside a frame while the window is minimised (an
+        // iconified window is unmapped), so the loop never sees the minimise, nothing is saved, and a
+        // stop signal is not heard until the restore. The loop waits itself, and draws nothing then.
+        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
         InitWindow(args.Width, args.Height, "Quillmoor");
         if (!IsWindowReady())
         {
@@ -87,7 +93,7 @@ public sealed class DesktopWindow
         else host.Boot();
 
         var fps = -1;
-        var focused = true;
+        var window = new WindowActivity(host);
         var frames = 0;
         // Only a screenshot run keeps its frame times: a window open for hours would pile them up.
         var times = screenshot ? new FrameTimes() : null;
@@ -100,23 +106,14 @@ public sealed class DesktopWindow
             var wanted = screenshot ? 0 : Application.targetFrameRate;
             if (wanted != fps) { SetTargetFPS(wanted); fps = wanted; }
 
-            // Minimising is the desktop's going to the background: the game hears focus loss and is
-            // not stepped until the window is restored. A window that is merely unfocused keeps
-            // playing and hears nothing, so its time is not paid twice as offline earnings.
-            var nowFocused = !IsWindowMinimized();
-            if (!screenshot && nowFocused != focused)
-            {
-                focused = nowFocused;
-                // Going to the background is focus loss, then the pause; coming back, the resume, then focus.
-                if (focused) { host.Pause(false); host.Focus(true); }
-                else { host.Focus(false); host.Pause(true); }
-            }
+            if (!screenshot) window.Update(IsWindowMinimized() || IsWindowHidden(), IsWindowFocused());
             // Reminders that fall due while the game runs, also minimised, go to the desktop's notifier.
             Quillmoor.Platform.Notifications.LocalNotifications.DeliverDue();
-            if (!screenshot && !focused)
+            if (window.IsMinimised)
             {
-                // Nothing is drawn; the window's events keep coming, so the restore is seen.
-                IdleFrame(fps);
+                // Nothing is drawn to an unmapped window; the events are read so the restore is seen.
+                PollInputEvents();
+                Thread.Sleep(MinimisedWaitMs);
                 continue;
             }
 
@@ -132,7 +129,7 @@ public sealed class DesktopWindow
 
             if (!screenshot && !IsShown())
             {
-                // Hidden, or shown at no size: the frame is played but not drawn.
+                // Shown at no size: the frame is played but not drawn.
                 IdleFrame(fps);
                 continue;
             }
@@ -225,9 +222,8 @@ public sealed class DesktopWindow
         return target.Save(path);
     }
 
-    /// <summary>Whether the window shows anything: not minimised, not hidden, not of zero size.</summary>
-    static bool IsShown() =>
-        !IsWindowMinimized() && !IsWindowHidden() && GetScreenWidth() > 0 && GetScreenHeight() > 0;
+    /// <summary>Whether the window has pixels to show (minimised and hidden windows are the activity's).</summary>
+    static bool IsShown() => GetScreenWidth() > 0 && GetScreenHeight() > 0;
 
     /// <summary>A frame that draws nothing: the window's events are read, and the frame's time is waited out.</summary>
     static void IdleFrame(int fps)

@@ -118,6 +118,8 @@ public partial class NewSettingPanel : Behaviour
     {
         tmpLangEnum = GameConfig.CurLang;
         if (canvas != null) canvas.enabled = true;
+        // Shown without the panel framework, so it holds the camera itself: a drag would move the world behind it.
+        GameCanvasManager.FreezeCameraFor(gameObject);
         UpdateLangBtnUI();
         syncSaveItem?.SetActive(RemoteConfigManager.Instance?.GetBooleanValue("sync_save_new") ?? false);
         ShowSettingArea();
@@ -125,6 +127,7 @@ public partial class NewSettingPanel : Behaviour
 
     public void Hide()
     {
+        if (canvas != null && canvas.enabled) GameCanvasManager.ReleaseCameraFrom(gameObject);
         if (canvas != null) canvas.enabled = false;
         ShowSettingArea();
     }
@@ -273,9 +276,15 @@ public partial class NewSettingPanel : Behaviour
         mask.PlayAnimToBlack(2f);
     }
 
+    /// <summary>
+    /// The school is left and built again: the leave stamp is recorded first, so the new school counts no
+    /// time away, neither the time played since the last focus loss nor, after a download, the other
+    /// device's absence since its last leave.
+    /// </summary>
     static void ReloadScene()
     {
         BlackMask.OnAnimToBlackComplete -= ReloadScene;
+        Quillmoor.Progression.OfflinePanelController.RecordExitGameTimeStamp();
         SceneManager.LoadScene(GameScenes.Game);
         IsGameSceneStartFromChangeSetting = true;
     }
