@@ -62,6 +62,7 @@ public sealed class DesktopWindow
             Language = SystemLanguage(),
             MemoryMb = (int)(GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / (1024 * 1024)),
             Debug = args.Debug,
+            CheckFonts = true,
         }, clock);
         // A played window hands links and notifications to the desktop; a screenshot run opens nothing.
         Quillmoor.Platform.Device.DesktopCommand.LaunchesPrograms = !screenshot;
@@ -100,6 +101,7 @@ public sealed class DesktopWindow
         var screenshotFrames = (int)Math.Round(args.Seconds * 60);
         string sceneName = null;
         var shown = new Rectangle(0, 0, ReferenceWidth, ReferenceHeight);
+        var pictureSaved = true;
 
         while (!WindowShouldClose() && !Application.quitRequested && !StopSignals.Requested)
         {
@@ -168,9 +170,7 @@ public sealed class DesktopWindow
             {
                 // The screenshot is the 1080 x 1920 picture, whatever the window's size (the figures are the window's).
                 var cache = renderer.BackgroundCache;
-                Directory.CreateDirectory(Path.GetDirectoryName(args.Screenshot)!);
-                SaveReference(renderer, advert, args.Screenshot);
-                Console.WriteLine($"screenshot: {args.Screenshot}");
+                pictureSaved = SaveScreenshot(renderer, advert, args.Screenshot);
                 ReportFrame(renderer, shown, cache);
                 times.Report(Console.Out);
                 scene?.Report(Console.Out);
@@ -184,7 +184,7 @@ public sealed class DesktopWindow
         advert.Unload();
         CloseWindow();
         // A start stopped by a broken file of the game fails the run (its message is in the log).
-        return StartupFailure.HasFailed ? 3 : 0;
+        return StartupFailure.HasFailed ? 3 : pictureSaved ? 0 : 1;
     }
 
     /// <summary>
@@ -206,6 +206,24 @@ public sealed class DesktopWindow
         var w = ReferenceWidth * scale;
         var h = ReferenceHeight * scale;
         return new Rectangle((windowWidth - w) / 2f, (windowHeight - h) / 2f, w, h);
+    }
+
+    /// <summary>Saves the screenshot; false, with one line, when the picture cannot be written.</summary>
+    static bool SaveScreenshot(SceneRenderer renderer, AdvertOverlay advert, string path)
+    {
+        try { Directory.CreateDirectory(Path.GetDirectoryName(path)!); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"quillmoor: the screenshot cannot be saved: {e.Message}");
+            return false;
+        }
+        if (!SaveReference(renderer, advert, path))
+        {
+            Console.Error.WriteLine($"quillmoor: the screenshot could not be written to {path}");
+            return false;
+        }
+        Console.WriteLine($"screenshot: {path}");
+        return true;
     }
 
     /// <summary>Draws the game's picture at 1080 x 1920 into a texture of its own and writes it as a PNG; true when it was written.</summary>
@@ -237,11 +255,18 @@ public sealed class DesktopWindow
         Console.WriteLine($"scene: {SceneManager.GetActiveScene().name}");
         var (sprites, particles, images, texts) = renderer.LastFrame;
         var (atlases, pages, glyphs, lost, resets) = renderer.GlyphAtlases;
-        Console.WriteLine($"drawn: {sprites} sprites, {particles} particles, {images} images, {texts} texts; {TextLayout.Default.Built} text layouts built in all");
+        Console.WriteLine($"drawn: {sprites} sprites, {particles} particles, {images} images, {texts} texts; {TextLayoutsBuilt()} text layouts built in all");
         Console.WriteLine($"glyphs: {atlases} atlases, {glyphs} glyphs rastered onto {pages} pages, {lost} lost, the pages started over {resets} times");
         var (rebuilds, cachedFrames, perFrame, last) = cache;
         Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
             $"picture: drawn at {shown.Width} x {shown.Height} in the window; background cache: drawn {rebuilds} times, {cachedFrames} frames drew from it, {perFrame:F0} sprites a frame from it, {last} in the last frame"));
+    }
+
+    /// <summary>How many text layouts were built; 0 when the fonts never loaded (the start reported why).</summary>
+    static long TextLayoutsBuilt()
+    {
+        try { return TextLayout.Default.Built; }
+        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException) { return 0; }
     }
 
     /// <summary>The desktop's language as a code such as "en-US", from LANG (or the .NET culture).</summary>
