@@ -1,0 +1,226 @@
+namespace Quillmoor.Desktop;
+
+/// <summary>
+/// Mixes the game's voices into one mono stream of float samples. Every change of loudness (a start,
+/// stop, pause, resume, mute, volume change, the listener's pause) moves a voice's gain along a short
+/// ramp instead of stepping it, because a step in the waveform is heard as a click. The sound card's
+/// thread calls <see cref="Render"/> while the game's thread changes voices, so every member locks.
+/// </summary>
+public sealed class SoundMixer
+{
+    /// <summary>How long a full-scale change of gain takes, in seconds.</summary>
+    public const double DefaultRampSeconds = 0.005;
+
+    /// <summary>One sound being played: a clip, where it is, and how loud it is and should be.</summary>
+    public sealed class Voice
+    {
+        internal float[] samples;
+        internal string clipName;
+        internal double position;   // in samples, fractional when the pitch is not 1
+        internal bool loop;
+        internal float pitch = 1f;
+        internal float volume;      // what the game asks for, 0..1
+        internal float gain;        // what is applied now; walks towards the wanted gain
+        internal bool paused;
+        internal bool stopping;     // fading out, then dropped
+        internal bool done;
+        internal long startFrame;
+        internal Voice twinOf;      // the same clip started in the same frame on another source
+
+        /// <summary>The clip this voice plays.</summary>
+        public string Clip => clipName;
+
+        /// <summary>False once the voice has ended or faded out after a stop.</summary>
+        public bool IsSounding => !done;
+
+        /// <summary>Where the voice is, in seconds of its clip.</summary>
+        public double Seconds(int sampleRate) => position / sampleRate;
+    }
+
+    readonly object gate = new();
+    readonly Dictionary<string, float[]> clips = new(StringComparer.Ordinal);
+    readonly List<Voice> voices = new();
+    readonly float rampStep;
+    float masterVolume = 1f;
+    bool masterPaused;
+    float masterGain = 1f;
+    long frame;
+
+    public SoundMixer(int sampleRate, double rampSeconds = DefaultRampSeconds)
+    {
+        if (sampleRate <= 0) throw new ArgumentOutOfRangeException(nameof(sampleRate), sampleRate, "the sample rate must be positive");
+        SampleRate = sampleRate;
+        rampStep = (float)(1.0 / Math.Max(1.0, rampSeconds * sampleRate));
+    }
+
+    /// <summary>Samples a second, of the clips and of the output.</summary>
+    public int SampleRate { get; }
+
+    /// <summary>Adds (or replaces) a clip by name.</summary>
+    public void AddClip(string name, float[] samples)
+    {
+        ArgumentNullException.ThrowIfNull(samples);
+        lock (gate) clips[name] = samples;
+    }
+
+    public bool HasClip(string name)
+    {
+        lock (gate) return name != null && clips.ContainsKey(name);
+    }
+
+    /// <summary>The voices still sounding (ended ones are dropped at each render).</summary>
+    public int VoiceCount
+    {
+        get { lock (gate) return voices.Count(v => !v.done); }
+    }
+
+    /// <summary>
+    /// Starts a clip from its beginning; null for an unknown clip. A second start of the same clip at the
+    /// same pitch within one frame adds only what it is louder than the first, so a sound the game plays
+    /// twice at once is not heard at twice the level.
+    /// </summary>
+    public Voice Start(string clip, float volume, float pitch, bool loop)
+    {
+        lock (gate)
+        {
+            if (clip == null || !clips.TryGetValue(clip, out var samples)) return null;
+            var v = new Voice
+            {
+                samples = samples, clipName = clip, loop = loop, pitch = Math.Abs(pitch), volume = Clamp01(volume),
+                startFrame = frame,
+            };
+            foreach (var other in voices)
+            {
+                if (other.done || other.stopping || other.twinOf != null || other.startFrame != frame) continue;
+                if (other.clipName != clip || other.pitch != v.pitch) continue;
+                v.twinOf = other;
+                v.position = other.position; // the render may have moved the first already: stay in step
+                break;
+            }
+            voices.Add(v);
+            return v;
+        }
+    }
+
+    /// <summary>Fades the voice out; it is dropped once silent.</summary>
+    public void Stop(Voice v)
+    {
+        if (v == null) return;
+        lock (gate) v.stopping = true;
+    }
+
+    /// <summary>A paused voice fades out and holds its place; unpaused it fades back in from there.</summary>
+    public void SetPaused(Voice v, bool paused)
+    {
+        if (v == null) return;
+        lock (gate) v.paused = paused;
+    }
+
+    public void SetVolume(Voice v, float volume)
+    {
+        if (v == null) return;
+        lock (gate) v.volume = Clamp01(volume);
+    }
+
+    /// <summary>Playback speed; 0 holds the voice where it is.</summary>
+    public void SetPitch(Voice v, float pitch)
+    {
+        if (v == null) return;
+        lock (gate) v.pitch = float.IsFinite(pitch) ? Math.Abs(pitch) : 1f;
+    }
+
+    /// <summary>Switching the loop off lets the voice end at the end of its current round.</summary>
+    public void SetLoop(Voice v, bool loop)
+    {
+        if (v == null) return;
+        lock (gate) v.loop = loop;
+    }
+
+    /// <summary>The listener: a master volume, and a pause of everything (which fades out and holds).</summary>
+    public void SetMaster(float volume, bool paused)
+    {
+        lock (gate)
+        {
+            masterVolume = Clamp01(volume);
+            masterPaused = paused;
+        }
+    }
+
+    /// <summary>Marks the end of a game frame: starts after this one are no longer twins of earlier ones.</summary>
+    public void NextFrame()
+    {
+        lock (gate) frame++;
+    }
+
+    /// <summary>Fills the buffer with the mix of every voice, advancing them.</summary>
+    public void Render(Span<float> output)
+    {
+        lock (gate)
+        {
+            output.Clear();
+            var masterTarget = masterPaused ? 0f : masterVolume;
+            // The master gain walks sample by sample; a block of voices is rendered against it below.
+            Span<float> master = output.Length <= 4096 ? stackalloc float[output.Length] : new float[output.Length];
+            var heldFrom = output.Length; // from this sample on everything is held by the listener's pause
+            for (var i = 0; i < output.Length; i++)
+            {
+                masterGain = Toward(masterGain, masterTarget);
+                master[i] = masterGain;
+                if (masterGain == 0f && masterPaused) { heldFrom = i; break; }
+            }
+            foreach (var v in voices)
+                if (!v.done) RenderVoice(v, output[..heldFrom], master[..heldFrom]);
+            for (var i = 0; i < heldFrom; i++) output[i] = Math.Clamp(output[i], -1f, 1f);
+            voices.RemoveAll(v => v.done);
+        }
+    }
+
+    void RenderVoice(Voice v, Span<float> output, ReadOnlySpan<float> master)
+    {
+        var samples = v.samples;
+        var length = samples.Length;
+        if (length == 0) { v.done = true; return; }
+        var wanted = Wanted(v);
+        for (var i = 0; i < output.Length; i++)
+        {
+            v.gain = Toward(v.gain, wanted);
+            if (v.gain == 0f)
+            {
+                if (v.stopping) { v.done = true; return; }
+                if (v.paused) return; // held where it is until it is unpaused
+            }
+            var index = (int)v.position;
+            var frac = (float)(v.position - index);
+            var a = samples[index];
+            var b = index + 1 < length ? samples[index + 1] : (v.loop ? samples[0] : 0f);
+            output[i] += (a + (b - a) * frac) * v.gain * master[i];
+            v.position += v.pitch;
+            if (v.position >= length)
+            {
+                if (!v.loop) { v.done = true; return; }
+                v.position %= length;
+            }
+        }
+    }
+
+    // A twin adds only what it is louder than the voice it doubles, while that one sounds with it.
+    float Wanted(Voice v)
+    {
+        if (v.stopping || v.paused) return 0f;
+        var own = v.volume;
+        var first = v.twinOf;
+        if (first == null) return own;
+        if (first.done) { v.twinOf = null; return own; }
+        if (first.stopping || first.paused) return own;
+        return Math.Max(0f, own - first.volume);
+    }
+
+    float Toward(float value, float target)
+    {
+        if (value < target) return Math.Min(target, value + rampStep);
+        if (value > target) return Math.Max(target, value - rampStep);
+        return value;
+    }
+
+    static float Clamp01(float value) => float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+}
