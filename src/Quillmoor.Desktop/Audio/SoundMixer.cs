@@ -8,7 +8,7 @@ namespace Quillmoor.Desktop;
 /// </summary>
 public sealed class SoundMixer
 {
-    /// <summary>How long a full-scale change of gain takes, in seconds.</summary>
+    /// <summary>How long every change of gain takes, in seconds.</summary>
     public const double DefaultRampSeconds = 0.005;
 
     /// <summary>One sound being played: a clip, where it is, and how loud it is and should be.</summary>
@@ -21,6 +21,8 @@ public sealed class SoundMixer
         internal float pitch = 1f;
         internal float volume;      // what the game asks for, 0..1
         internal float gain;        // what is applied now; walks towards the wanted gain
+        internal float rampTarget;  // the gain the current ramp leads to
+        internal float rampStep;    // how far the gain moves a sample on this ramp
         internal bool paused;
         internal bool stopping;     // fading out, then dropped
         internal bool done;
@@ -40,17 +42,19 @@ public sealed class SoundMixer
     readonly object gate = new();
     readonly Dictionary<string, float[]> clips = new(StringComparer.Ordinal);
     readonly List<Voice> voices = new();
-    readonly float rampStep;
+    readonly float rampSamples;
     float masterVolume = 1f;
     bool masterPaused;
     float masterGain = 1f;
+    float masterTarget = 1f;
+    float masterStep;
     long frame;
 
     public SoundMixer(int sampleRate, double rampSeconds = DefaultRampSeconds)
     {
         if (sampleRate <= 0) throw new ArgumentOutOfRangeException(nameof(sampleRate), sampleRate, "the sample rate must be positive");
         SampleRate = sampleRate;
-        rampStep = (float)(1.0 / Math.Max(1.0, rampSeconds * sampleRate));
+        rampSamples = (float)Math.Max(1.0, rampSeconds * sampleRate);
     }
 
     /// <summary>Samples a second, of the clips and of the output.</summary>
@@ -158,13 +162,13 @@ public sealed class SoundMixer
         lock (gate)
         {
             output.Clear();
-            var masterTarget = masterPaused ? 0f : masterVolume;
+            Retarget(ref masterTarget, ref masterStep, masterGain, masterPaused ? 0f : masterVolume);
             // The master gain walks sample by sample; a block of voices is rendered against it below.
             Span<float> master = output.Length <= 4096 ? stackalloc float[output.Length] : new float[output.Length];
             var heldFrom = output.Length; // from this sample on everything is held by the listener's pause
             for (var i = 0; i < output.Length; i++)
             {
-                masterGain = Toward(masterGain, masterTarget);
+                masterGain = Toward(masterGain, masterTarget, masterStep);
                 master[i] = masterGain;
                 if (masterGain == 0f && masterPaused) { heldFrom = i; break; }
             }
@@ -180,10 +184,10 @@ public sealed class SoundMixer
         var samples = v.samples;
         var length = samples.Length;
         if (length == 0) { v.done = true; return; }
-        var wanted = Wanted(v);
+        Retarget(ref v.rampTarget, ref v.rampStep, v.gain, Wanted(v));
         for (var i = 0; i < output.Length; i++)
         {
-            v.gain = Toward(v.gain, wanted);
+            v.gain = Toward(v.gain, v.rampTarget, v.rampStep);
             if (v.gain == 0f)
             {
                 if (v.stopping) { v.done = true; return; }
@@ -215,10 +219,18 @@ public sealed class SoundMixer
         return Math.Max(0f, own - first.volume);
     }
 
-    float Toward(float value, float target)
+    // Every ramp takes the same time, however far it goes: a quiet sound muted fades as slowly as a loud one.
+    void Retarget(ref float target, ref float step, float gain, float wanted)
     {
-        if (value < target) return Math.Min(target, value + rampStep);
-        if (value > target) return Math.Max(target, value - rampStep);
+        if (wanted == target && step > 0f) return;
+        target = wanted;
+        step = Math.Max(Math.Abs(wanted - gain) / rampSamples, 1e-6f);
+    }
+
+    static float Toward(float value, float target, float step)
+    {
+        if (value < target) return Math.Min(target, value + step);
+        if (value > target) return Math.Max(target, value - step);
         return value;
     }
 

@@ -13,7 +13,7 @@ public class DesktopAudioDeviceTests : EngineTest
     const int Rate = 22050;
     const float Level = 0.5f;
 
-    // A full-level cut over the 5 ms ramp moves the flat clip 0.5 / 110 a sample; a cut without it, 0.5.
+    // A cut over the 5 ms ramp moves the flat clip at most 0.5 / 110 a sample; a cut without it, 0.5.
     const float LargestStep = 0.01f;
 
     readonly SoundMixer mixer = new(Rate);
@@ -55,20 +55,24 @@ public class DesktopAudioDeviceTests : EngineTest
 
     public enum Cut { Stop, Pause, Resume, Mute, Unmute, Restart, Volume, ApplicationPause, ApplicationResume, Disable }
 
+    // The source plays at 0.4, so the flat clip is heard at 0.2: a quiet sound's fade takes as long as a loud one's.
+    const float Heard = Level * 0.4f;
+
     [Theory]
     [InlineData(Cut.Stop, 0f)]
     [InlineData(Cut.Pause, 0f)]
-    [InlineData(Cut.Resume, Level)]
+    [InlineData(Cut.Resume, Heard)]
     [InlineData(Cut.Mute, 0f)]
-    [InlineData(Cut.Unmute, Level)]
-    [InlineData(Cut.Restart, Level)]
+    [InlineData(Cut.Unmute, Heard)]
+    [InlineData(Cut.Restart, Heard)]
     [InlineData(Cut.Volume, Level * 0.2f)]
     [InlineData(Cut.ApplicationPause, 0f)]
-    [InlineData(Cut.ApplicationResume, Level)]
+    [InlineData(Cut.ApplicationResume, Heard)]
     [InlineData(Cut.Disable, 0f)]
     public void EveryCutOfASoundRampsInsteadOfStepping(Cut cut, float after)
     {
         var source = Source("flat", loop: true);
+        source.volume = 0.4f;
         source.Play();
         if (cut == Cut.Resume) source.Pause();
         if (cut == Cut.Unmute) source.mute = true;
@@ -89,10 +93,17 @@ public class DesktopAudioDeviceTests : EngineTest
             case Cut.Disable: source.enabled = false; break;
         }
         device.Update();
+        var cutAt = heard.Count;
         heard.AddRange(Render(0.1));
 
         Assert.True(LargestStepIn(heard) < LargestStep, $"{cut}: a step of {LargestStepIn(heard):0.###} between two samples");
         Assert.Equal(after, heard[^1], 3);
+        if (cut != Cut.Restart)
+        {
+            var before = heard[cutAt - 1];
+            var ramp = heard.Skip(cutAt).Count(s => Math.Abs(s - before) > 1e-4f && Math.Abs(s - after) > 1e-4f);
+            Assert.InRange(ramp / (double)Rate, 0.004, 0.006);
+        }
     }
 
     [Fact]
