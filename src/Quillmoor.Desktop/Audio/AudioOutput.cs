@@ -65,6 +65,9 @@ internal sealed unsafe class AudioOutput : IDisposable
     {
         if (!open) return;
         open = false;
+        // Closing the stream mid-sound would click: fade everything out and let the fade reach the speaker.
+        current?.SetMaster(0f, paused: true);
+        Thread.Sleep(60);
         current = null;
         StopAudioStream(stream);
         UnloadAudioStream(stream);

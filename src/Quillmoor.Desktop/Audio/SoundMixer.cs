@@ -1,10 +1,13 @@
+using System.Collections.Concurrent;
+
 namespace Quillmoor.Desktop;
 
 /// <summary>
 /// Mixes the game's voices into one mono stream of float samples. Every change of loudness (a start,
 /// stop, pause, resume, mute, volume change, the listener's pause) moves a voice's gain along a short
 /// ramp instead of stepping it, because a step in the waveform is heard as a click. The sound card's
-/// thread calls <see cref="Render"/> while the game's thread changes voices, so every member locks.
+/// thread calls <see cref="Render"/> while the game's thread changes voices: the changes go through a
+/// queue, so the card never waits for the game (a wait is heard as a hole in the sound).
 /// </summary>
 public sealed class SoundMixer
 {
@@ -25,7 +28,7 @@ public sealed class SoundMixer
         internal float rampStep;    // how far the gain moves a sample on this ramp
         internal bool paused;
         internal bool stopping;     // fading out, then dropped
-        internal bool done;
+        internal volatile bool done;
         internal long startFrame;
         internal Voice twinOf;      // the same clip started in the same frame on another source
 
@@ -39,9 +42,14 @@ public sealed class SoundMixer
         public double Seconds(int sampleRate) => position / sampleRate;
     }
 
-    readonly object gate = new();
-    readonly Dictionary<string, float[]> clips = new(StringComparer.Ordinal);
-    readonly List<Voice> voices = new();
+    enum Change { Start, Stop, Pause, Volume, Pitch, Loop, Master }
+
+    // What the game's thread asks of a voice; the sound card's thread applies it at its next render.
+    readonly record struct Command(Change Change, Voice Voice, float Value, bool Flag);
+
+    readonly ConcurrentDictionary<string, float[]> clips = new(StringComparer.Ordinal);
+    readonly ConcurrentQueue<Command> commands = new();
+    readonly List<Voice> voices = new();   // the sound card's thread's alone
     readonly float rampSamples;
     float masterVolume = 1f;
     bool masterPaused;
@@ -49,6 +57,7 @@ public sealed class SoundMixer
     float masterTarget = 1f;
     float masterStep;
     long frame;
+    volatile int sounding;
 
     public SoundMixer(int sampleRate, double rampSeconds = DefaultRampSeconds)
     {
@@ -64,118 +73,103 @@ public sealed class SoundMixer
     public void AddClip(string name, float[] samples)
     {
         ArgumentNullException.ThrowIfNull(samples);
-        lock (gate) clips[name] = samples;
+        clips[name] = samples;
     }
 
-    public bool HasClip(string name)
-    {
-        lock (gate) return name != null && clips.ContainsKey(name);
-    }
+    public bool HasClip(string name) => name != null && clips.ContainsKey(name);
 
-    /// <summary>The voices still sounding (ended ones are dropped at each render).</summary>
-    public int VoiceCount
-    {
-        get { lock (gate) return voices.Count(v => !v.done); }
-    }
+    /// <summary>The voices that were sounding at the end of the last render.</summary>
+    public int VoiceCount => sounding;
 
     /// <summary>
-    /// Starts a clip from its beginning; null for an unknown clip. A second start of the same clip at the
-    /// same pitch within one frame adds only what it is louder than the first, so a sound the game plays
-    /// twice at once is not heard at twice the level.
+    /// Starts a clip from its beginning at the next render; null for an unknown clip. A second start of the
+    /// same clip at the same pitch within one frame adds only what it is louder than the first, so a sound
+    /// the game plays twice at once is not heard at twice the level.
     /// </summary>
     public Voice Start(string clip, float volume, float pitch, bool loop)
     {
-        lock (gate)
+        if (clip == null || !clips.TryGetValue(clip, out var samples)) return null;
+        var v = new Voice
         {
-            if (clip == null || !clips.TryGetValue(clip, out var samples)) return null;
-            var v = new Voice
-            {
-                samples = samples, clipName = clip, loop = loop, pitch = Math.Abs(pitch), volume = Clamp01(volume),
-                startFrame = frame,
-            };
-            foreach (var other in voices)
-            {
-                if (other.done || other.stopping || other.twinOf != null || other.startFrame != frame) continue;
-                if (other.clipName != clip || other.pitch != v.pitch) continue;
-                v.twinOf = other;
-                v.position = other.position; // the render may have moved the first already: stay in step
-                break;
-            }
-            voices.Add(v);
-            return v;
-        }
+            samples = samples, clipName = clip, loop = loop, pitch = Math.Abs(pitch), volume = Clamp01(volume),
+            startFrame = Interlocked.Read(ref frame),
+        };
+        commands.Enqueue(new Command(Change.Start, v, 0f, false));
+        return v;
     }
 
     /// <summary>Fades the voice out; it is dropped once silent.</summary>
-    public void Stop(Voice v)
-    {
-        if (v == null) return;
-        lock (gate) v.stopping = true;
-    }
+    public void Stop(Voice v) => Ask(Change.Stop, v, 0f, true);
 
     /// <summary>A paused voice fades out and holds its place; unpaused it fades back in from there.</summary>
-    public void SetPaused(Voice v, bool paused)
-    {
-        if (v == null) return;
-        lock (gate) v.paused = paused;
-    }
+    public void SetPaused(Voice v, bool paused) => Ask(Change.Pause, v, 0f, paused);
 
-    public void SetVolume(Voice v, float volume)
-    {
-        if (v == null) return;
-        lock (gate) v.volume = Clamp01(volume);
-    }
+    public void SetVolume(Voice v, float volume) => Ask(Change.Volume, v, Clamp01(volume), false);
 
     /// <summary>Playback speed; 0 holds the voice where it is.</summary>
-    public void SetPitch(Voice v, float pitch)
-    {
-        if (v == null) return;
-        lock (gate) v.pitch = float.IsFinite(pitch) ? Math.Abs(pitch) : 1f;
-    }
+    public void SetPitch(Voice v, float pitch) => Ask(Change.Pitch, v, float.IsFinite(pitch) ? Math.Abs(pitch) : 1f, false);
 
     /// <summary>Switching the loop off lets the voice end at the end of its current round.</summary>
-    public void SetLoop(Voice v, bool loop)
-    {
-        if (v == null) return;
-        lock (gate) v.loop = loop;
-    }
+    public void SetLoop(Voice v, bool loop) => Ask(Change.Loop, v, 0f, loop);
 
     /// <summary>The listener: a master volume, and a pause of everything (which fades out and holds).</summary>
-    public void SetMaster(float volume, bool paused)
-    {
-        lock (gate)
-        {
-            masterVolume = Clamp01(volume);
-            masterPaused = paused;
-        }
-    }
+    public void SetMaster(float volume, bool paused) => commands.Enqueue(new Command(Change.Master, null, Clamp01(volume), paused));
 
     /// <summary>Marks the end of a game frame: starts after this one are no longer twins of earlier ones.</summary>
-    public void NextFrame()
+    public void NextFrame() => Interlocked.Increment(ref frame);
+
+    void Ask(Change change, Voice v, float value, bool flag)
     {
-        lock (gate) frame++;
+        if (v != null) commands.Enqueue(new Command(change, v, value, flag));
     }
 
-    /// <summary>Fills the buffer with the mix of every voice, advancing them.</summary>
+    /// <summary>
+    /// Fills the buffer with the mix of every voice, advancing them. Only the sound card's thread calls it
+    /// (or a test, in place of the card); it never waits for the game's thread, whose changes arrive by queue.
+    /// </summary>
     public void Render(Span<float> output)
     {
-        lock (gate)
+        while (commands.TryDequeue(out var command)) Apply(command);
+        output.Clear();
+        Retarget(ref masterTarget, ref masterStep, masterGain, masterPaused ? 0f : masterVolume);
+        // The master gain walks sample by sample; a block of voices is rendered against it below.
+        Span<float> master = output.Length <= 4096 ? stackalloc float[output.Length] : new float[output.Length];
+        var heldFrom = output.Length; // from this sample on everything is held by the listener's pause
+        for (var i = 0; i < output.Length; i++)
         {
-            output.Clear();
-            Retarget(ref masterTarget, ref masterStep, masterGain, masterPaused ? 0f : masterVolume);
-            // The master gain walks sample by sample; a block of voices is rendered against it below.
-            Span<float> master = output.Length <= 4096 ? stackalloc float[output.Length] : new float[output.Length];
-            var heldFrom = output.Length; // from this sample on everything is held by the listener's pause
-            for (var i = 0; i < output.Length; i++)
-            {
-                masterGain = Toward(masterGain, masterTarget, masterStep);
-                master[i] = masterGain;
-                if (masterGain == 0f && masterPaused) { heldFrom = i; break; }
-            }
-            foreach (var v in voices)
-                if (!v.done) RenderVoice(v, output[..heldFrom], master[..heldFrom]);
-            for (var i = 0; i < heldFrom; i++) output[i] = Math.Clamp(output[i], -1f, 1f);
-            voices.RemoveAll(v => v.done);
+            masterGain = Toward(masterGain, masterTarget, masterStep);
+            master[i] = masterGain;
+            if (masterGain == 0f && masterPaused) { heldFrom = i; break; }
+        }
+        foreach (var v in voices)
+            if (!v.done) RenderVoice(v, output[..heldFrom], master[..heldFrom]);
+        for (var i = 0; i < heldFrom; i++) output[i] = Math.Clamp(output[i], -1f, 1f);
+        voices.RemoveAll(v => v.done);
+        sounding = voices.Count;
+    }
+
+    void Apply(Command c)
+    {
+        var v = c.Voice;
+        switch (c.Change)
+        {
+            case Change.Start:
+                foreach (var other in voices)
+                {
+                    if (other.done || other.stopping || other.twinOf != null || other.startFrame != v.startFrame) continue;
+                    if (other.clipName != v.clipName || other.pitch != v.pitch) continue;
+                    v.twinOf = other;
+                    v.position = other.position; // a render between the two starts moved the first: stay in step
+                    break;
+                }
+                voices.Add(v);
+                break;
+            case Change.Stop: v.stopping = true; break;
+            case Change.Pause: v.paused = c.Flag; break;
+            case Change.Volume: v.volume = c.Value; break;
+            case Change.Pitch: v.pitch = c.Value; break;
+            case Change.Loop: v.loop = c.Flag; break;
+            case Change.Master: masterVolume = c.Value; masterPaused = c.Flag; break;
         }
     }
 
