@@ -14,6 +14,10 @@ internal sealed unsafe class AudioOutput : IDisposable
     // The mixer the card's callback reads; the callback is a plain function, so it finds it here.
     static volatile SoundMixer current;
 
+    /// <summary>A restart of the game's statics keeps the sound card's mixer: the card belongs to the process.</summary>
+    [Quillmoor.Engine.StaticReset]
+    static void ResetStatics() { }
+
     AudioStream stream;
     bool open;
 

@@ -16,6 +16,10 @@ public sealed class AudioStartLog
 {
     static List<string> collecting;
 
+    // Set only while the device opens, which a restart of the game's statics never interrupts.
+    [Quillmoor.Engine.StaticReset]
+    static void ResetStatics() => collecting = null;
+
     /// <summary>True when the device opened.</summary>
     public bool Opened { get; }
 
