@@ -71,7 +71,7 @@ internal sealed unsafe class AudioOutput : IDisposable
         open = false;
         // Closing the stream mid-sound would click: fade everything out and let the fade reach the speaker.
         current?.SetMaster(0f, paused: true);
-        Thread.Sleep(60);
+        Thread.Sleep(150);
         current = null;
         StopAudioStream(stream);
         UnloadAudioStream(stream);
