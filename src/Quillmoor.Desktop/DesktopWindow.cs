@@ -114,8 +114,6 @@ public sealed class DesktopWindow
             Quillmoor.Platform.Notifications.LocalNotifications.DeliverDue();
             if (!screenshot && !focused)
             {
-                // The sound, paused with the application, is still looked after, so it resumes where it was.
-                audio?.Update();
                 // Drawing an empty frame keeps the window's events coming, so the restore is seen.
                 BeginDrawing();
                 EndDrawing();
