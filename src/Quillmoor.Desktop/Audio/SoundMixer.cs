@@ -31,15 +31,10 @@ public sealed class SoundMixer
         internal volatile bool done;
         internal long startFrame;
         internal Voice twinOf;      // the same clip started in the same frame on another source
-
-        /// <summary>The clip this voice plays.</summary>
-        public string Clip => clipName;
+        internal float asked;       // the game's thread's own note of the volume it last asked for
 
         /// <summary>False once the voice has ended or faded out after a stop.</summary>
         public bool IsSounding => !done;
-
-        /// <summary>Where the voice is, in seconds of its clip.</summary>
-        public double Seconds(int sampleRate) => position / sampleRate;
     }
 
     enum Change { Start, Stop, Pause, Volume, Pitch, Loop, Master }
@@ -92,7 +87,7 @@ public sealed class SoundMixer
         var v = new Voice
         {
             samples = samples, clipName = clip, loop = loop, pitch = Math.Abs(pitch), volume = Clamp01(volume),
-            startFrame = Interlocked.Read(ref frame),
+            asked = Clamp01(volume), startFrame = Interlocked.Read(ref frame),
         };
         commands.Enqueue(new Command(Change.Start, v, 0f, false));
         return v;
@@ -104,7 +99,15 @@ public sealed class SoundMixer
     /// <summary>A paused voice fades out and holds its place; unpaused it fades back in from there.</summary>
     public void SetPaused(Voice v, bool paused) => Ask(Change.Pause, v, 0f, paused);
 
-    public void SetVolume(Voice v, float volume) => Ask(Change.Volume, v, Clamp01(volume), false);
+    /// <summary>A new volume; the same volume again (the device asks every frame) sends nothing.</summary>
+    public void SetVolume(Voice v, float volume)
+    {
+        if (v == null) return;
+        volume = Clamp01(volume);
+        if (volume == v.asked) return;
+        v.asked = volume;
+        Ask(Change.Volume, v, volume, false);
+    }
 
     /// <summary>Playback speed; 0 holds the voice where it is.</summary>
     public void SetPitch(Voice v, float pitch) => Ask(Change.Pitch, v, float.IsFinite(pitch) ? Math.Abs(pitch) : 1f, false);
