@@ -28,6 +28,7 @@ public static class EngineLoop
     {
         Application.isFocused = hasFocus;
         World.Broadcast(b => b.OnApplicationFocus(hasFocus));
+        Application.RaiseFocusChanged(hasFocus);
     }
 
     /// <summary>
@@ -41,5 +42,9 @@ public static class EngineLoop
     }
 
     /// <summary>Tells every live behaviour that the application is quitting.</summary>
-    public static void SendQuit() => World.Broadcast(b => b.OnApplicationQuit());
+    public static void SendQuit()
+    {
+        World.Broadcast(b => b.OnApplicationQuit());
+        Application.RaiseQuitting();
+    }
 }
