@@ -193,7 +193,7 @@ public class GameCanvasManager : Behaviour
         if (command == NewGuideHelper.Command.OnClickShop) OnClickShopEvent();
     }
 
-    void OnClickShopEvent() => Analytics.CreateEvent("game_diagon_alley_click").Send(AnalyticsEvent.ReportPlatform.Firebase);
+    void OnClickShopEvent() => GameReports.Report("game_diagon_alley_click");
 
     // ---- reward flies ----
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Quillmoor.Engine;
-using Quillmoor.Services;
 
 namespace Quillmoor.Core;
 
@@ -64,5 +63,5 @@ public sealed class RewardFlies
     }
 
     static void ReportReward(int kind, double value) =>
-        Analytics.CreateEvent("receive_reward").Record("t", kind).Record("m", value).Send(AnalyticsEvent.ReportPlatform.Firebase);
+        GameReports.Report("receive_reward", "t", kind, "m", value);
 }

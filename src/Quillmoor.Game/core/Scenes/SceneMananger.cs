@@ -1,6 +1,5 @@
 using Pellwright;
 using Quillmoor.Engine;
-using Quillmoor.Services;
 using Zedurad;
 
 namespace Quillmoor.Core;
@@ -32,7 +31,7 @@ public static class SceneMananger
     {
         ZeduradGameLoader.nextSceneName = "zedurad";
         SceneManager.LoadScene(ZeduradLoadingScene);
-        Analytics.CreateEvent("mc_enter_loading_scene").Record("t", 1).Send(AnalyticsEvent.ReportPlatform.Firebase);
+        GameReports.Report("mc_enter_loading_scene", "t", 1L);
         OnLeaveSchoolScene();
         OnEnterZeduradScene();
     }
@@ -42,7 +41,7 @@ public static class SceneMananger
     {
         ZeduradGameLoader.nextSceneName = "Game";
         SceneManager.LoadScene(ZeduradLoadingScene);
-        Analytics.CreateEvent("mc_enter_loading_scene").Record("t", 2).Send(AnalyticsEvent.ReportPlatform.Firebase);
+        GameReports.Report("mc_enter_loading_scene", "t", 2L);
         OnLeaveZeduradScene();
     }
 
@@ -51,14 +50,14 @@ public static class SceneMananger
 
     /// <summary>Reports "main_time": whole seconds since the school was entered. The entry time is kept.</summary>
     public static void OnLeaveSchoolScene() =>
-        Analytics.CreateEvent("main_time").Record("t", SecondsSince(EnterSceneTimeStamp_school)).Send(AnalyticsEvent.ReportPlatform.Firebase);
+        GameReports.Report("main_time", "t", SecondsSince(EnterSceneTimeStamp_school));
 
     /// <summary>The creature world was entered: its entry time is now.</summary>
     public static void OnEnterZeduradScene() => EnterSceneTimeStamp_zedurad = Tools.GetUnixTimeStamp(false);
 
     /// <summary>Reports "mc_time": whole seconds since the creature world was entered. The entry time is kept.</summary>
     public static void OnLeaveZeduradScene() =>
-        Analytics.CreateEvent("mc_time").Record("t", SecondsSince(EnterSceneTimeStamp_zedurad)).Send(AnalyticsEvent.ReportPlatform.Firebase);
+        GameReports.Report("mc_time", "t", SecondsSince(EnterSceneTimeStamp_zedurad));
 
     // A world never entered still has the stamp -1, so its report reads the seconds since 1970.
     static long SecondsSince(long stampMs) => (Tools.GetUnixTimeStamp(false) - stampMs) / 1000;

@@ -2,7 +2,6 @@ using System.Collections;
 using System.Globalization;
 using Pellwright;
 using Quillmoor.Engine;
-using Quillmoor.Services;
 
 namespace Quillmoor.Core;
 
@@ -160,9 +159,7 @@ public class GameTimeHelper : Behaviour
         is_this_Session_end = true;
         ThisSessionEndPlayTimeStamp = Tools.GetUnixTimeStamp(false);
         UserSaveManager.SetInt(SessionIdKey, StoredNumbers.Next(StoredNumbers.ReadCount(SessionIdKey, 0)));
-        Analytics.CreateEvent("home")
-            .Record("t", (ThisSessionEndPlayTimeStamp - ThisSessionBeginPlayTimeStamp) / 1000)
-            .Send(AnalyticsEvent.ReportPlatform.Firebase);
+        GameReports.Report("home", "t", (ThisSessionEndPlayTimeStamp - ThisSessionBeginPlayTimeStamp) / 1000);
         SendTimeData();
         SaveTotalPlayTime();
     }
@@ -185,8 +182,7 @@ public class GameTimeHelper : Behaviour
     public static void SaveTotalPlayTime() =>
         UserSaveManager.SetString(TotalPlayTimeKey, GetTotalPlayTime().ToString(CultureInfo.InvariantCulture));
 
-    static void SendTimeData() =>
-        Analytics.CreateEvent("time_data").Record("t", GetTotalPlayTime()).Send(AnalyticsEvent.ReportPlatform.Firebase);
+    static void SendTimeData() => GameReports.Report("time_data", "t", GetTotalPlayTime());
 
     IEnumerator PlayTimeCounter()
     {
@@ -202,7 +198,7 @@ public class GameTimeHelper : Behaviour
         while (true)
         {
             yield return oneMinute;
-            Analytics.CreateEvent("fps").Record("fps", (double)_fps).Send(AnalyticsEvent.ReportPlatform.Firebase);
+            GameReports.Report("fps", "fps", (double)_fps);
             SendTimeData();
         }
     }
@@ -212,9 +208,7 @@ public class GameTimeHelper : Behaviour
         do
         {
             yield return fiveSeconds;
-            Analytics.CreateEvent("stay_loading_scene")
-                .Record("t", (Tools.GetUnixTimeStamp(false) - loadingBeginTimeStamp) / 1000)
-                .Send(AnalyticsEvent.ReportPlatform.Firebase);
+            GameReports.Report("stay_loading_scene", "t", (Tools.GetUnixTimeStamp(false) - loadingBeginTimeStamp) / 1000);
         } while (!isGameSceneStarted);
         loadingReport = null;
     }

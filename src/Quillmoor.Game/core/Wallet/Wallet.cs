@@ -1,6 +1,5 @@
 using System.Globalization;
 using Quillmoor.Engine;
-using Quillmoor.Services;
 
 namespace Quillmoor.Core;
 
@@ -162,7 +161,7 @@ public static class Wallet
     public static bool AddDiamond(double value, bool isShow)
     {
         SetDiamond(Diamond + value);
-        Analytics.CreateEvent("add_gem").Record("c", value).Send(AnalyticsEvent.ReportPlatform.Firebase);
+        GameReports.Report("add_gem", "c", value);
         if (_OnLeftDiamondChange.Handlers != null && isShow) AnnounceDiamond();
         return true;
     }
@@ -172,7 +171,7 @@ public static class Wallet
     {
         if (double.IsPositiveInfinity(value) || !(value <= Diamond)) return false;
         SetDiamond(Diamond - value);
-        Analytics.CreateEvent("cost_gem").Record("c", value).Send(AnalyticsEvent.ReportPlatform.Firebase);
+        GameReports.Report("cost_gem", "c", value);
         _OnLeftDiamondChange.Handlers?.Invoke(Diamond);
         return true;
     }
