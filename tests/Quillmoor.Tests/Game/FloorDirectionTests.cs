@@ -30,7 +30,6 @@ public class FloorDirectionTests
     /// </summary>
     static readonly HashSet<(string File, string Floor)> KnownExceptions = new()
     {
-        ("core/Canvas/GameCanvasManager.cs", "progression"),
         ("core/Canvas/GameCanvasManager.cs", "school"),
         ("core/Canvas/GameCanvasManager.cs", "services"),
         ("core/Config/GameConfig.cs", "creature_world"),
@@ -44,12 +43,10 @@ public class FloorDirectionTests
         ("core/Save/UserSaveManager.cs", "services"),
         ("core/Scenes/LoadingScenePanelController.cs", "progression"),
         ("core/Scenes/SceneMananger.cs", "creature_world"),
-        ("core/Sound/SoundController.cs", "progression"),
         ("core/Sound/SoundController.cs", "services"),
         ("core/Sound/SoundController.cs", "shell"),
         ("core/Storage/StorageManager.cs", "store"),
         ("core/Tools/Tools.cs", "services"),
-        ("core/UIKit/ButtonPressComponent.cs", "progression"),
         ("core/UIKit/UIEffect.cs", "progression"),
         ("progression/City/CityPanel2Controller.Change.cs", "scenes"),
         ("progression/City/CityPanel2Controller.Change.cs", "shell"),

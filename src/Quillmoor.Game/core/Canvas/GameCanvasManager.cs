@@ -1,6 +1,5 @@
 using System.Numerics;
 using Quillmoor.Engine;
-using Quillmoor.Progression;
 using Quillmoor.School;
 using Quillmoor.Services;
 
@@ -75,15 +74,15 @@ public class GameCanvasManager : Behaviour
     public Action TrainOpener;
 
     readonly RewardFlies rewardFlies = new();
-    NewGuideHelper.ReceiveCommand clickShopReceiver;
+    // Leaves the guide's shop-tap broadcast when the scene goes.
+    Action stopHearingShopTaps;
 
     protected override void Awake()
     {
         Singleton<GameCanvasManager>.Set(this);
         // Every load of the school scene starts with an empty registry.
         PanelRegistry.Clear();
-        clickShopReceiver = OnReceiveClickShopEvent;
-        NewGuideHelper.ReceiveCommandDelegate += clickShopReceiver;
+        stopHearingShopTaps = GuideGate.OnShopTap(OnClickShopEvent);
         OnGameSceneUpdatePerSec = null;
     }
 
@@ -99,7 +98,7 @@ public class GameCanvasManager : Behaviour
 
     protected override void OnDestroy()
     {
-        NewGuideHelper.ReceiveCommandDelegate -= clickShopReceiver;
+        stopHearingShopTaps?.Invoke();
         Singleton<GameCanvasManager>.Clear(this);
     }
 
@@ -187,11 +186,6 @@ public class GameCanvasManager : Behaviour
 
     /// <summary>A portal was tapped: portals open nothing.</summary>
     public void OpenPortalPanel(int index) { }
-
-    void OnReceiveClickShopEvent(NewGuideHelper.Command command)
-    {
-        if (command == NewGuideHelper.Command.OnClickShop) OnClickShopEvent();
-    }
 
     void OnClickShopEvent() => GameReports.Report("game_diagon_alley_click");
 

@@ -1,6 +1,5 @@
 using System.Collections.Immutable;
 using Quillmoor.Engine;
-using Quillmoor.Progression;
 using Quillmoor.Services;
 using Quillmoor.Shell;
 
@@ -222,16 +221,10 @@ public class SoundController : Behaviour
     public void OnGameSceneStart()
     {
         PlayBGM();
-        // The guide hub's listeners outlive the scene: removing first keeps one empty listener per process.
-        NewGuideHelper.ReceiveCommandDelegate -= OnGuideCommand;
-        NewGuideHelper.ReceiveCommandDelegate += OnGuideCommand;
         ADManagerBase.OnRewardVideoOpen += OnVideoOpen;
         ADManagerBase.OnRewardVideoClose += OnVideoClose;
         if (!IsSFXOn()) MuteSFX();
     }
-
-    /// <summary>Hears the guide hub's commands; the sound reacts to none of them.</summary>
-    static void OnGuideCommand(NewGuideHelper.Command command) { }
 
     public void PlayDragon() => Sound3DComponent.GetInstance("dragon")?.Play();
 

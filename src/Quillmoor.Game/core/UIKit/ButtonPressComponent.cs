@@ -1,5 +1,4 @@
 using Quillmoor.Engine;
-using Quillmoor.Progression;
 
 namespace Quillmoor.Core;
 
@@ -117,11 +116,7 @@ public class ButtonPressComponent : Behaviour, IPointerDownHandler, IPointerUpHa
     /// While the first-session guide runs, a hold must not buy levels on its own. With no tutorial
     /// controller in the scene (the creature world) nothing is being guided.
     /// </summary>
-    static bool IsMainStepsFinish()
-    {
-        var guide = UserGuideController.Instance;
-        return guide == null || guide.IsMainStepsFinish;
-    }
+    static bool IsMainStepsFinish() => GuideGate.IsMainStepsFinish;
 
     /// <summary>Applies a look through the animator; <paramref name="instant"/> has no effect.</summary>
     public void DoStateTransition(SelectionState state, bool instant)
