@@ -1,7 +1,6 @@
 using System.Collections.Immutable;
 using Quillmoor.Engine;
 using Quillmoor.Services;
-using Quillmoor.Shell;
 
 namespace Quillmoor.Core;
 
@@ -92,19 +91,31 @@ public class SoundController : Behaviour
         if (camera != null && camera.IsAlive()) AudioListener.position = camera.transform.position;
     }
 
+    /// <summary>
+    /// The settings panel of the school scene, or null when there is none. The settings wire it when
+    /// the game's assembly loads. Not reset on a restart: it is wiring, not state.
+    /// </summary>
+    public static Func<ISoundSettings> SettingsPanel;
+
+    static ISoundSettings LivePanel()
+    {
+        var panel = SettingsPanel?.Invoke();
+        return panel is EngineObject o && !o.IsAlive() ? null : panel;
+    }
+
     /// <summary>Whether music is switched on in the settings.</summary>
     public static bool IsBGMOn()
     {
-        var panel = NewSettingPanel.instance;
+        var panel = LivePanel();
         // Outside the school scene there is no settings panel; its preference says the same.
-        return panel != null && panel.IsAlive() ? panel.GetStatusBGM() : PlayerPrefs.GetInt(BGMSettingKey, 1) == 1;
+        return panel != null ? panel.GetStatusBGM() : PlayerPrefs.GetInt(BGMSettingKey, 1) == 1;
     }
 
     /// <summary>Whether sound effects are switched on in the settings.</summary>
     public static bool IsSFXOn()
     {
-        var panel = NewSettingPanel.instance;
-        return panel != null && panel.IsAlive() ? panel.GetStatusSFX() : PlayerPrefs.GetInt(SFXSettingKey, 1) == 1;
+        var panel = LivePanel();
+        return panel != null ? panel.GetStatusSFX() : PlayerPrefs.GetInt(SFXSettingKey, 1) == 1;
     }
 
     /// <summary>Plays an effect.</summary>

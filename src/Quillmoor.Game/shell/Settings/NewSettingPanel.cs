@@ -13,7 +13,7 @@ namespace Quillmoor.Shell;
 /// cloud save. One of its areas shows at a time: settings, language (with its confirm button) or sync; a
 /// loading overlay covers them while an answer is awaited.
 /// </summary>
-public partial class NewSettingPanel : Behaviour
+public partial class NewSettingPanel : Behaviour, ISoundSettings
 {
     public const string Tag = "NewSettingPanel";
 

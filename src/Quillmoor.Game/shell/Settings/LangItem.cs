@@ -1,7 +1,7 @@
+using Quillmoor.Core;
 using Quillmoor.Engine;
-using Quillmoor.Shell;
 
-namespace Quillmoor.Core;
+namespace Quillmoor.Shell;
 
 /// <summary>One row of the settings panel's language list: the language's own name and its tick.</summary>
 public class LangItem : Behaviour
