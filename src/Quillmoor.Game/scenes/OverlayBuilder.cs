@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quillmoor.Core;
 using Quillmoor.Engine;
+using Quillmoor.Progression;
 using static Quillmoor.Core.UIBuilder;
 
 namespace Quillmoor;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Quillmoor.Engine;
-using Quillmoor.Progression;
 
 namespace Quillmoor.Core;
 
@@ -60,11 +59,13 @@ public class UIEffect : Behaviour
             Hide(image);
         }
         d_fps = 1f / fps;
-        CityPanel2Controller.OnUnlockNewCity += OnUnlockNewCity;
+        leaveCityUnlock = CityUnlockHook.OnUnlockNewCity(OnUnlockNewCity);
     }
 
     // The handler is this object's: it goes with it, so handlers of earlier loads do not pile up.
-    protected override void OnDestroy() => CityPanel2Controller.OnUnlockNewCity -= OnUnlockNewCity;
+    protected override void OnDestroy() => leaveCityUnlock?.Invoke();
+
+    Action leaveCityUnlock;
 
     /// <summary>Every effect stops playing before the school is reloaded by the city change.</summary>
     void OnUnlockNewCity()

@@ -1,9 +1,9 @@
 using System.Collections;
 using Pellwright;
+using Quillmoor.Core;
 using Quillmoor.Engine;
-using Quillmoor.Progression;
 
-namespace Quillmoor.Core;
+namespace Quillmoor.Progression;
 
 /// <summary>
 /// The city-change curtain of the school scene: it fades in over the school showing the next city's

@@ -1,7 +1,9 @@
 using Quillmoor.Core;
 using Quillmoor.Engine;
+using Quillmoor.Progression;
+using Quillmoor.Tests.Game.core;
 
-namespace Quillmoor.Tests.Game.core.Scenes;
+namespace Quillmoor.Tests.Game.progression.City;
 
 public class LoadingScenePanelControllerTests : SchoolSceneTest
 {
