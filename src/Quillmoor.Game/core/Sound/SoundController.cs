@@ -1,6 +1,5 @@
 using System.Collections.Immutable;
 using Quillmoor.Engine;
-using Quillmoor.Services;
 
 namespace Quillmoor.Core;
 
@@ -226,14 +225,20 @@ public class SoundController : Behaviour
     public void OnVideoClose(string placementId) => SetBackAllAudio();
 
     /// <summary>
+    /// Adds a handler to the rewarded-ad service's "video opened" and one to its "video closed" hooks
+    /// (the placement id is their argument). The ad service wires it when the game's assembly loads.
+    /// Not reset on a restart: it is wiring, not state.
+    /// </summary>
+    public static Action<Action<string>, Action<string>> JoinRewardVideo;
+
+    /// <summary>
     /// The school scene started: the music plays, the ad hooks are joined (again at each start; muting
     /// or restoring twice changes nothing), and the effects are muted when they are switched off.
     /// </summary>
     public void OnGameSceneStart()
     {
         PlayBGM();
-        ADManagerBase.OnRewardVideoOpen += OnVideoOpen;
-        ADManagerBase.OnRewardVideoClose += OnVideoClose;
+        JoinRewardVideo?.Invoke(OnVideoOpen, OnVideoClose);
         if (!IsSFXOn()) MuteSFX();
     }
 

@@ -3,7 +3,6 @@ using System.Numerics;
 using Quillmoor.Core;
 using Quillmoor.Engine;
 using Quillmoor.School;
-using Quillmoor.Shell;
 
 namespace Quillmoor.Progression;
 
