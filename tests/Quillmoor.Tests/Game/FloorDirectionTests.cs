@@ -45,14 +45,8 @@ public class FloorDirectionTests
         ("core/Tools/Tools.cs", "services"),
         ("progression/City/CityPanel2Controller.Change.cs", "scenes"),
         ("progression/City/CityPanel2Controller.Change.cs", "shell"),
-        ("progression/Daily/DailyCheckManager.Panel.cs", "shell"),
-        ("progression/Notice/UpgradeManager.cs", "shell"),
-        ("progression/Quests/QuestPanelController.cs", "shell"),
-        ("progression/Tutorial/GuideButtons.cs", "shell"),
-        ("progression/Tutorial/UserGuideController.cs", "shell"),
         ("shell/Settings/NewSettingPanel.cs", "scenes"),
         ("shell/Startup/GameLoader.cs", "scenes"),
-        ("store/PiggyBank/CardAnimationController.cs", "shell"),
     };
 
     [Fact]

@@ -3,7 +3,6 @@ using Quillmoor.Core;
 using Quillmoor.Engine;
 using Quillmoor.Services;
 using static Quillmoor.Services.AnalyticsEvent.ReportPlatform;
-using Quillmoor.Shell;
 
 namespace Quillmoor.Progression;
 
@@ -112,11 +111,11 @@ public partial class DailyCheckManager
     /// </summary>
     public void ShowMainPanelBtn()
     {
-        var main = MainPanelController.Instance?.mainPanel;
+        var main = MainScreenHook.Current;
         if (main != null)
         {
-            DailyCheckMainBtn = main.DailyMainBtn?.gameObject;
-            DailyCheckMainHint = main.DailyMainHint?.gameObject;
+            DailyCheckMainBtn = main.DailyButton?.gameObject;
+            DailyCheckMainHint = main.DailyHint?.gameObject;
         }
         DailyCheckMainBtn?.SetActive(false);
         var login = Login.Instance;

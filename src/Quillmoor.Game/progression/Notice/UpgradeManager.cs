@@ -5,7 +5,6 @@ using Quillmoor.Core;
 using Quillmoor.Engine;
 using Quillmoor.Store;
 using Storage;
-using Quillmoor.Shell;
 
 namespace Quillmoor.Progression;
 
@@ -165,7 +164,7 @@ public partial class UpgradeManager : Behaviour
     {
         get
         {
-            var text = PlayerPrefs.GetString(Shell.MainPanelController.ReceiveGiftMessageKey, "");
+            var text = PlayerPrefs.GetString(MainScreenHook.ReceiveGiftMessageKey, "");
             JsonObject json;
             try
             {
@@ -175,12 +174,12 @@ public partial class UpgradeManager : Behaviour
             catch (JsonException e)
             {
                 Debug.LogError(string.Format(CultureInfo.InvariantCulture, "{0}, get giftData error, {1},{2}", Tag, e.Message, e.StackTrace));
-                PlayerPrefs.DeleteKey(Shell.MainPanelController.ReceiveGiftMessageKey);
-                Shell.MainPanelController.SetMessageBtnVisible(false);
+                PlayerPrefs.DeleteKey(MainScreenHook.ReceiveGiftMessageKey);
+                MainScreenHook.SetMessageBtnVisible(false);
                 return null;
             }
             var gift = GiftData.parseFromJson(json);
-            if (!GiftData.isValidJObject(json)) PlayerPrefs.DeleteKey(Shell.MainPanelController.ReceiveGiftMessageKey);
+            if (!GiftData.isValidJObject(json)) PlayerPrefs.DeleteKey(MainScreenHook.ReceiveGiftMessageKey);
             return gift;
         }
     }
@@ -191,7 +190,7 @@ public partial class UpgradeManager : Behaviour
     void onRealReceive()
     {
         var wasGift = isGift;
-        if (wasGift) Shell.MainPanelController.SetMessageBtnVisible(false);
+        if (wasGift) MainScreenHook.SetMessageBtnVisible(false);
         var canvas = GameCanvasManager.Instance;
         if (upgradedDiamond > 0)
         {
@@ -225,7 +224,7 @@ public partial class UpgradeManager : Behaviour
 
     void ForgetGift()
     {
-        PlayerPrefs.DeleteKey(Shell.MainPanelController.ReceiveGiftMessageKey);
+        PlayerPrefs.DeleteKey(MainScreenHook.ReceiveGiftMessageKey);
         isGift = false;
     }
 }

@@ -4,7 +4,6 @@ using Quillmoor.Core;
 using Quillmoor.Engine;
 using Quillmoor.Services;
 using Command = Quillmoor.Progression.NewGuideHelper.Command;
-using Quillmoor.Shell;
 
 namespace Quillmoor.Progression;
 
@@ -128,7 +127,7 @@ public class QuestPanelController : PanelControllerBase
         if (!QuestController.Instance.ReceiveCurrentQuestAward()) return;
         UpdateUI();
         Hide();
-        MainPanelController.Instance?.mainPanel?.SetQuestImg(false);
+        MainScreenHook.Current?.SetQuestImg(false);
     }
 
     public void OnClickGoBtn()

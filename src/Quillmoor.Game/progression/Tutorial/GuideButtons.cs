@@ -1,7 +1,6 @@
 using Quillmoor.Core;
 using Quillmoor.Engine;
 using Quillmoor.School;
-using Quillmoor.Shell;
 
 namespace Quillmoor.Progression;
 
@@ -22,8 +21,8 @@ public static class GuideButtons
                 var builds = PortalPanelController.Instance?.portalPanel?.BuildItemList;
                 return builds is { Count: > 0 } ? builds[0]?.buildBtn?.gameObject : null;
             case UIButtonGameObject.PortalClose: return PortalPanelController.Instance?.portalPanel?.ClostBtn?.gameObject;
-            case UIButtonGameObject.MainPanelCity: return MainPanelController.Instance?.mainPanel?.CityBtn?.gameObject;
-            case UIButtonGameObject.MainPanelQuest: return MainPanelController.Instance?.mainPanel?.QuestBtn?.gameObject;
+            case UIButtonGameObject.MainPanelCity: return MainScreenHook.Current?.CityButton?.gameObject;
+            case UIButtonGameObject.MainPanelQuest: return MainScreenHook.Current?.QuestButton?.gameObject;
             case UIButtonGameObject.QuestPanel2CloseBtn: return QuestPanelController.Instance?.questPanel?.CloseBtn?.gameObject;
             case UIButtonGameObject.QuestPanelGoBtn: return QuestPanelController.Instance?.questPanel?.GoBtn?.gameObject;
             case UIButtonGameObject.QuestPanelReceiveBtn: return QuestPanelController.Instance?.questPanel?.GetAwardBtn?.gameObject;
@@ -32,7 +31,7 @@ public static class GuideButtons
             case UIButtonGameObject.CityPanelIconButton: return CityItem(1)?.BigButton?.gameObject;
             case UIButtonGameObject.CityPanelDetailWindowCloseButton:
                 return CityPanel2Controller.Instance?.cityPanel2?.cityDetailWindow?.CloseBtn?.gameObject;
-            case UIButtonGameObject.StoreBtn: return MainPanelController.Instance?.mainPanel?.StoreBtn?.gameObject;
+            case UIButtonGameObject.StoreBtn: return MainScreenHook.Current?.StoreButton?.gameObject;
             case UIButtonGameObject.MagicBookBuyBtn: return FirstMagicBookBuyButton();
             case UIButtonGameObject.UpgradeBtn_zedurad:
                 var rows = Zedurad.ZeduradMainPanelController.Instance?.itemList;

@@ -2,7 +2,6 @@ using System.Globalization;
 using Quillmoor.Core;
 using Quillmoor.Engine;
 using Storage;
-using Quillmoor.Shell;
 
 namespace Quillmoor.Progression;
 
@@ -207,7 +206,7 @@ public sealed partial class UserGuideController : Behaviour
             FirstSessionStep.Start();
             return;
         }
-        if (MainPanelController.Instance != null)
+        if (MainScreenHook.IsThere)
         {
             Step2_StartCheckAndTrigger();
             Step3_StartCheckAndTrigger();

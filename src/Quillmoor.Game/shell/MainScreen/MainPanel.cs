@@ -8,7 +8,7 @@ namespace Quillmoor.Shell;
 /// The main screen's widgets: the top banner and the buttons that open the game's panels, with their
 /// alert dots, the quest button's two looks, the coin arrow's bob and the income-double badge.
 /// </summary>
-public class MainPanel : Behaviour
+public class MainPanel : Behaviour, IMainScreenButtons
 {
     /// <summary>How far the coin arrow bobs up and down, in local units, and the time of each half bob.</summary>
     const float ArrowBob = 5f;
@@ -47,6 +47,13 @@ public class MainPanel : Behaviour
     public Button FCMButton;
     // Kept for the scene; the game's code does not use them.
     public Button DiamondUpgradeBtn, TestDormitoryBtn, TesLessonBtn, TestPortalBtn;
+
+    Button IMainScreenButtons.CityButton => CityBtn;
+    Button IMainScreenButtons.QuestButton => QuestBtn;
+    Button IMainScreenButtons.StoreButton => StoreBtn;
+    Button IMainScreenButtons.PiggyButton => Pig1Btn;
+    Button IMainScreenButtons.DailyButton => DailyMainBtn;
+    Image IMainScreenButtons.DailyHint => DailyMainHint;
 
     public Sequence CoinArrowAnimSequence;
 

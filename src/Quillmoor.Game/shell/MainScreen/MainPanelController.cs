@@ -24,7 +24,7 @@ namespace Quillmoor.Shell;
 public partial class MainPanelController : PanelControllerBase
 {
     /// <summary>The preference that holds a received gift message until the gift notice takes it.</summary>
-    public const string ReceiveGiftMessageKey = "receive_gift_message";
+    public const string ReceiveGiftMessageKey = MainScreenHook.ReceiveGiftMessageKey;
 
     /// <summary>
     /// Device-only preference: the text of a stored gift whose removal from the backend is not yet

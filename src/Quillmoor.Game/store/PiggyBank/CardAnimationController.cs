@@ -3,7 +3,6 @@ using System.Globalization;
 using System.Numerics;
 using Quillmoor.Core;
 using Quillmoor.Engine;
-using Quillmoor.Shell;
 
 namespace Quillmoor.Store;
 
@@ -88,7 +87,7 @@ public class CardAnimationController : Behaviour
         StartCoroutine(PlayCardAddAnimCoroutine(list, new Vector3(Screen.width / 2f, Screen.height / 2f, 0f), null));
     }
 
-    static Button PiggyButton => MainPanelController.Instance?.mainPanel?.Pig1Btn;
+    static Button PiggyButton => MainScreenHook.Current?.PiggyButton;
 
     static Animator PiggyAnimator => GameCanvasManager.Instance != null ? PiggyButton?.GetComponent<Animator>() : null;
 
