@@ -21,7 +21,7 @@ public static class GameScenes
     public const string Loading = "_Start";
 
     /// <summary>The school scene's name.</summary>
-    public const string Game = "Game";
+    public const string Game = SceneMananger.SchoolScene;
 
     /// <summary>The creature world's loading scene.</summary>
     public const string ZeduradLoading = "zedurad_loading";

@@ -40,12 +40,8 @@ public class FloorDirectionTests
         ("core/Save/SavePoints.cs", "services"),
         ("core/Save/UserInfo.cs", "services"),
         ("core/Save/UserSaveManager.cs", "services"),
-        ("core/Scenes/SceneMananger.cs", "creature_world"),
         ("core/Storage/StorageManager.cs", "store"),
         ("core/Tools/Tools.cs", "services"),
-        ("progression/City/CityPanel2Controller.Change.cs", "scenes"),
-        ("progression/City/CityPanel2Controller.Change.cs", "shell"),
-        ("shell/Settings/NewSettingPanel.cs", "scenes"),
         ("shell/Startup/GameLoader.cs", "scenes"),
     };
 

@@ -1,6 +1,5 @@
 using Pellwright;
 using Quillmoor.Engine;
-using Zedurad;
 
 namespace Quillmoor.Core;
 
@@ -13,6 +12,15 @@ public static class SceneMananger
     /// <summary>The small loading scene every change between the two worlds passes through.</summary>
     public const string ZeduradLoadingScene = "zedurad_loading";
 
+    /// <summary>The school's scene.</summary>
+    public const string SchoolScene = "Game";
+
+    /// <summary>The scene the small loading scene loads next: "zedurad" or the school "Game".</summary>
+    public static string NextWorldScene = "zedurad";
+
+    /// <summary>Real seconds since the process started, taken when the start-up chain began.</summary>
+    public static float EnterLoadingCostTimeSec;
+
     /// <summary>Unix milliseconds (server-corrected clock) when the school was entered; -1 at process start.</summary>
     public static long EnterSceneTimeStamp_school = -1;
 
@@ -24,12 +32,14 @@ public static class SceneMananger
     {
         EnterSceneTimeStamp_school = -1;
         EnterSceneTimeStamp_zedurad = -1;
+        NextWorldScene = "zedurad";
+        EnterLoadingCostTimeSec = 0f;
     }
 
     /// <summary>Leaves the school for the creature world.</summary>
     public static void FromSchoolToZedurad()
     {
-        ZeduradGameLoader.nextSceneName = "zedurad";
+        NextWorldScene = "zedurad";
         SceneManager.LoadScene(ZeduradLoadingScene);
         GameReports.Report("mc_enter_loading_scene", "t", 1L);
         OnLeaveSchoolScene();
@@ -39,7 +49,7 @@ public static class SceneMananger
     /// <summary>Leaves the creature world for the school.</summary>
     public static void FromZeduradToSchool()
     {
-        ZeduradGameLoader.nextSceneName = "Game";
+        NextWorldScene = SchoolScene;
         SceneManager.LoadScene(ZeduradLoadingScene);
         GameReports.Report("mc_enter_loading_scene", "t", 2L);
         OnLeaveZeduradScene();

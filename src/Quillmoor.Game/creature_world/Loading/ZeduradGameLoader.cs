@@ -1,3 +1,4 @@
+using Quillmoor.Core;
 using Quillmoor.Engine;
 
 namespace Zedurad;
@@ -9,7 +10,7 @@ namespace Zedurad;
 public sealed class ZeduradGameLoader : Behaviour
 {
     /// <summary>The scene loaded next; "zedurad" at process start.</summary>
-    public static string nextSceneName = "zedurad";
+    public static string nextSceneName { get => SceneMananger.NextWorldScene; set => SceneMananger.NextWorldScene = value; }
 
     [StaticReset]
     static void ResetStatics() => nextSceneName = "zedurad";

@@ -7,7 +7,6 @@ using Quillmoor.Platform.Social;
 using Quillmoor.School;
 using Quillmoor.Services;
 using Quillmoor.Store;
-using Quillmoor.Shell;
 
 namespace Quillmoor.Progression;
 
@@ -55,7 +54,7 @@ public partial class CityPanel2Controller
     {
         var sinceStart = Time.realtimeSinceStartupAsDouble;
         var e = Analytics.CreateEvent("enter_game_scene")
-            .Record("t1", sinceStart - GameLoader.EnterLoadingCostTimeSec)
+            .Record("t1", sinceStart - SceneMananger.EnterLoadingCostTimeSec)
             .Record("t2", sinceStart);
         e.Send(AnalyticsEvent.ReportPlatform.Firebase);
         e.Send(AnalyticsEvent.ReportPlatform.AppsFlyer);
@@ -214,6 +213,6 @@ public partial class CityPanel2Controller
         // cannot bring the old school into the new city.
         SavePoints.SaveGame();
         OfflinePanelController.OnLoadSceneTrigger();
-        SceneManager.LoadScene(GameScenes.Game);
+        SceneManager.LoadScene(SceneMananger.SchoolScene);
     }
 }

@@ -285,7 +285,7 @@ public partial class NewSettingPanel : Behaviour, ISoundSettings
     {
         BlackMask.OnAnimToBlackComplete -= ReloadScene;
         Quillmoor.Progression.OfflinePanelController.RecordExitGameTimeStamp();
-        SceneManager.LoadScene(GameScenes.Game);
+        SceneManager.LoadScene(SceneMananger.SchoolScene);
         IsGameSceneStartFromChangeSetting = true;
     }
 

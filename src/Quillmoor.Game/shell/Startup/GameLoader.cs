@@ -71,7 +71,7 @@ public sealed class GameLoader : Behaviour
     public static bool hasInit;
 
     /// <summary>Real seconds since the process started, taken when the chain began.</summary>
-    public static float EnterLoadingCostTimeSec;
+    public static float EnterLoadingCostTimeSec { get => SceneMananger.EnterLoadingCostTimeSec; set => SceneMananger.EnterLoadingCostTimeSec = value; }
 
     /// <summary>The start-up checks read the fonts too (set by the host that draws with them).</summary>
     public static bool CheckFonts;
