@@ -54,6 +54,9 @@ public class Text : Graphic, ILayoutElement
     bool richV = true;
     HorizontalWrapMode hWrap = HorizontalWrapMode.Wrap;
     VerticalWrapMode vWrap = VerticalWrapMode.Truncate;
+    bool bestFitV;
+    int minSizeV = 10;
+    int maxSizeV = 40;
 
     // The last measurement, reused while nothing it depends on changed.
     int version;
@@ -61,6 +64,11 @@ public class Text : Graphic, ILayoutElement
     float cachedWrap;
     TextMeasurer cachedBy;
     Vector2 cachedSize;
+
+    // The last best-fit size, reused while the text and its box stay the same.
+    int fitVersion = -1;
+    float fitWidth = float.NaN, fitHeight = float.NaN;
+    int fitSize;
 
     /// <summary>The string shown (null reads as empty).</summary>
     public string text { get => textV; set => Set(ref textV, value ?? ""); }
@@ -88,11 +96,18 @@ public class Text : Graphic, ILayoutElement
 
     public VerticalWrapMode verticalOverflow { get => vWrap; set => Set(ref vWrap, value); }
 
-    /// <summary>Best fit is not supported: the text always uses <see cref="fontSize"/>.</summary>
-    public bool resizeTextForBestFit { get; set; }
+    /// <summary>
+    /// Whether the text is drawn at the largest size between <see cref="resizeTextMinSize"/> and
+    /// <see cref="resizeTextMaxSize"/> at which it fits its rectangle (see <see cref="FittedFontSize"/>);
+    /// off, it always uses <see cref="fontSize"/>.
+    /// </summary>
+    public bool resizeTextForBestFit { get => bestFitV; set => Set(ref bestFitV, value); }
 
-    public int resizeTextMinSize { get; set; } = 10;
-    public int resizeTextMaxSize { get; set; } = 40;
+    /// <summary>The smallest size best fit may shrink the text to.</summary>
+    public int resizeTextMinSize { get => minSizeV; set => Set(ref minSizeV, value); }
+
+    /// <summary>The largest size best fit uses.</summary>
+    public int resizeTextMaxSize { get => maxSizeV; set => Set(ref maxSizeV, value); }
 
     /// <summary>The width of the text on unbroken lines.</summary>
     public float preferredWidth => MeasureFor(float.PositiveInfinity).X;
@@ -140,8 +155,10 @@ public class Text : Graphic, ILayoutElement
     /// The layout settings of this text in a box of this size: what the measure uses and what the
     /// renderer draws with, so both agree on every break.
     /// </summary>
-    public TextLayoutSettings LayoutSettings(float width, float height) => new(
-        fontSizeV,
+    public TextLayoutSettings LayoutSettings(float width, float height) => Settings(FittedFontSize(width, height), width, height);
+
+    TextLayoutSettings Settings(int size, float width, float height) => new(
+        size,
         width,
         height,
         language,
@@ -150,6 +167,62 @@ public class Text : Graphic, ILayoutElement
         vWrap,
         lineSpacingV,
         richV);
+
+    /// <summary>
+    /// The size the text is drawn at in a box of this size. Without best fit, <see cref="fontSize"/>.
+    /// With it, the largest size from <see cref="resizeTextMaxSize"/> down to <see cref="resizeTextMinSize"/>
+    /// at which the text fits: no line wider than the box (when it wraps, no word cut where the
+    /// language allows no break), and all its lines inside the box's height, except that a single
+    /// line always fits (boxes are sized by eye, and a line a little taller than its box still
+    /// draws). When even the smallest size does not fit, the smallest size.
+    /// </summary>
+    public int FittedFontSize(float width, float height)
+    {
+        if (!bestFitV || textV.Length == 0 || !(width > 0f) || !(height > 0f) || !float.IsFinite(width) || !float.IsFinite(height))
+        {
+            return fontSizeV;
+        }
+        var v = version + languageVersion * 7919;
+        if (fitVersion == v && fitWidth.Equals(width) && fitHeight.Equals(height)) return fitSize;
+
+        var max = Math.Max(1, maxSizeV);
+        var min = Math.Clamp(minSizeV, 1, max);
+        TextLayout layout;
+        try { layout = TextLayout.Default; }
+        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
+        {
+            return fontSizeV;
+        }
+        int size;
+        if (Fits(layout, max, width, height)) size = max;
+        else
+        {
+            // Larger sizes only take more room, so the largest size that fits is found by halving.
+            int lo = min, hi = max - 1;
+            size = min;
+            while (lo <= hi)
+            {
+                var mid = (lo + hi) / 2;
+                if (Fits(layout, mid, width, height)) { size = mid; lo = mid + 1; }
+                else hi = mid - 1;
+            }
+        }
+        fitVersion = v; fitWidth = width; fitHeight = height; fitSize = size;
+        return size;
+    }
+
+    bool Fits(TextLayout layout, int size, float width, float height)
+    {
+        var settings = Settings(size, width, float.PositiveInfinity) with
+        {
+            Alignment = TextAnchor.UpperLeft,
+            VerticalWrap = VerticalWrapMode.Overflow,
+        };
+        var result = layout.Layout(textV, settings);
+        const float slack = 0.5f;
+        if (result.Size.X > width + slack || result.BrokeInsideWord) return false;
+        return result.Lines.Length <= 1 || result.Size.Y <= height + slack;
+    }
 
     /// <summary>The measure from the fonts' own metrics; the stand-in measure when no font could be loaded.</summary>
     public static Vector2 FontMeasure(Text text, float wrapWidth)
@@ -163,7 +236,8 @@ public class Text : Graphic, ILayoutElement
             return CrudeMeasure(text, wrapWidth);
         }
         var unbounded = float.IsPositiveInfinity(wrapWidth);
-        var settings = text.LayoutSettings(unbounded ? 1e7f : wrapWidth, 1e7f) with
+        // The size the text asks for: best fit shrinks a text into the box it is given, not into a measure.
+        var settings = text.Settings(text.fontSizeV, unbounded ? 1e7f : wrapWidth, 1e7f) with
         {
             HorizontalWrap = unbounded ? HorizontalWrapMode.Overflow : text.hWrap,
             VerticalWrap = VerticalWrapMode.Overflow,

@@ -190,6 +190,7 @@ public static class AdViewsBuilder
         text.offsetMin = new Vector2(120f, text.offsetMin.Y);
         // The video icon takes a third of the face: a smaller title keeps two-word labels on the button.
         label.fontSize = 40;
+        UiKitBuilder.ShrinkToFit(label);
         Sprite(Placed("Video", button.transform, new Vector2(0f, 0.5f), new Vector2(30f, 6f), new Vector2(90f)), "icon_video");
         return button;
     }

@@ -243,6 +243,6 @@ internal static class OutsideSceneryBuilder
         text.color = color;
         text.alignment = TextAnchor.MiddleCenter;
         text.raycastTarget = false;
-        return text;
+        return UiKitBuilder.ShrinkToFit(text);
     }
 }

@@ -94,7 +94,7 @@ internal static class StorePanelBuilder
 
     static SpriteText TitleText(Transform slot, Vector2 pos, float width, int inline)
     {
-        var title = SpriteLabel("Title", slot, Top, pos, new Vector2(width, 64f), 40);
+        var title = SpriteLabel("Title", slot, Top, pos, new Vector2(width, 72f), 40);
         title.text = title.GetComponent<Text>();
         title.text.supportRichText = true;
         title.text.spriteAsset = InlineSprites;

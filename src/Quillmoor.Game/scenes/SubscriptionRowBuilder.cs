@@ -36,6 +36,7 @@ public static class SubscriptionRowBuilder
         row.SmallDescText = Label(Placed("SmallDesc", banner, TopLeft, new Vector2(210f, -24f), new Vector2(380f, 120f)), 34, Light, TextAnchor.MiddleLeft);
         row.BuyBtn = CandyButton("BuyBtn", banner, "green", new Vector2(1f, 0.5f), new Vector2(-30f, -4f), new Vector2(270f, 130f), out row.BuyBtnText);
         row.BuyBtnText.fontSize = 44;
+        UiKitBuilder.ShrinkToFit(row.BuyBtnText);
         row.HasBuyText = Label(Placed("HasBuy", banner, new Vector2(1f, 0.5f), new Vector2(-30f, 0f), new Vector2(270f, 100f)), 46, UIBuilder.Gold, TextAnchor.MiddleCenter);
         row.ExpandBtn = IconButton(banner, "ExpandBtn", "icon_arrow_down", Vector2.Zero, new Vector2(190f, 12f));
         // The arrow bobs over the buy button, which it shares the banner with while the offer is for sale.

@@ -125,7 +125,7 @@ internal static class UIBuilder
         text.raycastTarget = false;
         // Boxes are sized by eye: a line a little taller than its box still draws, where truncating would show nothing.
         text.verticalOverflow = VerticalWrapMode.Overflow;
-        return text;
+        return UiKitBuilder.ShrinkToFit(text);
     }
 
     /// <summary>A text with an inline sprite between a grey head and an orange tail.</summary>

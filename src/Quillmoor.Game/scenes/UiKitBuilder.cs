@@ -97,7 +97,27 @@ public static class UiKitBuilder
         label.raycastTarget = false;
         // Boxes are sized by eye: a line a little taller than its box still draws, where truncating would show nothing.
         label.verticalOverflow = VerticalWrapMode.Overflow;
+        ShrinkToFit(label);
         return label;
+    }
+
+    /// <summary>The smallest size a text shrinks to by default, as a part of its own size.</summary>
+    public const float ShrinkFloor = 0.6f;
+
+    /// <summary>Below this size a text is no longer read comfortably, so default shrinking stops here.</summary>
+    public const int SmallestReadableSize = 14;
+
+    /// <summary>
+    /// Lets a text shrink into its box when a translation is longer than the box was made for: best
+    /// fit from the text's own size down to <see cref="ShrinkFloor"/> of it (not below
+    /// <see cref="SmallestReadableSize"/>). Call it again after changing the text's size.
+    /// </summary>
+    public static Text ShrinkToFit(Text text)
+    {
+        text.resizeTextForBestFit = true;
+        text.resizeTextMaxSize = text.fontSize;
+        text.resizeTextMinSize = Math.Min(text.fontSize, Math.Max(SmallestReadableSize, (int)MathF.Round(text.fontSize * ShrinkFloor)));
+        return text;
     }
 
     /// <summary>A text filling its parent with a margin on every side.</summary>

@@ -53,6 +53,7 @@ internal static class VipOfferBuilder
         var text = (RectTransform)view.PlayBtnTitle.transform;
         text.offsetMin = new Vector2(120f, text.offsetMin.Y);
         view.PlayBtnTitle.fontSize = 40;
+        UiKitBuilder.ShrinkToFit(view.PlayBtnTitle);
         Sprite(Placed("Video", view.PlayBtn.transform, new Vector2(0f, 0.5f), new Vector2(30f, 6f), new Vector2(90f)), "icon_video");
 
         var window = new ADPopupWindow { gameObject = parts.Panel, subscriptionUIObject = badge };

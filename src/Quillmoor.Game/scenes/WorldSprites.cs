@@ -89,6 +89,6 @@ internal static class WorldSprites
         text.alignment = TextAnchor.MiddleCenter;
         text.raycastTarget = false;
         text.verticalOverflow = VerticalWrapMode.Overflow;
-        return text;
+        return UiKitBuilder.ShrinkToFit(text);
     }
 }

@@ -36,6 +36,7 @@ public sealed class TextLayout
     int _itemCount;
     LineSpan[] _lines = new LineSpan[8];
     int _lineCount;
+    bool _brokeInsideWord;
     PlacedGlyph[] _glyphs = new PlacedGlyph[64];
     PlacedSprite[] _sprites = new PlacedSprite[4];
 
@@ -317,6 +318,7 @@ public sealed class TextLayout
     void BreakLines(in TextLayoutSettings settings, float baseSize)
     {
         _lineCount = 0;
+        _brokeInsideWord = false;
         var wrap = settings.HorizontalWrap == HorizontalWrapMode.Wrap && float.IsFinite(settings.Width);
         var width = settings.Width;
         var lineStart = 0;
@@ -352,6 +354,7 @@ public sealed class TextLayout
                     // No place to break in this word: break between characters, never before a mark.
                     cut = i;
                     while (cut > lineStart && _items[cut].Class == BreakClass.Mark) cut--;
+                    _brokeInsideWord = true;
                 }
 
                 if (cut > lineStart)
@@ -473,7 +476,7 @@ public sealed class TextLayout
         }
 
         return new TextLayoutResult(text, settings, lines, _glyphs.AsSpan(0, glyphCount).ToArray(),
-            _sprites.AsSpan(0, spriteCount).ToArray(), new Vector2(width, height), visible < _lineCount);
+            _sprites.AsSpan(0, spriteCount).ToArray(), new Vector2(width, height), visible < _lineCount, _brokeInsideWord);
     }
 
     static (float Horizontal, float Vertical) Factors(TextAnchor anchor)

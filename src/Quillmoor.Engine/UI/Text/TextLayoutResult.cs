@@ -14,7 +14,7 @@ public sealed class TextLayoutResult
     readonly PlacedSprite[] _sprites;
 
     internal TextLayoutResult(string text, TextLayoutSettings settings, TextLine[] lines, PlacedGlyph[] glyphs,
-        PlacedSprite[] sprites, Vector2 size, bool truncated)
+        PlacedSprite[] sprites, Vector2 size, bool truncated, bool brokeInsideWord = false)
     {
         Text = text;
         Settings = settings;
@@ -23,6 +23,7 @@ public sealed class TextLayoutResult
         _sprites = sprites;
         Size = size;
         Truncated = truncated;
+        BrokeInsideWord = brokeInsideWord;
     }
 
     /// <summary>The text that was laid out, as given (tags included).</summary>
@@ -45,6 +46,9 @@ public sealed class TextLayoutResult
 
     /// <summary>Whether lines were dropped because they did not fit the box's height.</summary>
     public bool Truncated { get; }
+
+    /// <summary>Whether a word had to be cut where the language allows no break, because it was wider than the box.</summary>
+    public bool BrokeInsideWord { get; }
 
     /// <summary>The glyphs of one line.</summary>
     public ReadOnlySpan<PlacedGlyph> GlyphsOf(in TextLine line) => _glyphs.AsSpan(line.FirstGlyph, line.GlyphCount);

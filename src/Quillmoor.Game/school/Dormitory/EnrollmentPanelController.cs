@@ -24,7 +24,21 @@ public class EnrollmentPanelController : PanelControllerBase
 
     protected override void Awake() => Singleton<EnrollmentPanelController>.Set(this);
 
-    protected override void Start() => InitUI();
+    Wallet.OnLeftMoneyChangeDelegate onMoneyChanged;
+
+    protected override void Start()
+    {
+        InitUI();
+        // The buttons follow the money while the panel is open, as the dormitory's room buttons do:
+        // refreshed only on opening, the enrollment upgrade stayed grey after the player could pay.
+        onMoneyChanged ??= _ => { if (IsPanelOpening()) UpdateBtnStatus(); };
+        Wallet.OnMoneyChange += onMoneyChanged;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (onMoneyChanged != null) Wallet.OnMoneyChange -= onMoneyChanged;
+    }
 
     public override bool IsPanel() => true;
 

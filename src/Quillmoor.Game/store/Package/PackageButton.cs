@@ -61,7 +61,22 @@ public class PackageButton : Behaviour
         buttonObject?.SetActive(true);
         if (countdown == null) return;
         countdown.gameObject.SetActive(true);
-        countdown.text = Pellwright.Tools.ConvertSecToFormat3(Math.Max(0, item.GetStatusChangeTimeoutRemainSeconds()));
+        countdown.text = Countdown(item.GetStatusChangeTimeoutRemainSeconds());
+    }
+
+    /// <summary>
+    /// An offer's remaining time: "mm:ss" or "hh:mm:ss", with the whole days before it in the
+    /// language's own form ("2d 23:59:59") once a day or more is left; negative reads as 0. The clock
+    /// format alone dropped the days, so a three-day kit read "23:59:59".
+    /// </summary>
+    public static string Countdown(long seconds)
+    {
+        seconds = Math.Max(0, seconds);
+        var days = seconds / 86400;
+        if (days == 0) return Pellwright.Tools.ConvertSecToFormat3(seconds);
+        // Behind the days the clock keeps its hours, even at 0.
+        var clock = Pellwright.Tools.ConvertSecToFormat4(seconds - days * 86400);
+        return GameConfig.GetTranslation("countdown_days", days.ToString(System.Globalization.CultureInfo.InvariantCulture), clock);
     }
 
     /// <summary>The novice and legendary kits report the look and count it; then the panel opens.</summary>

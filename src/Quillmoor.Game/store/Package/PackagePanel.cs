@@ -123,7 +123,7 @@ public class PackagePanel : Behaviour
             return;
         }
         TimeObj.SetActive(true);
-        if (Time != null) Time.text = Pellwright.Tools.ConvertSecToFormat3(Math.Max(0, storeItem.GetStatusChangeTimeoutRemainSeconds()));
+        if (Time != null) Time.text = PackageButton.Countdown(storeItem.GetStatusChangeTimeoutRemainSeconds());
     }
 
     public void OnClickCloseBtn()

@@ -247,6 +247,21 @@ public class StorePanelTests : GameTest
         Assert.Equal("1", StoreController.instance.lastEnterStoreSource);
     }
 
+    [Theory]
+    [InlineData("en", 3 * 86400 - 1, "2d 23:59:59")]
+    [InlineData("en", 86400, "1d 00:00:00")]
+    [InlineData("en", 86399, "23:59:59")]
+    [InlineData("en", 59 * 60 + 59, "59:59")]
+    [InlineData("en", -5, "00:00")]
+    [InlineData("ja", 3 * 86400 - 1, "2日 23:59:59")]
+    [InlineData("ru", 2 * 86400 + 61, "2 д 00:01:01")]
+    public void AnOffersCountdownShowsItsWholeDaysInTheLanguagesOwnForm(string language, long seconds, string shown)
+    {
+        Create(new Quillmoor.Hosting.GameHostOptions { Language = language });
+        BootToGame();
+        Assert.Equal(shown, PackageButton.Countdown(seconds));
+    }
+
     [Fact]
     public void ANoviceKitCountsItsOpeningsReportsThemWhenHiddenAndIsGoneForGoodOnceBought()
     {
@@ -256,8 +271,8 @@ public class StorePanelTests : GameTest
         Game.RunFor(1.1);
         var button = PackageManager.instance.packageButtons.First(b => b.packageId == PackageStoreItem.NewbieId);
         Assert.True(button.body.activeSelf);
-        // Seventy-two hours less a second or two: the clock text drops whole days.
-        Assert.Matches(@"^23:59:5\d$", button.text.text);
+        // Seventy-two hours less a second or two: two whole days and the clock of the third.
+        Assert.Matches(@"^2d 23:59:5\d$", button.text.text);
 
         button.OnClick();
         button.packagePanel.Close();

@@ -93,6 +93,29 @@ public class EnrollmentPanelTests : Quillmoor.Tests.Game.SchoolPanelsTest
     }
 
     [Fact]
+    public void TheUpgradeButtonsFollowTheMoneyWhileThePanelIsOpen()
+    {
+        // Refreshed only on opening, Enrollment stayed grey after the school had earned its price.
+        StartWithExampleDormitory();
+        SetMoney(10);
+        Open();
+        var beds = View.Item1UpgradeButton.GetComponent<ButtonPressComponent>();
+        var enrollment = View.Item2UpgradeButton.GetComponent<ButtonPressComponent>();
+        Assert.False(beds.interactable);
+        Assert.False(enrollment.interactable);
+
+        Wallet.AddMoney(50, true);  // 60: enrollment (50) yes, beds (100) no
+        Assert.False(beds.interactable);
+        Assert.True(enrollment.interactable);
+
+        Wallet.AddMoney(40, true);  // 100: both
+        Assert.True(beds.interactable);
+        Assert.True(Wallet.CostMoney(90));
+        Assert.False(beds.interactable);
+        Assert.False(enrollment.interactable);
+    }
+
+    [Fact]
     public void ClosingSendsTheGuideCommandAndHidesThePanel()
     {
         StartWithExampleDormitory();
