@@ -18,7 +18,7 @@ public sealed class BalanceOptions
         "  --minutes N        minutes of play (default 60)\n" +
         "  --start-money X    money at the start of the model (default 0)\n" +
         "  --every M          minutes between the summary lines (default 5; 10 for the creature world)\n" +
-        "  --creatures        plays the creature world instead of the school, from the shipped creature tables\n" +
+        "  --creatures        plays the creature world instead, entered from the real school and left to it for the time away\n" +
         "  --hours H          hours in the creature scene at most (default 12; the play stops after the second rebirth)\n" +
         "  --visit M          minutes of each visit to the creature world (default 30)\n" +
         "  --away M           minutes away between two visits (default 30)";

@@ -113,6 +113,24 @@ public sealed class SchoolRun : IDisposable
         Buyer.Tick(Second, EarnedLastMinute());
     }
 
+    /// <summary>One frame of the game alone: no city change and no buyer (the creature world's run steps this way).</summary>
+    public void Step()
+    {
+        host.Step();
+        Second += FrameSeconds;
+    }
+
+    /// <summary>Frames until the condition holds; false when <paramref name="maxSeconds"/> passed first.</summary>
+    public bool StepUntil(Func<bool> condition, double maxSeconds)
+    {
+        for (var t = 0.0; t < maxSeconds; t += FrameSeconds)
+        {
+            if (condition()) return true;
+            Step();
+        }
+        return condition();
+    }
+
     /// <summary>The city map's unlock button, then frames until the next city's school stands.</summary>
     void ChangeCity()
     {
