@@ -56,8 +56,9 @@ public sealed class AdvertOverlay
         DrawRectangleRounded(new Rectangle(CardRect.X - 10, CardRect.Y - 10, CardRect.Width + 20, CardRect.Height + 20), 0.08f, 12, CardEdge);
         DrawRectangleRounded(CardRect, 0.08f, 12, Card);
 
+        // The player sees an advert for the game itself; the placement that asked for it is the game's own business.
         Centred("ADVERT", 560, 90, Ink);
-        Centred(advert.Placement, 680, 40, Ink);
+        Centred("Quillmoor, the school of magic", 680, 40, Ink);
 
         // The countdown: a ring that empties as the advert plays, the seconds left inside.
         var centre = new Vector2(540, 1000);

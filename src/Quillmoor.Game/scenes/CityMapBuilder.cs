@@ -70,6 +70,8 @@ internal static class CityMapBuilder
         avatarMove.biasX = 260f;
         avatarMove.biasY = 60f;
         avatarMove.avatar = Image("Avatar", map, "headmaster_down", Bottom, CityPosition(0), new Vector2(110f, 165f)).rectTransform;
+        // On the land column (760 wide) with the whole avatar.
+        avatarMove.columnHalfWidth = 760f / 2f - 110f / 2f;
         view.cityAvatarMovement = avatarMove;
 
         // The cloud hangs over the map above the part the player can reach; its lower edge shows at the top.

@@ -13,9 +13,11 @@ namespace Quillmoor;
 /// </summary>
 internal static class MainScreenBuilder
 {
-    const float Side = 136f;
-    const float Step = 164f;
-    const float ColumnTop = -330f;
+    // The columns are packed so the offer chests fit under the left one above the settings row,
+    // and the quest tip between the columns' feet (see the tip's and the chests' builders).
+    const float Side = 130f;
+    const float Step = 150f;
+    const float ColumnTop = -290f;
 
     public static void Build()
     {

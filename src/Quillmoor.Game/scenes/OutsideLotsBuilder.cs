@@ -61,9 +61,12 @@ internal static class OutsideLotsBuilder
         collider.size = PlotSize;
         var tap = lot.AddComponent<ClickAreaManager>();
 
+        // Light texts on grass and dirt need a dark plate under them to be read.
+        Sprite(lot.transform, "TitleBack", "tooltip", new Vector2(0f, 1.35f), new Vector2(4.4f, 0.7f), PlotOrder + 1);
         var title = WorldText(lot.transform, "Title", new Vector2(0f, 1.35f), new Vector2(4.2f, 0.6f), 40, UIBuilder.Light);
 
         var lockImage = Sprite(lot.transform, "Lock", "icon_lock", new Vector2(0f, -0.1f), new Vector2(1.2f), PlotOrder + 1);
+        Sprite(lockImage.transform, "UnlockTextBack", "tooltip", new Vector2(0f, -1f), new Vector2(4.4f, 0.62f), PlotOrder + 1);
         var unlockText = WorldText(lockImage.transform, "UnlockText", new Vector2(0f, -1f), new Vector2(4.2f, 0.5f), 30, UIBuilder.Light);
 
         var area = new GameObject("ButtonArea", lot.transform);

@@ -15,13 +15,13 @@ internal static class StorePackageBuilder
 {
     const int PanelOrder = 36;
     static readonly Vector2 FrameSize = new(920f, 1240f);
-    const float ButtonSide = 150f;
+    const float ButtonSide = 130f;
 
     public static void Build()
     {
         var root = SchoolCanvas();
         var manager = new GameObject("PackageManager", root).AddComponent<PackageManager>();
-        var buttons = Node("PackageButtons", root.Find("MainLayer") ?? root, TopLeft, new Vector2(100f, -1230f), new Vector2(ButtonSide, 500f));
+        var buttons = Node("PackageButtons", root.Find("MainLayer") ?? root, TopLeft, new Vector2(100f, -1110f), new Vector2(ButtonSide, 560f));
         buttons.pivot = new Vector2(0.5f, 1f);
         var layout = buttons.gameObject.AddComponent<VerticalLayoutGroup>();
         layout.childAlignment = TextAnchor.UpperCenter;
@@ -57,8 +57,9 @@ internal static class StorePackageBuilder
         item.body = body.gameObject;
         item.button = Button("Chest", body, "store_package_novice", Center, Vector2.Zero, new Vector2(ButtonSide), sliced: false);
         item.button.transition = Selectable.Transition.None;
-        var back = Image("TimeBack", body, "tooltip", Bottom, new Vector2(0f, -14f), new Vector2(150f, 46f), sliced: true);
-        item.text = Label("Time", back.transform, Center, Vector2.Zero, new Vector2(146f, 42f), 28, Light);
+        // Wide enough for a countdown with days ("2d 23:59:59"), which shrinks to fit.
+        var back = Image("TimeBack", body, "tooltip", Bottom, new Vector2(0f, -14f), new Vector2(170f, 46f), sliced: true);
+        item.text = Label("Time", back.transform, Center, Vector2.Zero, new Vector2(164f, 42f), 28, Light);
         // The slot's height follows its body, so a hidden offer leaves no gap in the column.
         slot.gameObject.AddComponent<PackageSlotHeight>().body = body;
         return slot.gameObject;

@@ -99,7 +99,7 @@ internal static class SubscriptionScreenBuilder
 
     static void BuildRemoveAds(Transform screen)
     {
-        var button = IconButton("ADFreeButton", screen, "btn_round_red", "subscription_noads", new Vector2(0f, 0f), new Vector2(100f, 290f), 116f);
+        var button = IconButton("ADFreeButton", screen, "btn_round_red", "subscription_noads", new Vector2(0f, 0f), new Vector2(372f, 120f), 116f);
         button.gameObject.AddComponent<ADFreeButton>().button = button;
     }
 }

@@ -22,6 +22,9 @@ internal static class UserGuidePanelBuilder
     static readonly Color WorldDim = new(0.08f, 0.04f, 0.12f, 0.5f);
     static readonly Color UiDim = new(0.08f, 0.04f, 0.12f, 0.5f);
     static readonly Vector2 DialogSize = new(1000f, 380f);
+    // At the bottom, or right under the top banner while the bottom place would cover an open panel's button.
+    static readonly Vector2 DialogBottom = new(0f, 360f);
+    static readonly Vector2 DialogTop = new(0f, 1520f);
     static readonly Vector2 HandSize = new(130f);
 
     static readonly Vector2 BubbleSize = new(440f, 190f);
@@ -96,8 +99,11 @@ internal static class UserGuidePanelBuilder
 
     static void BuildDialog(UserGuidePanel panel, Transform parent)
     {
-        var box = Image("Dialog", parent, "panel", Bottom, new Vector2(0f, 360f), DialogSize, sliced: true, raycast: true);
+        var box = Image("Dialog", parent, "panel", Bottom, DialogBottom, DialogSize, sliced: true, raycast: true);
         panel.Dialog = box.gameObject;
+        var placement = box.gameObject.AddComponent<Quillmoor.Progression.DialoguePlacement>();
+        placement.bottom = DialogBottom;
+        placement.top = DialogTop;
         panel.BigButton = box.gameObject.AddComponent<Button>();
         panel.BigButton.transition = Selectable.Transition.None;
 

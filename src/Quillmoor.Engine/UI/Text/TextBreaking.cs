@@ -69,12 +69,27 @@ internal static class TextBreaking
         return false;
     }
 
+    /// <summary>
+    /// What may not start a line in Japanese and Chinese: closing and trailing punctuation, the
+    /// prolonged sound mark and iteration marks (modifier letters), the small kana, and the wave
+    /// dash and the kana hyphen.
+    /// </summary>
     static bool NoBreakBefore(int codepoint)
     {
         if (codepoint < 0) return false;
+        if (IsSmallKana(codepoint) || codepoint is 0x301C or 0x30A0 or 0xFF5E) return true;
         return CharUnicodeInfo.GetUnicodeCategory(codepoint) is UnicodeCategory.ClosePunctuation
             or UnicodeCategory.FinalQuotePunctuation or UnicodeCategory.OtherPunctuation or UnicodeCategory.ModifierLetter;
     }
+
+    static bool IsSmallKana(int c) => c switch
+    {
+        0x3041 or 0x3043 or 0x3045 or 0x3047 or 0x3049 or 0x3063 or 0x3083 or 0x3085 or 0x3087 or 0x308E or 0x3095 or 0x3096 => true,
+        0x30A1 or 0x30A3 or 0x30A5 or 0x30A7 or 0x30A9 or 0x30C3 or 0x30E3 or 0x30E5 or 0x30E7 or 0x30EE or 0x30F5 or 0x30F6 => true,
+        >= 0x31F0 and <= 0x31FF => true,  // small katakana for Ainu
+        >= 0xFF67 and <= 0xFF70 => true,  // half-width small katakana and prolonged mark
+        _ => false,
+    };
 
     static bool NoBreakAfter(int codepoint)
     {

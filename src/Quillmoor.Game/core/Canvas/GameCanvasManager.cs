@@ -233,6 +233,14 @@ public class GameCanvasManager : Behaviour
         return false;
     }
 
+    /// <summary>The registered panels open now.</summary>
+    public static IEnumerable<GameObject> OpenPanels()
+    {
+        if (dic_id_panel == null) yield break;
+        foreach (var (panel, canvas) in dic_id_panel)
+            if (panel.IsAlive() && canvas.IsAlive() && canvas.enabled) yield return panel;
+    }
+
     static bool IsAnotherPanelOpen(GameObject except)
     {
         if (dic_id_panel == null) return false;
@@ -289,6 +297,12 @@ public class GameCanvasManager : Behaviour
         var sound = SoundController.Instance;
         if (sound != null && sound.IsAlive()) sound.PlaySFX(SFXType.panel);
     }
+
+    /// <summary>For a panel that shows its canvas itself: the camera holds still while it is open.</summary>
+    public static void FreezeCameraFor(GameObject panel) => SetCameraInput(false);
+
+    /// <summary>For a panel that hides its canvas itself: the camera moves again unless a panel stays open.</summary>
+    public static void ReleaseCameraFrom(GameObject panel) => SetCameraInput(!IsAnotherPanelOpen(panel));
 
     /// <summary>
     /// Every show freezes the camera; a hide releases it unless another panel stays open, since a drag

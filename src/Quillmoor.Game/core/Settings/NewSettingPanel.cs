@@ -118,6 +118,8 @@ public partial class NewSettingPanel : Behaviour
     {
         tmpLangEnum = GameConfig.CurLang;
         if (canvas != null) canvas.enabled = true;
+        // Shown without the panel framework, so it holds the camera itself: a drag would move the world behind it.
+        GameCanvasManager.FreezeCameraFor(gameObject);
         UpdateLangBtnUI();
         syncSaveItem?.SetActive(RemoteConfigManager.Instance?.GetBooleanValue("sync_save_new") ?? false);
         ShowSettingArea();
@@ -125,6 +127,7 @@ public partial class NewSettingPanel : Behaviour
 
     public void Hide()
     {
+        if (canvas != null && canvas.enabled) GameCanvasManager.ReleaseCameraFrom(gameObject);
         if (canvas != null) canvas.enabled = false;
         ShowSettingArea();
     }

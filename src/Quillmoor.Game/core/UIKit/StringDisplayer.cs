@@ -45,12 +45,31 @@ public class StringDisplayer : Behaviour
     public void Begin(string str)
     {
         targetString = str ?? "";
+        PinFittedSize();
         targetCharArray = targetString.ToCharArray();
         stringBuilder.Clear();
         currentIndex = 0;
         isFinish = false;
         d_fps = 1f / fps;
         Sound()?.PlaySFX(SFXType.writing);
+    }
+
+    // A text that shrinks to fit would shrink again with every character: it is drawn at the size
+    // the whole line fits at from its first character on.
+    int fitMin = -1, fitMax = -1;
+
+    void PinFittedSize()
+    {
+        if (mText == null || !mText.resizeTextForBestFit) return;
+        if (fitMax < 0) { fitMin = mText.resizeTextMinSize; fitMax = mText.resizeTextMaxSize; }
+        mText.resizeTextMinSize = fitMin;
+        mText.resizeTextMaxSize = fitMax;
+        var shown = mText.text;
+        mText.text = targetString;
+        var box = mText.rectTransform.rect;
+        var size = mText.FittedFontSize(box.width, box.height);
+        mText.text = shown;
+        mText.resizeTextMinSize = mText.resizeTextMaxSize = size;
     }
 
     public void Pause() => isPause = true;

@@ -198,6 +198,8 @@ public class CameraController : Behaviour
         else needMove = false;
 
         var wheel = Input.mouseScrollDelta.Y;
+        // The wheel over a panel scrolls the panel, not the world's zoom.
+        if (wheel != 0f && PointerOnUI()) wheel = 0f;
         if (wheel != 0f)
         {
             scaleStablePoint = new Vector3(Input.mousePosition, 0f);
@@ -209,10 +211,22 @@ public class CameraController : Behaviour
 
     void BeginDrag(Vector2 screen)
     {
+        // A drag that starts on the UI (a panel, its dim, a button) is the UI's: the world behind stays put.
+        if (PointerOnUI())
+        {
+            needMove = false;
+            return;
+        }
         needMove = true;
         curRate = GetRate();
         moveStartScreenPos = new Vector3(screen, 0f);
         oldCameraPos = transform.position;
+    }
+
+    static bool PointerOnUI()
+    {
+        var events = EventSystem.current;
+        return events != null && events.IsPointerOverUI;
     }
 
     /// <summary>The size a pinch gives: spreading the fingers lowers it, by <see cref="scaleSpeed"/> a pixel.</summary>

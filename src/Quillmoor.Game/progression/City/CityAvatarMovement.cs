@@ -21,6 +21,8 @@ public class CityAvatarMovement : Behaviour
     public float m_time;
     public float bias_times = 2f;
     public float bias_distance = 15f;
+    /// <summary>How far from the map's middle the avatar may stand, so a hop to a city at the column's edge keeps it on the map; 0: no limit.</summary>
+    public float columnHalfWidth;
 
     Action onMoveFinish;
 
@@ -58,7 +60,9 @@ public class CityAvatarMovement : Behaviour
     Vector3 Beside(int city, int side)
     {
         var p = citys[city].localPosition;
-        return new Vector3(p.X + (side % 2 == 0 ? -biasX : biasX), p.Y - biasY, p.Z);
+        var x = p.X + (side % 2 == 0 ? -biasX : biasX);
+        if (columnHalfWidth > 0f) x = Math.Clamp(x, -columnHalfWidth, columnHalfWidth);
+        return new Vector3(x, p.Y - biasY, p.Z);
     }
 
     void Face(int index)

@@ -71,10 +71,13 @@ public static class DormitoryBuilder
             BuildUndergroundButton(underground.transform, undergroundPoint.XY + new Vector2(0.9f, 0.6f));
         }
 
-        // A room button per room still to buy: the button of n x 6 beds opens room n + 1.
+        // A room button per room still to buy: the button of n x 6 beds opens room n + 1. The due one
+        // stands where its room will be; the locks of the later ones share one place on the front wall
+        // (the layout's "Dormitory.RoomLock"), since the upper rooms' places lie on the roof.
         var buttons = new List<GameObject>();
+        var lockAt = layout.GetObject("Dormitory.RoomLock")?.Center;
         for (var k = 1; k < rooms.Count; k++)
-            buttons.Add(BuildRoomButton(root.transform, rooms[k].Center, k * Parking.BedsPerLevel));
+            buttons.Add(BuildRoomButton(root.transform, rooms[k].Center, lockAt ?? rooms[k].Center, k * Parking.BedsPerLevel));
 
         for (var stage = 1; stage <= LastStage; stage++)
         {
@@ -130,14 +133,14 @@ public static class DormitoryBuilder
     /// A room button: while due, a green button with the coin and the price, under a tag that says what it
     /// buys (a bed and "+6"); while not due, the lock with its "unlock the previous room first" line.
     /// </summary>
-    static GameObject BuildRoomButton(Transform parent, Vector2 at, int unlockBedNum)
+    static GameObject BuildRoomButton(Transform parent, Vector2 at, Vector2 lockAt, int unlockBedNum)
     {
         var go = new GameObject("RoomButton" + unlockBedNum, parent);
         go.transform.position = new Vector3(at, 0f);
         var button = go.AddComponent<DormitoryButton>();
         button.unlockBedNum = unlockBedNum;
-        button.lockImage = SceneParts.Sprite("Lock", go.transform, at, "icon_lock", ButtonOrder).gameObject;
-        button.unlockText = SceneParts.Label("UnlockText", button.lockImage.transform, at + new Vector2(0f, -0.5f), new Vector2(4f, 0.35f), 18, BuildingInk);
+        button.lockImage = SceneParts.Sprite("Lock", go.transform, lockAt, "icon_lock", ButtonOrder).gameObject;
+        button.unlockText = SceneParts.Label("UnlockText", button.lockImage.transform, lockAt + new Vector2(0f, -0.62f), new Vector2(2.2f, 0.62f), 26, BuildingInk);
         var area = new GameObject("ButtonArea", go.transform);
         area.transform.position = new Vector3(at, 0f);
         button.buttonArea = area;

@@ -30,6 +30,11 @@ public class TextWrappingTests : IClassFixture<FontsFixture>
     [InlineData("你好，世界", "zh", "你好", 0.5f, "你|好，|世界")]              // no line starts with a comma
     [InlineData("「你好」世界", "zh", "「你", 0.5f, "「你|好」|世界")]
     [InlineData("こんにちは世界", "ja", "こんにち", 0.5f, "こんにち|は世界")]
+    [InlineData("あいうっえお", "ja", "あいう", 0.5f, "あい|うっえ|お")]             // no line starts with a small kana
+    [InlineData("あいうャえお", "ja", "あいう", 0.5f, "あい|うャえ|お")]
+    [InlineData("あいうーえお", "ja", "あいう", 0.5f, "あい|うーえ|お")]             // nor with the prolonged sound mark
+    [InlineData("あいう「えお」", "ja", "あいう「", 0.5f, "あいう|「えお」")]         // no line ends with an opening bracket
+    [InlineData("あいう〜えお", "ja", "あいう", 0.5f, "あい|う〜え|お")]
     [InlineData("안녕하세요반갑습니다", "ko", "안녕하세요", 0.5f, "안녕하세요|반갑습니다")]    // no space: by syllables
     [InlineData("안녕하세요 반갑습니다", "ko", "안녕하세요 반갑", 0.5f, "안녕하세요|반갑습니다")] // Korean breaks at its spaces
     [InlineData("Lv.5 你好", "en", "Lv.5 你", 0.5f, "Lv.5 你|好")]
@@ -71,6 +76,42 @@ public class TextWrappingTests : IClassFixture<FontsFixture>
             if (result.Lines.Length > 1) wrapped++;
         }
         Assert.True(wrapped >= 20, $"only {wrapped} texts needed more than one line");
+    }
+
+    // Japanese and Chinese lines never start with a small kana, a prolonged sound mark, an iteration
+    // mark or closing punctuation, and never end with opening punctuation.
+    [Theory]
+    [InlineData("ja")]
+    [InlineData("zh-Hans")]
+    [InlineData("zh-Hant")]
+    public void TheGamesJapaneseAndChineseTextsKeepTheirLineRules(string language)
+    {
+        const string noStart = "ぁぃぅぇぉっゃゅょゎゕゖァィゥェォッャュョヮヵヶーゝゞヽヾ々〜、。，．・：；！？）］｝」』】〕〉》〙〗〛…‥";
+        const string noEnd = "（［｛「『【〔〈《〘〖〚";
+        var path = Path.Combine(AppContext.BaseDirectory, "assets", "lang", language + ".json");
+        var table = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(path))!.AsObject();
+        var starts = 0;
+        var faults = new List<string>();
+        foreach (var em in new[] { 5f, 7f, 9f, 11f, 14f })
+        {
+            foreach (var (key, value) in table)
+            {
+                var text = value!.GetValue<string>();
+                var result = _layout.Layout(text, Box(Size * em, language));
+                for (var l = 1; l < result.Lines.Length; l++)
+                {
+                    var glyphs = result.GlyphsOf(result.Lines[l]);
+                    var previous = result.GlyphsOf(result.Lines[l - 1]);
+                    if (glyphs.Length == 0 || previous.Length == 0) continue;
+                    starts++;
+                    var first = char.ConvertFromUtf32(glyphs[0].Codepoint);
+                    var last = char.ConvertFromUtf32(previous[^1].Codepoint);
+                    if (noStart.Contains(first) || noEnd.Contains(last)) faults.Add($"{key} at {em} em: \"{last}|{first}\"");
+                }
+            }
+        }
+        Assert.True(starts > 200, $"only {starts} line starts were looked at");
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
     [Fact]

@@ -218,6 +218,43 @@ public class CameraControllerTests : SchoolPanelsTest
     }
 
     [Fact]
+    public void TheWorldStaysPutBehindAnOpenPanelTheSettingsPanelIncluded()
+    {
+        StartSettled();
+        Place(0f, -20f);
+        var settings = Quillmoor.Core.NewSettingPanel.instance;
+        settings.Show();
+        Game.RunFor(0.5);
+        // On the panel's frame and beside it.
+        foreach (var from in new[] { new Vector2(540f, 960f), new Vector2(700f, 1880f) })
+        {
+            new PointerScript(Game.Step).Press(from).MoveBy(new Vector2(0f, -400f), 5).Release();
+            Game.RunFor(0.5);
+            AssertAt(0f, -20f);
+        }
+        settings.Hide();
+        new PointerScript(Game.Step).Press(new Vector2(540f, 960f)).MoveBy(new Vector2(0f, 300f), 5).Wait(30).Release();
+        Assert.NotEqual(-20f, At.Y);
+    }
+
+    [Fact]
+    public void ADragOrTheWheelThatStartsOnTheUIMovesNoWorld()
+    {
+        StartSettled();
+        Place(0f, -20f);
+        var size = Cam.curSize;
+        // The settings button at the bottom left of the main screen.
+        var button = CenterOf(Quillmoor.Core.MainPanelController.Instance.mainPanel.SettingBtn.gameObject);
+        new PointerScript(Game.Step).Press(button).MoveBy(new Vector2(0f, -400f), 5).Release();
+        Game.RunFor(0.5);
+        AssertAt(0f, -20f);
+        Input.Scripted.position = button;
+        Input.Scripted.Scroll(2f);
+        Game.Step();
+        Assert.Equal(size, Cam.curSize);
+    }
+
+    [Fact]
     public void AFrozenCameraPausesAGlideAndTheDragAndResumesTheGlide()
     {
         StartSettled();

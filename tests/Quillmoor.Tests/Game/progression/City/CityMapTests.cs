@@ -97,7 +97,9 @@ public class CityMapTests : SchoolPanelsTest
             heights.Add(move.avatar.localPosition.Y - straight);
         }
 
-        Assert.Equal(new Vector3(end.X + side, end.Y - move.biasY, end.Z), move.avatar.localPosition);
+        // Beside the next city on the start's side, but never off the map's land column.
+        Assert.Equal(new Vector3(Math.Clamp(end.X + side, -move.columnHalfWidth, move.columnHalfWidth), end.Y - move.biasY, end.Z), move.avatar.localPosition);
+        Assert.InRange(move.avatar.localPosition.X, -380f + 55f, 380f - 55f);
         Assert.Equal(1, calls);
         Assert.InRange(heights.Max(), move.bias_distance * 0.95f, move.bias_distance + 0.01f);
         Assert.InRange(heights.Min(), -move.bias_distance - 0.01f, -move.bias_distance * 0.95f);

@@ -55,7 +55,11 @@ public class FirstSessionGuideStepTests : TutorialTest
         Assert.Equal("QuestBtn", QuestButton.transform.Path.Split('/')[^1]);
         Assert.DoesNotContain("BlockClickMask", QuestButton.transform.Path);
 
-        Dismiss("guide_9", 8);
+        RunUntilLine("guide_9", 8);
+        Game.RunFor(0.5);
+        // The headmaster's box moves off the Go it talks about, and comes back down once the panel is gone.
+        Assert.False(UILayout.ScreenRect((RectTransform)Panel.Dialog.transform).Overlaps(UILayout.ScreenRect((RectTransform)GoButton.transform)));
+        TapDialogue();
         Assert.True(Game.RunUntil(() => IsIsolated(GoButton), 3));
         Assert.True(Game.Click(GoButton.transform.Path));
         Game.RunFor(0.5);
