@@ -29,7 +29,7 @@ if (!options.Model)
     {
         foreach (var variant in options.Variants)
             foreach (var buyer in options.Buyers)
-                Console.Write(SchoolRun.Play(variant, buyer, SchoolBuyerKinds.Make(buyer), options));
+                SchoolRun.Play(variant, buyer, SchoolBuyerKinds.Make(buyer), options, Console.Out);
         return 0;
     }
     catch (InvalidDataException e)

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text;
 using Quillmoor.Core;
 using Quillmoor.Engine;
 using Quillmoor.Hosting;
@@ -158,12 +157,11 @@ public sealed class SchoolRun : IDisposable
         catch (IOException) { }
     }
 
-    /// <summary>Plays one variant with one buyer and describes it: a line per interval, each opening and each city.</summary>
-    public static string Play(int variant, string buyerName, SchoolBuyer buyer, BalanceOptions options)
+    /// <summary>Plays one variant with one buyer and describes it as it goes: a line per interval, each opening and each city.</summary>
+    public static void Play(int variant, string buyerName, SchoolBuyer buyer, BalanceOptions options, TextWriter text)
     {
-        var text = new StringBuilder();
-        text.AppendLine($"== real school, game-data{variant}, {buyerName} buyer (every {buyer.EverySeconds:0} s{(buyer.StaffAfterSeconds > 0 ? $", no staff before minute {buyer.StaffAfterSeconds / 60:0}" : "")}): {options.Minutes} min ==");
-        text.AppendLine("   time  money      shown/min  earned/min  waiting  residents/beds  lessons  city");
+        text.WriteLine($"== real school, game-data{variant}, {buyerName} buyer (every {buyer.EverySeconds:0} s{(buyer.StaffAfterSeconds > 0 ? $", no staff before minute {buyer.StaffAfterSeconds / 60:0}" : "")}): {options.Minutes} min ==");
+        text.WriteLine("   time  money      shown/min  earned/min  waiting  residents/beds  lessons  city");
         using var run = new SchoolRun(variant, buyer, options.AssetsDir);
         var every = options.SummaryEveryMinutes * 60.0;
         var nextSummary = 0.0;
@@ -178,31 +176,30 @@ public sealed class SchoolRun : IDisposable
             {
                 var perMinute = nextSummary > 0 ? (run.Earned - earnedAtSummary) / every * 60 : 0;
                 earnedAtSummary = run.Earned;
-                text.AppendLine($"  {Clock(run.Second)}  {Readable(Wallet.Money),-9}  {Readable(ShopBase.GetTotalShopsPerMinProfit()),-9}  {Readable(perMinute),-10}  {DomitoryQueue.Instance?.QueueLength ?? 0,7}  {StudentManager.Instance?.domitoryStudentsCount ?? 0,9}/{Parking.Instance.GetParkingSpotNum(),-4}  {ShopBase.HasUnlockNum,7}  {CityPanel2Controller.HasUnlockCityNum,4}");
+                text.WriteLine($"  {Clock(run.Second)}  {Readable(Wallet.Money),-9}  {Readable(ShopBase.GetTotalShopsPerMinProfit()),-9}  {Readable(perMinute),-10}  {DomitoryQueue.Instance?.QueueLength ?? 0,7}  {StudentManager.Instance?.domitoryStudentsCount ?? 0,9}/{Parking.Instance.GetParkingSpotNum(),-4}  {ShopBase.HasUnlockNum,7}  {CityPanel2Controller.HasUnlockCityNum,4}");
                 nextSummary += every;
             }
             run.Frame();
             if (!firstShown && buyer.First is { } first)
             {
                 firstShown = true;
-                text.AppendLine($"  {Clock(first.Second)}  first upgrade: {first.Name}");
+                text.WriteLine($"  {Clock(first.Second)}  first upgrade: {first.Name}");
             }
             for (; openingsShown < buyer.Openings.Count; openingsShown++)
             {
                 var (name, second, cost) = buyer.Openings[openingsShown];
-                text.AppendLine($"  {Clock(second)}  {name} opens for {Readable(cost)}");
+                text.WriteLine($"  {Clock(second)}  {name} opens for {Readable(cost)}");
             }
             for (; citiesShown < run.Cities.Count; citiesShown++)
             {
                 var gap = run.Cities[citiesShown] - (citiesShown > 0 ? run.Cities[citiesShown - 1] : 0);
-                text.AppendLine($"  {Clock(run.Cities[citiesShown])}  city {citiesShown + 2} reached ({Clock(gap)} after the previous), factor x{CityPanel2Controller.GetCityFactor()}");
+                text.WriteLine($"  {Clock(run.Cities[citiesShown])}  city {citiesShown + 2} reached ({Clock(gap)} after the previous), factor x{CityPanel2Controller.GetCityFactor()}");
             }
         }
         var gaps = run.Cities.Select((c, i) => c - (i > 0 ? run.Cities[i - 1] : 0)).ToList();
-        text.AppendLine($"  first upgrade at {(buyer.First is { } f ? Clock(f.Second) : "never")}; earned {Readable(run.Earned)}, spent {Readable(buyer.Spent)} in {buyer.Bought} purchases");
-        text.AppendLine($"  cities reached: {run.Cities.Count} ({string.Join(", ", run.Cities.Select((c, i) => $"city {i + 2} at {Clock(c)}"))}); each city longer than the last: {gaps.Zip(gaps.Skip(1)).All(p => p.Second > p.First)}");
-        text.AppendLine();
-        return text.ToString();
+        text.WriteLine($"  first upgrade at {(buyer.First is { } f ? Clock(f.Second) : "never")}; earned {Readable(run.Earned)}, spent {Readable(buyer.Spent)} in {buyer.Bought} purchases");
+        text.WriteLine($"  cities reached: {run.Cities.Count} ({string.Join(", ", run.Cities.Select((c, i) => $"city {i + 2} at {Clock(c)}"))}); each city longer than the last: {gaps.Zip(gaps.Skip(1)).All(p => p.Second > p.First)}");
+        text.WriteLine();
     }
 
     static string Clock(double seconds)
