@@ -11,13 +11,16 @@ namespace Quillmoor.Desktop;
 
 /// <summary>
 /// The game in a native window: the world and the canvases are drawn into a 1080 x 1920 render
-/// texture, which is letterboxed into the window. Window focus and close become the application's
-/// focus and quit events; quitting runs the game's save points.
+/// texture, which is letterboxed into the window. Minimising, the input focus and closing become the
+/// game's focus, pause and quit events (<see cref="WindowActivity"/>); quitting runs the game's save points.
 /// </summary>
 public sealed class DesktopWindow
 {
     public const int ReferenceWidth = 1080;
     public const int ReferenceHeight = 1920;
+
+    /// <summary>How long the minimised loop waits between two looks at the window's events, in ms.</summary>
+    const int MinimisedWaitMs = 50;
 
     readonly DesktopArgs args;
 
@@ -32,7 +35,10 @@ public sealed class DesktopWindow
     public int Run()
     {
         SetTraceLogLevel(TraceLogLevel.Warning);
-        SetConfigFlags(ConfigFlags.ResizableWindow);
+        // Always-run: without it the library waits inside a frame while the window is minimised (an
+        // iconified window is unmapped), so the loop never sees the minimise, nothing is saved, and a
+        // stop signal is not heard until the restore. The loop waits itself, and draws nothing then.
+        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
         InitWindow(args.Width, args.Height, "Quillmoor");
         if (!IsWindowReady())
         {
@@ -86,7 +92,7 @@ public sealed class DesktopWindow
         else host.Boot();
 
         var fps = -1;
-        var focused = true;
+        var window = new WindowActivity(host);
         var frames = 0;
         // Only a screenshot run keeps its frame times: a window open for hours would pile them up.
         var times = screenshot ? new FrameTimes() : null;
@@ -99,24 +105,14 @@ public sealed class DesktopWindow
             var wanted = screenshot ? 0 : Application.targetFrameRate;
             if (wanted != fps) { SetTargetFPS(wanted); fps = wanted; }
 
-            // Minimising is the desktop's going to the background: the game hears focus loss and is
-            // not stepped until the window is restored. A window that is merely unfocused keeps
-            // playing and hears nothing, so its time is not paid twice as offline earnings.
-            var nowFocused = !IsWindowMinimized();
-            if (!screenshot && nowFocused != focused)
-            {
-                focused = nowFocused;
-                // Going to the background is focus loss, then the pause; coming back, the resume, then focus.
-                if (focused) { host.Pause(false); host.Focus(true); }
-                else { host.Focus(false); host.Pause(true); }
-            }
+            if (!screenshot) window.Update(IsWindowMinimized() || IsWindowHidden(), IsWindowFocused());
             // Reminders that fall due while the game runs, also minimised, go to the desktop's notifier.
             Quillmoor.Platform.Notifications.LocalNotifications.DeliverDue();
-            if (!screenshot && !focused)
+            if (window.IsMinimised)
             {
-                // Drawing an empty frame keeps the window's events coming, so the restore is seen.
-                BeginDrawing();
-                EndDrawing();
+                // Nothing is drawn to an unmapped window; the events are read so the restore is seen.
+                PollInputEvents();
+                Thread.Sleep(MinimisedWaitMs);
                 continue;
             }
 

@@ -29,6 +29,30 @@ public static class Application
     /// <summary>Text the game put on the clipboard.</summary>
     public static string clipboard { get; set; } = "";
 
+    /// <summary>
+    /// Raised after every behaviour has heard a focus change (true: gained), so a listener here sees what
+    /// they wrote on hearing it.
+    /// </summary>
+    public static event Action<bool> focusChanged;
+
+    /// <summary>Raised after every behaviour has heard the quit.</summary>
+    public static event Action quitting;
+
+    internal static void RaiseFocusChanged(bool hasFocus) => Raise(focusChanged, h => ((Action<bool>)h)(hasFocus));
+
+    internal static void RaiseQuitting() => Raise(quitting, h => ((Action)h)());
+
+    /// <summary>Calls every listener; one that throws is logged and the others still hear it.</summary>
+    static void Raise(Delegate listeners, Action<Delegate> call)
+    {
+        if (listeners == null) return;
+        foreach (var h in listeners.GetInvocationList())
+        {
+            try { call(h); }
+            catch (Exception e) { Debug.LogError($"{e.GetType().Name} in {h.Method.DeclaringType?.Name}.{h.Method.Name}: {e.Message}\n{e.StackTrace}"); }
+        }
+    }
+
     [StaticReset]
     static void ResetStatics()
     {
@@ -36,6 +60,7 @@ public static class Application
         persistentDataPath = Path.Combine(Path.GetTempPath(), "quillmoor");
         platform = "Headless"; systemLanguage = "en"; systemMemorySize = 8192;
         isFocused = true; quitRequested = false; sleepTimeout = 0; clipboard = "";
+        focusChanged = null; quitting = null;
     }
 
     /// <summary>Asks the host to quit at the end of the frame.</summary>

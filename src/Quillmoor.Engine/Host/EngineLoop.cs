@@ -28,11 +28,16 @@ public static class EngineLoop
     {
         Application.isFocused = hasFocus;
         World.Broadcast(b => b.OnApplicationFocus(hasFocus));
+        Application.RaiseFocusChanged(hasFocus);
     }
 
     /// <summary>Tells every live behaviour that the application was paused or resumed.</summary>
     public static void SendPause(bool paused) => World.Broadcast(b => b.OnApplicationPause(paused));
 
     /// <summary>Tells every live behaviour that the application is quitting.</summary>
-    public static void SendQuit() => World.Broadcast(b => b.OnApplicationQuit());
+    public static void SendQuit()
+    {
+        World.Broadcast(b => b.OnApplicationQuit());
+        Application.RaiseQuitting();
+    }
 }

@@ -103,11 +103,14 @@ public sealed class GameHost
     /// <summary>The application is paused or resumed.</summary>
     public void Pause(bool paused) => EngineLoop.SendPause(paused);
 
-    /// <summary>The application quits: the quit events run, then the preferences are written.</summary>
+    /// <summary>The window lost the input focus but goes on playing: a save point, with no focus event.</summary>
+    public void LostInputFocus() => Quillmoor.Core.SavePoints.Save(Quillmoor.Core.SavePoints.Trigger.WindowInactive);
+
+    /// <summary>The application quits: the quit events run (the save points save), then the preferences are written.</summary>
     public void Quit()
     {
         EngineLoop.SendQuit();
-        PlayerPrefs.Save();
+        Quillmoor.Core.SavePoints.Flush();
     }
 
     /// <summary>A new process over the same data folder: every static is reset, the clock goes on from now.</summary>

@@ -51,8 +51,8 @@ public static class GameScenes
         new GameObject("HomeEventAnalytics", typeof(Quillmoor.Services.HomeEventAnalytics));
         loader.PlayFabLoginPrefab = () => new GameObject("PlayFabLogin", typeof(Login), typeof(PlayFabClient.UserData),
             typeof(PlayFabClient.RemoteSave), typeof(Quillmoor.Services.FacebookManager),
-            // The state stores, kept across scenes with the login and saved with the preferences at every save point.
-            typeof(Storage.StorageManager));
+            // The state stores, kept across scenes with the login, and the save points that write them with the preferences.
+            typeof(Storage.StorageManager), typeof(SavePoints));
         // The start-up list: objects the school expects to find when it starts.
         loader.LoadPrefabs = new List<Func<GameObject>>
         {

@@ -66,7 +66,7 @@ public class ExitController : PanelControllerBase
     /// <summary>Saves the game, then quits.</summary>
     public void OnClickExit()
     {
-        OfflinePanelController.SaveGame();
+        SavePoints.SaveGame();
         Application.Quit();
     }
 

@@ -277,13 +277,13 @@ public partial class MainPanelController : PanelControllerBase
         // The gift and its pending mark reach the disk in one flush, before the backend forgets it.
         UserSaveManager.SetString(ReceiveGiftMessageKey, text);
         PlayerPrefs.SetString(PendingGiftKey, text);
-        PlayerPrefs.Save();
+        SavePoints.Flush();
         backend.ClearUserData(GiftKey, cleared =>
         {
             if (cleared)
             {
                 PlayerPrefs.DeleteKey(PendingGiftKey);
-                PlayerPrefs.Save();
+                SavePoints.Flush();
                 SetMessageBtnVisible(true);
                 return;
             }
@@ -291,7 +291,7 @@ public partial class MainPanelController : PanelControllerBase
             Debug.LogWarning("MainPanelController: the backend kept the gift; it is offered again at a later start");
             PlayerPrefs.DeleteKey(ReceiveGiftMessageKey);
             PlayerPrefs.DeleteKey(PendingGiftKey);
-            PlayerPrefs.Save();
+            SavePoints.Flush();
             SetMessageBtnVisible(false);
         });
     }
@@ -317,7 +317,7 @@ public partial class MainPanelController : PanelControllerBase
     static void ResolvePending()
     {
         PlayerPrefs.DeleteKey(PendingGiftKey);
-        PlayerPrefs.Save();
+        SavePoints.Flush();
         Debug.Log("MainPanelController: the pending gift has left the backend");
     }
 

@@ -70,7 +70,7 @@ public static class UserInfo
             UserSaveManager.SetString(PrefKey, _UserData.ToJson());
             // On disk at once: a first session killed before its first save keeps its player id, so
             // the next start logs in to the same backend account instead of making a second one.
-            PlayerPrefs.Save();
+            SavePoints.Flush();
         }
         AdvertisingIdService.Request(id =>
         {

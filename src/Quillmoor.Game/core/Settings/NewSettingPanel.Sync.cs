@@ -152,8 +152,8 @@ public partial class NewSettingPanel
     public void UploadSave()
     {
         Overlay(true);
-        StorageManager.instance?.SaveAllData(true);
-        AreaBase.SaveAllStatusToLocal();
+        // Everything the upload reads is in the preferences first.
+        SavePoints.SaveGame();
         var remote = RemoteSave.Instance;
         if (remote == null) { SyncDone(false); return; }
         remote.UploadSave(SyncDone);
@@ -210,6 +210,6 @@ public partial class NewSettingPanel
         StudentSave.Clear();
         // The school's unload save skips the student file after a deletion that a scene change follows.
         StudentManager.isChangeCity = true;
-        PlayerPrefs.Save();
+        SavePoints.Flush();
     }
 }

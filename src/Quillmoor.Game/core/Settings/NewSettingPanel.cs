@@ -276,9 +276,15 @@ public partial class NewSettingPanel : Behaviour
         mask.PlayAnimToBlack(2f);
     }
 
+    /// <summary>
+    /// The school is left and built again: the leave stamp is recorded first, so the new school counts no
+    /// time away, neither the time played since the last focus loss nor, after a download, the other
+    /// device's absence since its last leave.
+    /// </summary>
     static void ReloadScene()
     {
         BlackMask.OnAnimToBlackComplete -= ReloadScene;
+        Quillmoor.Progression.OfflinePanelController.RecordExitGameTimeStamp();
         SceneManager.LoadScene(GameScenes.Game);
         IsGameSceneStartFromChangeSetting = true;
     }

@@ -9,17 +9,12 @@ namespace Storage;
 
 /// <summary>
 /// Owns the two state stores ("store_storage" first, "zedurad_storage" second): loads them from the
-/// preferences, writes them back with a flush when the application loses focus or quits and every 60 s
-/// of real time (a killed process never loses focus first), and loads them again after a cloud download.
-/// Lives on an object kept across scene loads, so the store and the creature world are covered alike.
+/// preferences, exports them when the save points of <see cref="SavePoints"/> ask, and loads them again
+/// after a cloud download. Lives on an object kept across scene loads, so the store and the creature
+/// world are covered alike.
 /// </summary>
 public class StorageManager : Behaviour
 {
-    /// <summary>Real seconds between two saves of the stores.</summary>
-    public const float SaveIntervalSeconds = 60f;
-
-    static readonly WaitForSecondsRealtime saveInterval = new(SaveIntervalSeconds);
-
     public static StorageManager instance;
 
     [StaticReset]
@@ -36,27 +31,9 @@ public class StorageManager : Behaviour
         RegisterStorageController(ZeduradStorageController.instance ?? new ZeduradStorageController());
     }
 
-    protected override void Start() => StartCoroutine(SaveEveryInterval());
-
     protected override void OnDestroy()
     {
         if (instance == this) instance = null;
-    }
-
-    protected override void OnApplicationFocus(bool hasFocus)
-    {
-        if (!hasFocus) SaveAllData(true);
-    }
-
-    protected override void OnApplicationQuit() => SaveAllData(true);
-
-    IEnumerator SaveEveryInterval()
-    {
-        while (true)
-        {
-            yield return saveInterval;
-            SaveAllData(true);
-        }
     }
 
     /// <summary>Loads the store from the preferences and appends it to the list.</summary>
@@ -66,12 +43,12 @@ public class StorageManager : Behaviour
         if (!storageControllers.Contains(controller)) storageControllers.Add(controller);
     }
 
-    /// <summary>Writes every store back (hooks first); flushes the preferences when asked.</summary>
+    /// <summary>Writes every store back (hooks first); flushes the preferences when asked (callers ask <see cref="SavePoints.SaveStores"/>).</summary>
     public void SaveAllData(bool isSave)
     {
         foreach (var controller in storageControllers)
             UserSaveManager.SetString(controller.storageKey, controller.ExportJsonStr());
-        if (isSave) PlayerPrefs.Save();
+        if (isSave) SavePoints.Flush();
     }
 
     /// <summary>Loads every registered store again from the preferences; no hook runs.</summary>
@@ -80,9 +57,6 @@ public class StorageManager : Behaviour
         foreach (var controller in storageControllers)
             controller.LoadStorageDataDict(LoadFromPrefs(controller.storageKey));
     }
-
-    /// <summary>Writes the stores without flushing, for a save routine that flushes itself.</summary>
-    public static void WriteAll() => instance?.SaveAllData(false);
 
     /// <summary>
     /// The stored object of a key. A missing or empty text gives an empty store. A text that is not a

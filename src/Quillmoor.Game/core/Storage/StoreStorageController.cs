@@ -136,7 +136,7 @@ public class StoreStorageController : StorageControllerBase
     public void SetIsOldUserPiggyBankDataGiveBack()
     {
         data["IsOldUserPiggyBankDataGiveBack"] = true;
-        StorageManager.instance?.SaveAllData(true);
+        Quillmoor.Core.SavePoints.SaveStores();
     }
 
     public bool GetIsOldUserPiggyBankDataGiveBack() => data.ContainsKey("IsOldUserPiggyBankDataGiveBack");

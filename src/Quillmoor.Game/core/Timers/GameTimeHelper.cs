@@ -180,7 +180,8 @@ public class GameTimeHelper : Behaviour
 
     protected override void OnApplicationQuit() => OnSessionEnd();
 
-    static void SaveTotalPlayTime() =>
+    /// <summary>Writes the total play seconds (at session end and at every save point; not flushed).</summary>
+    public static void SaveTotalPlayTime() =>
         UserSaveManager.SetString(TotalPlayTimeKey, GetTotalPlayTime().ToString(CultureInfo.InvariantCulture));
 
     static void SendTimeData() =>

@@ -149,11 +149,16 @@ public sealed class ZeduradDataController
         store.SetLastMainAdBuffValue(MainADData.Instance.GetCurrentMainADFactor());
     }
 
-    /// <summary>Copies the currency, the last-active stamp and the ad multiplier into the store (in memory).</summary>
+    /// <summary>
+    /// Copies the currency into the store (in memory) and, while the model runs, the last-active stamp and
+    /// the ad multiplier. A paused model (the player in the school, or away) keeps the stamp of its pause,
+    /// so the saves of the school do not eat the creature world's time away.
+    /// </summary>
     public void OnSaveData()
     {
         var store = Store;
         store.SetCurrency(currency);
+        if (isStopUpdate) return;
         store.SetLastActiveTimestmapInMs(Pellwright.Tools.GetUnixTimeStamp(false));
         store.SetLastMainAdBuffValue(MainADData.Instance.GetCurrentMainADFactor());
     }
@@ -181,6 +186,7 @@ public sealed class ZeduradDataController
         var last = store.GetLastActiveTimestmapInMs();
         if (last == -1) return;
         var now = Pellwright.Tools.GetUnixTimeStamp(false);
+        if (last > now) Debug.LogWarning($"Zedurad: the last-active stamp {last} lies after now ({now}); it adds no time away and is replaced");
         var away = Math.Max(0L, now - last);
         store.SetLastActiveTimestmapInMs(now);
         var duration = store.GetOfflineDurationInMs() + away;

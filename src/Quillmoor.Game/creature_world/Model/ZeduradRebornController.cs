@@ -161,7 +161,7 @@ public sealed class ZeduradRebornController
             .Record("A", held + gems)
             .Record("O", 0L)
             .Send(AnalyticsEvent.ReportPlatform.UPTrace);
-        StorageManager.instance?.SaveAllData(true);
+        SavePoints.SaveStores();
         return gems;
     }
 

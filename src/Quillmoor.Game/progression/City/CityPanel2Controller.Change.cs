@@ -213,9 +213,7 @@ public partial class CityPanel2Controller
         IsGameSceneStartFromUnlockCity = true;
         // Every area's reset status goes to disk with the new city number, so a crash in the reload
         // cannot bring the old school into the new city.
-        AreaBase.SaveAllStatusToLocal();
-        Wallet.SaveValueToLocal();
-        PlayerPrefs.Save();
+        SavePoints.SaveGame();
         OfflinePanelController.OnLoadSceneTrigger();
         SceneManager.LoadScene(GameScenes.Game);
     }

@@ -68,7 +68,7 @@ public partial class DailyCheckManager
             return;
         }
         var items = StoreDataWrapper.UseStoreItem(storeItem, true, true);
-        StorageManager.instance?.SaveAllData(true);
+        SavePoints.SaveStores();
         Debug.Log(string.Format("storeItem name {0}", storeItem.nameKey));
         foreach (var gameItem in storeItem.gameItemList)
             Debug.Log(string.Format("gameItem name {0}, value {1} ", gameItem.gameItemType, gameItem.value));

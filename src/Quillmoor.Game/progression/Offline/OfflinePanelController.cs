@@ -10,21 +10,14 @@ using Quillmoor.Store;
 namespace Quillmoor.Progression;
 
 /// <summary>
-/// The school scene's offline-earnings controller. It owns the game's save routine,
-/// <see cref="SaveGame"/>, and runs it at the save points: focus loss and quit once the main tutorial
-/// steps are finished, the school scene unloading for another scene, and every 60 s of real time,
-/// since a process that is killed or crashes never loses focus first. It also records the leave time
-/// stamp that the earnings are counted from.
+/// The school scene's offline-earnings controller: it counts the time away from the leave time stamp
+/// when the school starts and regains focus, offers the money it earned, and records the stamp when
+/// asked (the save points of <see cref="SavePoints"/>, a scene change, a city change).
 /// </summary>
 public class OfflinePanelController : PanelControllerBase
 {
     /// <summary>The leave time stamp, ms since 1970 on the corrected clock, as decimal text; "0" = never recorded.</summary>
     public const string LeaveTimeStampKey = "player_leave_game_time_stamp";
-
-    /// <summary>Real seconds between two saves while the school runs.</summary>
-    public const float SaveIntervalSeconds = 60f;
-
-    static readonly WaitForSecondsRealtime saveInterval = new(SaveIntervalSeconds);
 
     /// <summary>The ad-readiness poll while the popup waits for an advert.</summary>
     static readonly WaitForSeconds adPoll = new(1f);
@@ -36,8 +29,6 @@ public class OfflinePanelController : PanelControllerBase
     public const string OfflineIncomeADFactor_StoreKey = "OfflineIncomeADFactorStoreKey";
 
     public delegate void OfflineDelegate();
-
-    bool hasStarted;
 
     /// <summary>The panel's texts are set; focus handling and <see cref="Open"/> do nothing before.</summary>
     public bool hasInit;
@@ -62,7 +53,6 @@ public class OfflinePanelController : PanelControllerBase
         _OnReceiveOfflineReward = null;
         _playerHasExitMiniSec = -1;
         _OfflineIncomeADFactor = -1;
-        SaveCount = 0;
     }
 
     /// <summary>The school scene's controller, published when it is created; null outside the school.</summary>
@@ -74,21 +64,8 @@ public class OfflinePanelController : PanelControllerBase
     /// <summary>Offline money was collected (single or doubled); every handler hears it at most once.</summary>
     public static event OfflineDelegate OnReceiveOfflineReward { add => _OnReceiveOfflineReward += value; remove => _OnReceiveOfflineReward -= value; }
 
-    /// <summary>How many times the save routine has run in this process (the tests and the log read it).</summary>
-    public static int SaveCount { get; private set; }
-
-    /// <summary>
-    /// The save routine: every area's status, then the wallet's amounts, then the state stores (the
-    /// cards, purchases and the creature world), then the preferences store is flushed to disk. A write that fails is logged by the store and tried again at the next save.
-    /// </summary>
-    public static void SaveGame()
-    {
-        AreaBase.SaveAllStatusToLocal();
-        Wallet.SaveValueToLocal();
-        Storage.StorageManager.WriteAll();
-        PlayerPrefs.Save();
-        SaveCount++;
-    }
+    /// <summary>The save routine (every area, the wallet, the stores, the flush), kept by <see cref="SavePoints"/>.</summary>
+    public static void SaveGame() => SavePoints.SaveGame();
 
     /// <summary>
     /// Stores now as the time the player left the school; an away time still at or below the trigger is
@@ -129,17 +106,22 @@ public class OfflinePanelController : PanelControllerBase
     public static long GetLastExitTimeStamp()
     {
         var stamp = ReadLong(LeaveTimeStampKey);
+        if (stamp == 0 && PlayerPrefs.GetString(LeaveTimeStampKey, "") == "0")
+            Debug.LogWarning($"Offline: \"{LeaveTimeStampKey}\" holds 0; no time away is counted from it");
         return stamp == 0 ? Now() : stamp;
     }
 
     /// <summary>
-    /// Adds the time since the leave stamp to the away time. A stamp in the future (a clock set back)
-    /// adds nothing instead of eating earlier absences.
+    /// Adds the time since the leave stamp to the away time. A stamp that does not read, is 0 or lies in
+    /// the future (a clock set back) adds nothing instead of paying or eating absences; the next save
+    /// point replaces it.
     /// </summary>
     public static void AddAwayTimeSinceLeave()
     {
-        var since = Now() - GetLastExitTimeStamp();
+        var now = Now();
+        var since = now - GetLastExitTimeStamp();
         if (since > 0) playerHasExitMiniSec += since;
+        else if (since < 0) Debug.LogWarning($"Offline: the leave stamp lies {-since} ms after now; no time away is counted from it");
     }
 
     /// <summary>The doubling factor: cached, else the stored one (2 by default).</summary>
@@ -365,16 +347,10 @@ public class OfflinePanelController : PanelControllerBase
     /// <summary>Called before the school's scene is left or loaded again: the same as <see cref="RecordExitGameTimeStamp"/>.</summary>
     public static void OnLoadSceneTrigger() => RecordExitGameTimeStamp();
 
-    protected override void Awake()
-    {
-        Singleton<OfflinePanelController>.Set(this);
-        SceneManager.sceneUnloaded += OnSceneUnloaded;
-    }
+    protected override void Awake() => Singleton<OfflinePanelController>.Set(this);
 
     protected override void Start()
     {
-        hasStarted = true;
-        StartCoroutine(SaveEveryInterval());
         InitUI();
         CountReturn();
         RemoteConfigManager.Instance?.WaitForRemoteConfigComplete(_ =>
@@ -384,48 +360,14 @@ public class OfflinePanelController : PanelControllerBase
         SetShopsAvailable();
     }
 
-    protected override void OnDestroy()
-    {
-        SceneManager.sceneUnloaded -= OnSceneUnloaded;
-        Singleton<OfflinePanelController>.Clear(this);
-    }
+    protected override void OnDestroy() => Singleton<OfflinePanelController>.Clear(this);
 
+    /// <summary>A return counts the time away and offers its money; the leave is recorded by the save point that follows the focus loss.</summary>
     protected override void OnApplicationFocus(bool hasFocus)
     {
-        if (!hasInit) return;
-        if (hasFocus)
-        {
-            CountReturn();
-            if (IsLeaveTimeLongEnough()) Open();
-            return;
-        }
-        if (hasStarted && IsMainStepsFinish)
-        {
-            RecordExitGameTimeStamp();
-            SaveGame();
-        }
-    }
-
-    protected override void OnApplicationQuit()
-    {
-        if (!IsMainStepsFinish) return;
-        RecordExitGameTimeStamp();
-        SaveGame();
-    }
-
-    /// <summary>The school scene goes (a city change, the creature world, a language change): its progress is written first.</summary>
-    void OnSceneUnloaded(Scene scene)
-    {
-        if (scene == gameObject.scene) SaveGame();
-    }
-
-    IEnumerator SaveEveryInterval()
-    {
-        while (true)
-        {
-            yield return saveInterval;
-            SaveGame();
-        }
+        if (!hasInit || !hasFocus) return;
+        CountReturn();
+        if (IsLeaveTimeLongEnough()) Open();
     }
 
     static bool IsMainStepsFinish => UserGuideController.Instance?.IsMainStepsFinish ?? false;

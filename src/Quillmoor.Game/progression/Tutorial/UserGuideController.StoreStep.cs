@@ -124,7 +124,7 @@ public sealed partial class UserGuideController
     {
         if (!StepStore_IsRunning) return;
         Write(ref StepStore_IsFinishStatus, StepStoreKey);
-        PlayerPrefs.Save();
+        SavePoints.Flush();
     }
 
     /// <summary>Writes the flag and reports the step's end.</summary>

@@ -190,7 +190,7 @@ public sealed partial class UserGuideController : Behaviour
             Step1_SetFlagOnly();
             NewUserAddMoney_SetGive();
             NewUserAddMagic_SetGive();
-            PlayerPrefs.Save();
+            SavePoints.Flush();
             return;
         }
         UserGuideWipe.Wipe();

@@ -79,7 +79,6 @@ public class StudentManager : Behaviour
     {
         Singleton<StudentManager>.Set(this);
         shaderFillpercentageId = Animator.StringToHash(Material.Fill);
-        SceneManager.sceneUnloaded += OnSceneUnloaded;
     }
 
     protected override void Start()
@@ -99,8 +98,6 @@ public class StudentManager : Behaviour
         GenerateStudents();
         StudentsCountController.Instance?.UpdateStudentsCount();
     }
-
-    protected override void OnDestroy() => SceneManager.sceneUnloaded -= OnSceneUnloaded;
 
     static bool IsMainStepsFinish => UserGuideController.Instance?.IsMainStepsFinish ?? false;
 
@@ -236,24 +233,11 @@ public class StudentManager : Behaviour
 
     // ---- Writing the student file ----
 
-    protected override void OnApplicationFocus(bool hasFocus)
-    {
-        if (!hasFocus) SaveStudents();
-    }
-
-    protected override void OnApplicationQuit() => SaveStudents();
-
     /// <summary>
-    /// The school scene is being left: the file is written too, so that a student who paid since the
-    /// last focus loss is not restored to pay again.
+    /// Writes the student file, at every save point while the school runs (so a student who paid since is
+    /// not restored to pay again), except between a city change (which deleted it) and the new city's school.
     /// </summary>
-    void OnSceneUnloaded(Scene scene)
-    {
-        if (scene == gameObject.scene) SaveStudents();
-    }
-
-    /// <summary>Writes the student file, except between a city change (which deleted it) and the new city's school.</summary>
-    void SaveStudents()
+    public void SaveStudents()
     {
         if (isChangeCity) return;
         StudentSave.Save();

@@ -15,6 +15,9 @@ public class HomeEventAnalytics : Behaviour
     /// <summary>Preference: Unix milliseconds (corrected clock) of the last focus loss or quit, as decimal text.</summary>
     public const string LeaveTimeStampKey = "analytics_leave_game_time_stamp_";
 
+    /// <summary>The one reporter of the process, or null.</summary>
+    public static HomeEventAnalytics Instance => Singleton<HomeEventAnalytics>.Instance;
+
     /// <summary>The school scene has not started yet in this process.</summary>
     public bool isColdStart => !GameCanvasManager.IsGameStarted;
 

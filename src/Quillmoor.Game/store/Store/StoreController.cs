@@ -234,11 +234,12 @@ public sealed partial class StoreController
     /// <summary>Writes the state stores and flushes the preferences (the wallet and the records are in them).</summary>
     static void SaveAfterPurchase()
     {
-        if (StorageManager.instance != null) StorageManager.instance.SaveAllData(true);
+        if (StorageManager.instance != null) SavePoints.SaveStores();
         else
         {
+            // A scene built without the login object: the store's own state is written alone.
             if (Storage != null) UserSaveManager.SetString(Storage.storageKey, Storage.ExportJsonStr());
-            PlayerPrefs.Save();
+            SavePoints.Flush();
         }
     }
 

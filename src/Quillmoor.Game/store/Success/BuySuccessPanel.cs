@@ -101,7 +101,7 @@ public class BuySuccessPanel : Behaviour
     public static List<PackageItem> GrantAndOpenCards(StoreItem item)
     {
         var opened = StoreDataWrapper.UseStoreItem(item, true, true);
-        if (StorageManager.instance != null) StorageManager.instance.SaveAllData(true);
+        SavePoints.SaveStores();
         OpenCardController.Instance?.Show(opened, null);
         MagicCardPanelController.Instance?.ResetCards();
         return opened;

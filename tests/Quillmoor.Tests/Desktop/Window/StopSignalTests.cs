@@ -91,6 +91,7 @@ public sealed partial class StopSignalTests : IDisposable
         Assert.Contains("lesson1RoomStatus", saved.Select(p => p.Key));
         Assert.Contains("trainRoomStatus", saved.Select(p => p.Key));
         Assert.Contains("Money", saved.Select(p => p.Key));
+        Assert.Contains(Quillmoor.Progression.OfflinePanelController.LeaveTimeStampKey, saved.Select(p => p.Key));
         Assert.DoesNotContain(Directory.GetFiles(dataDir), f => f.EndsWith(".tmp"));
     }
 

@@ -26,10 +26,11 @@ public class CreatureWorldModelTests : CreatureWorldTest
     }
 
     [Fact]
-    public void TheStoreIsRefreshedOnlyAfterMoreThanThirtySecondsAlsoWhilePaused()
+    public void TheStoreIsRefreshedOnlyAfterMoreThanThirtySecondsAlsoWhilePausedKeepingThePausesStamp()
     {
         CreateModel();
         Model.OnApplicationFocus(false);
+        var paused = Store.GetLastActiveTimestmapInMs();
         Model.currency = 77;
 
         Host.Clock.Advance(ZeduradDataController.AutoSaveTimeSpanInSec);
@@ -39,8 +40,14 @@ public class CreatureWorldModelTests : CreatureWorldTest
         Host.Clock.Advance(0.01);
         Model.OnUpdate();
         Assert.Equal((BigDecimal)77, Store.GetCurrency());
-        Assert.Equal(Pellwright.Tools.GetUnixTimeStamp(false), Store.GetLastActiveTimestmapInMs());
+        // The time since the pause is time away: a paused model's refresh leaves its stamp.
+        Assert.Equal(paused, Store.GetLastActiveTimestmapInMs());
         Assert.Equal(BigDecimal.One, Store.GetLastMainAdBuffValue());
+
+        Model.OnApplicationFocus(true);
+        Host.Clock.Advance(ZeduradDataController.AutoSaveTimeSpanInSec + 0.01);
+        Model.OnUpdate();
+        Assert.Equal(Pellwright.Tools.GetUnixTimeStamp(false), Store.GetLastActiveTimestmapInMs());
     }
 
     [Fact]

@@ -71,7 +71,7 @@ public class CreatureWorldPlayTests : GameTest
         // The model lives on outside its scene, paused.
         var currency = Model.currency;
         Assert.True(Model.isStopUpdate);
-        Game.RunFor(StorageManager.SaveIntervalSeconds + 1);
+        Game.RunFor(Quillmoor.Core.SavePoints.IntervalSeconds + 1);
         Assert.Equal(currency, Model.currency);
         Game.Quit();
 
@@ -99,7 +99,7 @@ public class CreatureWorldPlayTests : GameTest
         ZeduradStorageController.instance.OnSaveDataEvent += () => saved = Model.currency;
         switch (point)
         {
-            case "interval": Game.RunFor(StorageManager.SaveIntervalSeconds); break;
+            case "interval": Game.RunFor(Quillmoor.Core.SavePoints.IntervalSeconds); break;
             case "focus": Game.Focus(false); break;
             default: Game.Quit(); break;
         }
@@ -110,6 +110,25 @@ public class CreatureWorldPlayTests : GameTest
         BootToGame();
         Enter(GameScenes.Zedurad);
         Assert.Equal(saved, Model.currency);
+    }
+
+    /// <summary>The school's saves between two visits leave the creature world's last-active stamp where the visit ended.</summary>
+    [Fact]
+    public void ThreeMinutesInTheSchoolBetweenTwoVisitsAreTheCreatureWorldsTimeAway()
+    {
+        Start();
+        Enter(GameScenes.Zedurad);
+        Game.RunFor(30);
+        Enter(GameScenes.Game);
+        var left = ZeduradStorageController.instance.GetLastActiveTimestmapInMs();
+        Game.RunFor(180);
+        Assert.True(SavePoints.SaveCount >= 3);
+        Assert.Equal(left, ZeduradStorageController.instance.GetLastActiveTimestmapInMs());
+
+        Enter(GameScenes.Zedurad);
+        Assert.InRange(Model.GetOfflineSec(), 180, 186);
+        Assert.True(Model.IsOfflinePanelShow());
+        Assert.True(Zedurad.OfflinePanelController.IsOfflinePanelShow());
     }
 
     [Fact]

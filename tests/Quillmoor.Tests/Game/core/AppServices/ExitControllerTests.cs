@@ -76,12 +76,12 @@ public class ExitControllerTests : SchoolSceneTest
         var lesson = ShopBase.ShopList[0];
         var level = lesson.status.item_1_level;
         lesson.status.item_1_level = level + 3; // in memory only until a save
-        var saves = OfflinePanelController.SaveCount;
+        var saves = SavePoints.SaveCount;
 
         PressBack();
         Assert.True(Game.Click("Canvas/ExitPanel/Frame/ExitBtn"));
         Assert.True(Application.quitRequested);
-        Assert.Equal(saves + 1, OfflinePanelController.SaveCount);
+        Assert.Equal(saves + 1, SavePoints.SaveCount);
         var money = Wallet.Money;
 
         // The process ends without any further save point: what the dialog saved must be on disk.

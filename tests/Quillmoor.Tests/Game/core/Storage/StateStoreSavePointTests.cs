@@ -21,7 +21,7 @@ public class StateStoreSavePointTests : GameTest
         Assert.DoesNotContain("card_7", File.Exists(Path.Combine(DataDir, "prefs.json")) ? SavedFile : "");
         switch (point)
         {
-            case "interval": Game.RunFor(StorageManager.SaveIntervalSeconds + 1); break;
+            case "interval": Game.RunFor(Quillmoor.Core.SavePoints.IntervalSeconds + 1); break;
             case "focus": Game.Focus(false); break;
             default: Game.Quit(); break;
         }

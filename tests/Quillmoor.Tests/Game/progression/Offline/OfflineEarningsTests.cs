@@ -114,17 +114,23 @@ public class OfflineEarningsTests : Quillmoor.Tests.Game.SchoolPanelsTest
         Assert.True(Game.RunUntil(() => Wallet.Money > 0, 5));
     }
 
-    [Fact]
-    public void AStampThatIsNoNumberReadsAsNeverRecordedAndAStampInTheFutureAddsNothing()
+    /// <summary>A leave stamp that does not read, is 0 or lies in the future adds no time away, says so once, and the next save point replaces it.</summary>
+    [Theory]
+    [InlineData("yesterday", "yesterday")]
+    [InlineData("0", "holds 0")]
+    [InlineData("+1h", "after now")]
+    public void ABadLeaveStampAddsNoTimeAwayLogsOnceAndIsReplacedAtTheNextSavePoint(string stored, string logged)
     {
         StartSchool();
-        PlayerPrefs.SetString(OfflinePanelController.LeaveTimeStampKey, "yesterday");
-        OfflinePanelController.AddAwayTimeSinceLeave();
+        var now = Pellwright.Tools.GetUnixTimeStamp(false);
+        PlayerPrefs.SetString(OfflinePanelController.LeaveTimeStampKey, stored == "+1h" ? (now + 3_600_000).ToString() : stored);
+        Game.Focus(true);
         Assert.Equal(0, OfflinePanelController.playerHasExitMiniSec);
-        Assert.Contains(Log, l => l.Contains("yesterday"));
+        Assert.Single(Log, l => l.Contains(OfflinePanelController.LeaveTimeStampKey) || l.Contains("leave stamp"));
+        Assert.Contains(Log, l => l.Contains(logged));
 
-        PlayerPrefs.SetString(OfflinePanelController.LeaveTimeStampKey, (Pellwright.Tools.GetUnixTimeStamp(false) + 3_600_000).ToString());
-        OfflinePanelController.AddAwayTimeSinceLeave();
-        Assert.Equal(0, OfflinePanelController.playerHasExitMiniSec);
+        Game.RunFor(SavePoints.IntervalSeconds + 1);
+        var replaced = long.Parse(PlayerPrefs.GetString(OfflinePanelController.LeaveTimeStampKey, ""));
+        Assert.InRange(replaced, now, Pellwright.Tools.GetUnixTimeStamp(false));
     }
 }

@@ -3,6 +3,7 @@ using Quillmoor.Core;
 using Quillmoor.Engine;
 using Quillmoor.Hosting;
 using Quillmoor.Platform.Backend;
+using Quillmoor.Progression;
 using Quillmoor.Services;
 using Storage;
 
@@ -23,9 +24,10 @@ public class CloudSaveTests : GameTest
 
     static NewSettingPanel Panel => NewSettingPanel.instance;
 
-    void StartOn(string dataDir, int seed = 1)
+    void StartOn(string dataDir, int seed = 1, DateTime? now = null)
     {
-        Game = GameHost.Headless(new GameHostOptions { DataDir = dataDir, CloudDir = cloudDir, Seed = seed });
+        var options = new GameHostOptions { DataDir = dataDir, CloudDir = cloudDir, Seed = seed };
+        Game = GameHost.Headless(now is { } at ? options with { Now = at } : options);
         Listen();
         BootToGame();
         Game.RunFor(1);
@@ -95,6 +97,50 @@ public class CloudSaveTests : GameTest
         Assert.Contains("registered_only_here", File.ReadAllText(Path.Combine(secondDir, RemoteSave.KeyListFileName)));
         // the deleted student file is not written back by the school's unload save
         Assert.False(File.Exists(StudentSave.StudentSaveFilePath) && File.GetLastWriteTimeUtc(StudentSave.StudentSaveFilePath) < DateTime.UtcNow.AddSeconds(-30));
+    }
+
+    /// <summary>
+    /// The settings panel's reload records the leave stamp first: after a language change the school does
+    /// not pay the time played since the last save, after a download not the other device's absence.
+    /// </summary>
+    [Theory]
+    [InlineData("language")]
+    [InlineData("download")]
+    public void TheSettingsReloadCountsNoTimeAwaySoNoWelcomeBackFollows(string reload)
+    {
+        StartOn(DataDir);
+        if (reload == "download")
+        {
+            // The first device leaves and uploads, then ten minutes pass before the second downloads.
+            LogIn();
+            Game.Focus(false);
+            Panel.UploadSave();
+            Game.RunFor(2);
+            var later = Game.Clock.UtcNow + TimeSpan.FromMinutes(10);
+            Game.Quit();
+            StartOn(secondDir, seed: 2, now: later);
+            LogIn();
+        }
+        else
+        {
+            // Back from the background, then played on almost a minute.
+            Game.Focus(false);
+            Game.Focus(true);
+            Game.RunFor(SavePoints.IntervalSeconds - 3);
+        }
+        var old = Panel;
+        if (reload == "download") Panel.DonwloadSave();
+        else
+        {
+            Panel.OnClickLangBtn();
+            Panel.langItems.Single(i => i.langConfig.langId == (int)GameConfig.LangEnum.Thai).OnClickLangBtn();
+            Panel.OnLangConfirm();
+        }
+        Assert.True(Game.RunUntil(() => NewSettingPanel.instance != null && NewSettingPanel.instance != old && ActiveScene == GameScenes.Game, 10),
+            "no reload; log:\n" + string.Join("\n", Log.TakeLast(25)));
+        Game.RunFor(1);
+        Assert.InRange(OfflinePanelController.playerHasExitMiniSec, 0, 2_000);
+        Assert.False(OfflinePanelController.Instance.IsPanelOpening());
     }
 
     static string UserInfoIdIn(string record) =>

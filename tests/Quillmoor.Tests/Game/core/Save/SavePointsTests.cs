@@ -3,9 +3,9 @@ using Quillmoor.Engine;
 using Quillmoor.Progression;
 using Quillmoor.School;
 
-namespace Quillmoor.Tests.Game.progression.Offline;
+namespace Quillmoor.Tests.Game.core.Save;
 
-public class SaveGameTests : Quillmoor.Tests.Game.SchoolPanelsTest
+public class SavePointsTests : Quillmoor.Tests.Game.SchoolPanelsTest
 {
     /// <summary>What a player does in a first session: three lesson levels, a teacher, a salary, the beds, a cabin, the speed, a new lesson from its plot.</summary>
     void PlayASession()
@@ -25,26 +25,39 @@ public class SaveGameTests : Quillmoor.Tests.Game.SchoolPanelsTest
 
     static string Levels() => string.Join(" ", AreaBase.AreaList.Select(a => a.GetID() + "=" + a.status.ToJson()));
 
-    public static TheoryData<string> Ends => new() { "quit", "focus lost", "a minute of play", "the school scene left" };
+    static long Now() => Pellwright.Tools.GetUnixTimeStamp(false);
 
+    static long StoredLong(string key) => long.TryParse(PlayerPrefs.GetString(key, "0"), out var v) ? v : -1;
+
+    public static TheoryData<string> Ends => new() { "quit", "focus lost", "the window lost the input focus", "a minute of play", "the school scene left" };
+
+    /// <summary>Each save point against what it writes: the school, the money, the students, the play time and the leave stamp of that moment.</summary>
     [Theory]
     [MemberData(nameof(Ends))]
-    public void EveryAreaAndTheMoneyAreKeptAtEachSavePointIntoTheNextProcess(string end)
+    public void EveryAreaTheMoneyTheStudentsThePlayTimeAndTheLeaveStampAreKeptAtEachSavePoint(string end)
     {
         StartSchool();
         PlayASession();
+        Game.RunFor(3);
         var levels = Levels();
+        var before = Now();
         switch (end)
         {
             case "quit": Game.Quit(); break;
             case "focus lost": Game.Focus(false); break;
-            case "a minute of play": Game.RunFor(OfflinePanelController.SaveIntervalSeconds + 0.5); break;
+            case "the window lost the input focus": Game.LostInputFocus(); break;
+            case "a minute of play": Game.RunFor(SavePoints.IntervalSeconds + 0.5); break;
             case "the school scene left": SceneManager.LoadSceneNow(GameScenes.Zedurad); break;
         }
+        var after = Now();
         var money = Wallet.Money;
 
         // A new process: no quit events ran, so only what a save point wrote is there.
         Restart();
+        var stamp = StoredLong(OfflinePanelController.LeaveTimeStampKey);
+        Assert.InRange(stamp, end == "a minute of play" ? after - 60_500 : before, after);
+        Assert.True(StoredLong("total_play_time") >= 3, $"total_play_time on disk: {PlayerPrefs.GetString("total_play_time", "none")}");
+        Assert.True(File.Exists(Path.Combine(DataDir, StudentSave.FileName)), "no student file");
         BootToGame();
         Game.RunFor(0.1);
         Assert.Equal(levels, Levels());
@@ -53,14 +66,39 @@ public class SaveGameTests : Quillmoor.Tests.Game.SchoolPanelsTest
         Assert.Equal(money, Wallet.Money, 6);
     }
 
+    /// <summary>
+    /// 98 s into a session after a clean quit, a kill, 17 s away: the time away runs from the timed save,
+    /// so it covers once what the kill lost and the absence, not the session played since the quit.
+    /// </summary>
+    [Fact]
+    public void AfterAKillTheTimeAwayRunsFromTheLastSaveNotFromAnEarlierQuit()
+    {
+        StartSchool();
+        Game.Quit();
+        var quitAt = StoredLong(OfflinePanelController.LeaveTimeStampKey);
+        Restart();
+        BootToGame();
+        Game.RunFor(98);
+        var savedAt = StoredLong(OfflinePanelController.LeaveTimeStampKey);
+        Assert.True(savedAt > quitAt + 50_000, $"the timed save left the stamp at {savedAt - quitAt} ms after the quit");
+
+        Game.Clock.Advance(TimeSpan.FromSeconds(17));
+        Restart();
+        BootToGame();
+        Game.RunFor(0.1);
+        Assert.InRange(OfflinePanelController.playerHasExitMiniSec, 17_000, Now() - savedAt);
+        Assert.True(OfflinePanelController.playerHasExitMiniSec < 60_000);
+        Assert.False(OfflinePanelController.Instance.IsPanelOpening());
+    }
+
     [Fact]
     public void WithoutASavePointAKilledSessionLosesItsProgressButNotItsPlayerId()
     {
         StartSchool();
         var id = UserInfo.ID;
         PlayASession();
-        Game.RunFor(OfflinePanelController.SaveIntervalSeconds / 2);
-        Assert.Equal(0, OfflinePanelController.SaveCount);
+        Game.RunFor(SavePoints.IntervalSeconds / 2);
+        Assert.Equal(0, SavePoints.SaveCount);
 
         Restart();
         BootToGame();
@@ -72,8 +110,8 @@ public class SaveGameTests : Quillmoor.Tests.Game.SchoolPanelsTest
     public void TheSavePointRunsEveryMinuteOfRealTimeWhileTheSchoolRuns()
     {
         StartSchool();
-        Game.RunFor(OfflinePanelController.SaveIntervalSeconds * 3 + 1);
-        Assert.Equal(3, OfflinePanelController.SaveCount);
+        Game.RunFor(SavePoints.IntervalSeconds * 3 + 1);
+        Assert.Equal(3, SavePoints.SaveCount);
     }
 
     [Fact]
@@ -85,12 +123,12 @@ public class SaveGameTests : Quillmoor.Tests.Game.SchoolPanelsTest
 
         Game.Focus(false);
         Game.Quit();
-        Assert.Equal(0, OfflinePanelController.SaveCount);
+        Assert.Equal(0, SavePoints.SaveCount);
 
         PlayerPrefs.SetInt("Step1_IsFinishStatus", 1);
         UserGuideController.Instance.SetDefaultValue();
         Game.Focus(false);
-        Assert.Equal(1, OfflinePanelController.SaveCount);
+        Assert.Equal(1, SavePoints.SaveCount);
     }
 
     [Fact]
@@ -107,14 +145,14 @@ public class SaveGameTests : Quillmoor.Tests.Game.SchoolPanelsTest
         Directory.CreateDirectory(prefs + ".bak");
         Assert.True(ShopBase.ShopList[0].UpgradeProductLevel());
         Game.Focus(false);
-        Game.RunFor(OfflinePanelController.SaveIntervalSeconds + 1);
+        Game.RunFor(SavePoints.IntervalSeconds + 1);
         Assert.Equal(saved, File.ReadAllText(prefs));
         Assert.Single(Log, l => l.Contains("could not be written") && l.Contains(prefs));
         Assert.Empty(Directory.GetFiles(DataDir, "*.tmp"));
         Assert.Equal(GameScenes.Game, ActiveScene);
 
         Directory.Delete(prefs + ".bak");
-        Game.RunFor(OfflinePanelController.SaveIntervalSeconds);
+        Game.RunFor(SavePoints.IntervalSeconds);
         Restart();
         BootToGame();
         Assert.Equal(5, ShopBase.ShopList[0].GetCurrentProductLevel());
@@ -130,10 +168,10 @@ public class SaveGameTests : Quillmoor.Tests.Game.SchoolPanelsTest
         Directory.CreateDirectory(Path.Combine(DataDir, Quillmoor.Platform.RemoteConfig.LocalRemoteConfig.FileName));
         Sent.Listen();
         BootToGame();
-        Game.RunFor(OfflinePanelController.SaveIntervalSeconds + 1);
+        Game.RunFor(SavePoints.IntervalSeconds + 1);
 
         Assert.Equal(GameScenes.Game, ActiveScene);
-        Assert.Equal(1, OfflinePanelController.SaveCount);
+        Assert.Equal(1, SavePoints.SaveCount);
         Assert.Single(Log, l => l.Contains("Backend accounts file") && l.Contains("could not be written"));
         Assert.True(Log.Count(l => l.Contains("Analytics file")) <= 2, string.Join("\n", Log.Where(l => l.Contains("Analytics file"))));
         Assert.DoesNotContain(Log, l => l.Contains("   at "));
