@@ -59,11 +59,12 @@ public sealed record DesktopArgs
                     case "--screenshot":
                         var shot = Next();
                         if (string.IsNullOrWhiteSpace(shot)) throw new FormatException("--screenshot needs a file name");
-                        result = result with { Screenshot = FullPath(shot, "--screenshot") };
+                        result = result with { Screenshot = PictureFile(shot) };
                         break;
                     case "--seconds":
-                        var s = double.Parse(Next(), NumberStyles.Float, CultureInfo.InvariantCulture);
-                        if (s < 0 || double.IsNaN(s) || double.IsInfinity(s)) throw new FormatException("--seconds must be a non-negative number");
+                        var text = Next();
+                        if (!double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) || s < 0 || !double.IsFinite(s))
+                            throw new FormatException($"--seconds must be a non-negative number, it was '{text}'");
                         result = result with { Seconds = s };
                         break;
                     case "--window":
@@ -109,6 +110,27 @@ public sealed record DesktopArgs
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
             throw new FormatException($"{option}: the folder '{full}' cannot be made ({e.Message})");
+        }
+        return full;
+    }
+
+    /// <summary>
+    /// The picture file of --screenshot as a full path, its folder made when missing. Refused before
+    /// anything is played: a folder in the file's place, or a folder that cannot be made.
+    /// </summary>
+    static string PictureFile(string value)
+    {
+        var full = FullPath(value, "--screenshot");
+        if (Directory.Exists(full)) throw new FormatException($"--screenshot: '{full}' is a folder, not a picture file");
+        var folder = Path.GetDirectoryName(full);
+        if (File.Exists(folder)) throw new FormatException($"--screenshot: '{folder}' is a file, not a folder");
+        try
+        {
+            if (folder != null) Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            throw new FormatException($"--screenshot: the folder '{folder}' cannot be made ({e.Message})");
         }
         return full;
     }

@@ -60,6 +60,7 @@ public sealed class DesktopWindow
             Language = SystemLanguage(),
             MemoryMb = (int)(GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / (1024 * 1024)),
             Debug = args.Debug,
+            CheckFonts = true,
         }, clock);
         // A played window hands links and notifications to the desktop; a screenshot run opens nothing.
         Quillmoor.Platform.Device.DesktopCommand.LaunchesPrograms = !screenshot;
@@ -99,6 +100,7 @@ public sealed class DesktopWindow
         var screenshotFrames = (int)Math.Round(args.Seconds * 60);
         var advert = new AdvertOverlay();
         string sceneName = null;
+        var pictureSaved = true;
 
         while (!WindowShouldClose() && !Application.quitRequested && !StopSignals.Requested)
         {
@@ -150,7 +152,7 @@ public sealed class DesktopWindow
             frames++;
             if (screenshot && frames >= Math.Max(1, screenshotFrames))
             {
-                SaveScreenshot(target, args.Screenshot);
+                pictureSaved = SaveScreenshot(target, args.Screenshot);
                 ReportFrame(renderer);
                 times.Report(Console.Out);
                 scene?.Report(Console.Out);
@@ -165,7 +167,7 @@ public sealed class DesktopWindow
         UnloadRenderTexture(target);
         CloseWindow();
         // A start stopped by a broken file of the game fails the run (its message is in the log).
-        return StartupFailure.HasFailed ? 3 : 0;
+        return StartupFailure.HasFailed ? 3 : pictureSaved ? 0 : 1;
     }
 
     /// <summary>
@@ -189,11 +191,22 @@ public sealed class DesktopWindow
         return new Rectangle((windowWidth - w) / 2f, (windowHeight - h) / 2f, w, h);
     }
 
-    static void SaveScreenshot(RenderTexture2D target, string path)
+    /// <summary>Saves the screenshot; false, with one line, when the picture cannot be written.</summary>
+    static bool SaveScreenshot(RenderTexture2D target, string path)
     {
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        SavePicture(target, path);
+        try { Directory.CreateDirectory(Path.GetDirectoryName(path)!); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"quillmoor: the screenshot cannot be saved: {e.Message}");
+            return false;
+        }
+        if (!SavePicture(target, path))
+        {
+            Console.Error.WriteLine($"quillmoor: the screenshot could not be written to {path}");
+            return false;
+        }
         Console.WriteLine($"screenshot: {path}");
+        return true;
     }
 
     /// <summary>Writes the render texture's picture as a PNG; true when it was written.</summary>
@@ -211,8 +224,15 @@ public sealed class DesktopWindow
         Console.WriteLine($"scene: {SceneManager.GetActiveScene().name}");
         var (sprites, particles, images, texts) = renderer.LastFrame;
         var (atlases, pages, glyphs, lost, resets) = renderer.GlyphAtlases;
-        Console.WriteLine($"drawn: {sprites} sprites, {particles} particles, {images} images, {texts} texts; {TextLayout.Default.Built} text layouts built in all");
+        Console.WriteLine($"drawn: {sprites} sprites, {particles} particles, {images} images, {texts} texts; {TextLayoutsBuilt()} text layouts built in all");
         Console.WriteLine($"glyphs: {atlases} atlases, {glyphs} glyphs rastered onto {pages} pages, {lost} lost, the pages started over {resets} times");
+    }
+
+    /// <summary>How many text layouts were built; 0 when the fonts never loaded (the start reported why).</summary>
+    static long TextLayoutsBuilt()
+    {
+        try { return TextLayout.Default.Built; }
+        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException) { return 0; }
     }
 
     /// <summary>The desktop's language as a code such as "en-US", from LANG (or the .NET culture).</summary>

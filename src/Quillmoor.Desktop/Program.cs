@@ -20,5 +20,10 @@ if (!DesktopWindow.HasDisplay())
     Console.Error.WriteLine("quillmoor: no display found (DISPLAY and WAYLAND_DISPLAY are unset); start it from a desktop session or under xvfb-run");
     return 1;
 }
+if (DisplayCheck.Problem() is { } displayProblem)
+{
+    Console.Error.WriteLine($"quillmoor: {displayProblem}");
+    return 1;
+}
 StopSignals.Install();
 return new DesktopWindow(parsed).Run();

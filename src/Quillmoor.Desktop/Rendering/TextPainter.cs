@@ -52,6 +52,7 @@ internal sealed class TextPainter : IDisposable
     public void Draw(Text text, in UIDrawItem item, in Matrix3x2 m, bool plain)
     {
         if (text.text.Length == 0 || fontsBroken) return;
+        DrawUnderlay(text, item, m, plain);
         var local = text.rectTransform.rect;
         TextLayoutResult layout;
         try
@@ -76,7 +77,7 @@ internal sealed class TextPainter : IDisposable
         for (var i = 0; i < glyphs.Length; i++)
         {
             ref readonly var g = ref glyphs[i];
-            var color = g.Color is { } tc ? new Color(tc.R, tc.G, tc.B, (byte)(tc.A * baseColor.A / 255)) : baseColor;
+            var color = underlayColor ?? (g.Color is { } tc ? new Color(tc.R, tc.G, tc.B, (byte)(tc.A * baseColor.A / 255)) : baseColor);
             var penX = box.x + g.X * scale;
             var baseline = box.y + g.Baseline * scale;
             var em = g.Size * scale;
@@ -114,6 +115,7 @@ internal sealed class TextPainter : IDisposable
             }
         }
 
+        if (underlayColor != null) return;
         var sprites = layout.Sprites;
         var inline = text.spriteAsset ?? InlineSprites;
         for (var i = 0; i < sprites.Length; i++)
@@ -124,6 +126,23 @@ internal sealed class TextPainter : IDisposable
             var r = new Rect(box.x + s.X * scale, box.y + s.Y * scale, s.Side * scale, s.Side * scale);
             drawSprite(inline[s.SpriteIndex], r, m, color);
         }
+    }
+
+    // While set, the glyphs are being drawn as the text's shadow or outline, all in this colour.
+    Color? underlayColor;
+    readonly TextUnderlay underlays = new();
+
+    /// <summary>A shadow or outline of the text's style: the same glyph run in its colour at its offsets, under the text.</summary>
+    void DrawUnderlay(Text text, in UIDrawItem item, in Matrix3x2 m, bool plain)
+    {
+        if (underlayColor != null) return;
+        var width = text.rectTransform.rect.width;
+        var scale = width > 0f ? item.screenRect.width / width : 1f;
+        if (!underlays.TryGet(text, scale, out var under, out var offsets)) return;
+        under.a *= item.color.a;
+        underlayColor = QuadPainter.ToBytes(under);
+        foreach (var offset in offsets) Draw(text, item, m * Matrix3x2.CreateTranslation(offset), plain);
+        underlayColor = null;
     }
 
     static bool IsBlank(int codepoint) =>

@@ -6,8 +6,8 @@ using Quillmoor.Store;
 namespace Quillmoor.Desktop;
 
 /// <summary>
-/// Lives across scene loads: a second after the school first starts it buys the small magic book with
-/// gems (the purchase opens it in the card opening view). The B key builds the next lesson from its plot
+/// Lives across scene loads: a second after the school first starts it tops the gems up to the small
+/// magic book's price and buys the book (the purchase opens it in the card opening view). The B key builds the next lesson from its plot
 /// (as tapping the plot does), so the banks' reward flight can be watched.
 /// </summary>
 public sealed class OpenCardOpener : Behaviour
@@ -31,6 +31,9 @@ public sealed class OpenCardOpener : Behaviour
         if (!bought && Time.unscaledTime - schoolSince >= DelaySeconds)
         {
             bought = true;
+            // Enough gems for the book, whatever the folder held.
+            var price = StoreDataWrapper.GetStoreItemByID(StoreDataWrapper.SmallMagicBookId)?.costValue ?? 0;
+            if (Quillmoor.Core.Wallet.Diamond < price) Quillmoor.Core.Wallet.AddDiamond(price - Quillmoor.Core.Wallet.Diamond, true);
             StoreDataWrapper.BuyStoreItemByID(StoreDataWrapper.SmallMagicBookId);
         }
     }

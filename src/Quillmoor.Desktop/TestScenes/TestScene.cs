@@ -14,7 +14,7 @@ namespace Quillmoor.Desktop;
 public abstract class TestScene
 {
     /// <summary>The scenes there are, by name.</summary>
-    public static readonly ImmutableArray<string> Names = ImmutableArray.Create(ShowcaseScene.SceneName, CrowdScene.SceneName, PopupScene.SceneName, AdvertScene.SceneName, WorldTextScene.SceneName, LessonPanelScene.SceneName, GlyphsScene.SceneName, PortalScene.SceneName, InviteScene.SceneName, OpenCardScene.SceneName);
+    public static readonly ImmutableArray<string> Names = ImmutableArray.Create(ShowcaseScene.SceneName, CrowdScene.SceneName, PopupScene.SceneName, AdvertScene.SceneName, WorldTextScene.SceneName, LessonPanelScene.SceneName, GlyphsScene.SceneName, PortalScene.SceneName, InviteScene.SceneName, OpenCardScene.SceneName, OlderPanelsScene.SettingsName, OlderPanelsScene.CityPagesName);
 
     /// <summary>A new scene of that name, or null.</summary>
     public static TestScene Find(string name) => name switch
@@ -29,6 +29,7 @@ public abstract class TestScene
         PortalScene.SceneName => new PortalScene(),
         InviteScene.SceneName => new InviteScene(),
         OpenCardScene.SceneName => new OpenCardScene(),
+        OlderPanelsScene.SettingsName or OlderPanelsScene.CityPagesName => new OlderPanelsScene(name),
         _ => null,
     };
 

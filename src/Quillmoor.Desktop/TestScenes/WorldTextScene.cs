@@ -5,7 +5,8 @@ namespace Quillmoor.Desktop;
 
 /// <summary>
 /// A label standing in the world, as the school's plot prices do: a text with no canvas, scaled down to
-/// world units and placed beside a sprite. The desktop tests look for its ink where the camera puts it.
+/// world units and placed beside a sprite; and below it a title with a shadow in its style, as the plots'
+/// lesson titles have. The desktop tests look for their ink (and the shadow's) where the camera puts them.
 /// </summary>
 public sealed class WorldTextScene : TestScene
 {
@@ -17,8 +18,12 @@ public sealed class WorldTextScene : TestScene
     static readonly Vector2 LabelSize = new(4f, 1f);
     const int FontSize = 60;
 
+    /// <summary>The title's shadow colour, as the plots' titles carry theirs: four channels of the text's material.</summary>
+    public static readonly Color ShadowColor = new(0.35f, 0.05f, 0.45f, 1f);
+
     Camera2D camera;
     Text label;
+    Text title;
 
     public override string Name => SceneName;
 
@@ -39,6 +44,21 @@ public sealed class WorldTextScene : TestScene
         label.fontSize = FontSize;
         label.color = Color.white;
         label.alignment = TextAnchor.MiddleCenter;
+
+        title = new GameObject("Title").AddComponent<Text>();
+        var tr = title.rectTransform;
+        tr.sizeDelta = LabelSize * 100f;
+        tr.localScale = new Vector3(0.01f, 0.01f, 1f);
+        tr.localPosition = new Vector3(0f, -3f, 0f);
+        title.text = "Potions";
+        title.fontSize = FontSize;
+        title.color = Color.white;
+        title.alignment = TextAnchor.MiddleCenter;
+        var m = title.material;
+        m.SetFloat("_UnderlayColor.r", ShadowColor.r);
+        m.SetFloat("_UnderlayColor.g", ShadowColor.g);
+        m.SetFloat("_UnderlayColor.b", ShadowColor.b);
+        m.SetFloat("_UnderlayColor.a", ShadowColor.a);
     }
 
     public override void Report(TextWriter output)
@@ -52,5 +72,9 @@ public sealed class WorldTextScene : TestScene
         box["size"] = Round(FontSize * pxPerUnit / 100f);
         box["background"] = Hex(Background);
         output.WriteLine(box.ToJsonString());
+        var at = camera.WorldToScreenPoint(title.transform.position);
+        var shadowed = RectJson("label", "title", new Rect(at.X - w / 2f, at.Y - h / 2f, w, h));
+        shadowed["shadow"] = Hex(ShadowColor);
+        output.WriteLine(shadowed.ToJsonString());
     }
 }

@@ -119,7 +119,7 @@ public sealed class FilePreferenceStore : IPreferenceStore
         if (!File.Exists(file)) return false;
         try
         {
-            var node = JsonNode.Parse(File.ReadAllText(file)) as JsonObject ?? throw new JsonException("not a JSON object");
+            var node = StrictJson.Parse(File.ReadAllText(file)) as JsonObject ?? throw new JsonException("not a JSON object");
             var read = new Dictionary<string, PrefValue>();
             foreach (var (key, entry) in node)
             {

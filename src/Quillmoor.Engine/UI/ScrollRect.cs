@@ -25,6 +25,7 @@ public class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDrag
     Vector2 pointerStartLocal;
     Vector2 contentStart;
     Rect viewBounds, contentBounds, prevViewBounds, prevContentBounds;
+    bool boundsKnown;
     Vector2 prevPosition;
     Action<float> onHBar, onVBar;
 
@@ -171,6 +172,9 @@ public class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDrag
         if (contentV == null || !contentV.IsAlive()) return;
         UILayout.Ensure();
         UpdateBounds();
+        // A view scaled to nothing (a panel opening from scale 0) has no bounds to hold the content in:
+        // clamping against them would throw the content to an edge, so it waits where it is.
+        if (!boundsKnown) return;
         var dt = Time.unscaledDeltaTime;
         var offset = CalculateOffset(Vector2.Zero);
         if (dt > 0f && !dragging && (offset != Vector2.Zero || velocityV != Vector2.Zero))
@@ -260,8 +264,10 @@ public class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDrag
     {
         var view = viewRect;
         viewBounds = view.rect;
+        boundsKnown = false;
         if (contentV == null || !contentV.IsAlive()) { contentBounds = default; return; }
         if (!System.Numerics.Matrix3x2.Invert(view.LocalToWorld, out var toView)) { contentBounds = default; return; }
+        boundsKnown = true;
         var b = UILayout.Bounds(contentV.rect, contentV.LocalToWorld * toView);
         var size = b.size;
         var center = b.center;

@@ -48,17 +48,36 @@ public sealed class GameHost
 
         Application.persistentDataPath = DataDir;
         Quillmoor.Platform.Backend.CloudFolder.Override = options.CloudDir;
+        RemoveLeftoverTemporaries();
         Quillmoor.Platform.Social.SocialSdk.AppLinkUrl = options.AppLink;
         Application.systemLanguage = options.Language;
         Application.systemMemorySize = options.MemoryMb;
         Application.platform = isHeadless ? "Headless" : "Desktop";
-        if (options.AssetsDir != null) Assets.Root = options.AssetsDir;
+        if (options.AssetsDir != null)
+        {
+            Assets.Root = options.AssetsDir;
+            FontLibrary.DefaultFolder = Path.Combine(Assets.Root, "fonts");
+        }
+        Quillmoor.Core.GameLoader.CheckFonts = options.CheckFonts;
         Rng.Seed(options.Seed);
         Quillmoor.Core.DebugTools.Enabled = options.Debug;
         PlayerPrefs.UseStore(options.MemoryPreferences
             ? new MemoryPreferenceStore()
             : new FilePreferenceStore(Path.Combine(DataDir, "prefs.json")));
         GameScenes.RegisterAll();
+    }
+
+    /// <summary>
+    /// A process killed in the middle of a write leaves its temporary file beside the target; the next
+    /// start removes them from the data folder and the cloud folder, with one log line.
+    /// </summary>
+    static void RemoveLeftoverTemporaries()
+    {
+        var removed = SafeFile.RemoveLeftovers(Application.persistentDataPath);
+        var cloud = Quillmoor.Platform.Backend.CloudFolder.Override;
+        if (cloud != null && !cloud.StartsWith(Application.persistentDataPath + Path.DirectorySeparatorChar, StringComparison.Ordinal))
+            removed += SafeFile.RemoveLeftovers(cloud);
+        if (removed > 0) Debug.Log($"GameHost: removed {removed} temporary file(s) left by an interrupted write");
     }
 
     /// <summary>A host without a window on a manual clock starting at <see cref="GameHostOptions.Now"/>.</summary>

@@ -36,6 +36,12 @@ public sealed record GameHostOptions
     /// <summary>The testers' tools may show (the window's --debug); they still follow their own switches.</summary>
     public bool Debug { get; init; }
 
+    /// <summary>
+    /// The start-up checks read the fonts too (the window draws with them; a headless game never does),
+    /// so a broken font list stops the start on the loading screen like any other broken game file.
+    /// </summary>
+    public bool CheckFonts { get; init; }
+
     /// <summary>When true the preferences live in memory only (nothing survives a restart).</summary>
     public bool MemoryPreferences { get; init; }
 }

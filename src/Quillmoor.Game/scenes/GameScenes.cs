@@ -87,6 +87,7 @@ public static class GameScenes
         CityMapBuilder.Build();
         // The main screen offers its settings button only when the panel is already there.
         SettingsPanelBuilder.Build();
+        OlderPanelsBuilder.Build();
         // The store and its results are in the scene before the main screen looks for them.
         StorePanelBuilder.Build();
         StorePackageBuilder.Build();
@@ -113,6 +114,7 @@ public static class GameScenes
         MagicCardPanelBuilder.Build();
         PiggyBankPanelBuilder.Build();
         OpenCardBuilder.Build();
+        DebugTestsBuilder.BuildSchool();
         DailyCheckPanelBuilder.Build();
         GiftLoadBuilder.Build(world);
         GemGiftPanelBuilder.Build();

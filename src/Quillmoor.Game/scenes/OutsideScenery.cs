@@ -109,6 +109,8 @@ internal sealed class OutsideScenery
             if (city > 11) throw j.Bad("island", n, "\"city\" must be 1 to 11");
             s.IslandPictures[city - 1] = Sprite(r, "sprite", "island", n);
         }
+        // The island is built with the first city's picture; the later ones replace it as cities open.
+        if (s.IslandPictures[0] == null) throw j.Bad("island", "pictures", "the list needs the picture of city 1");
         var sign = j.Object(island, "sign", "island", "sign");
         s.SignSprite = Sprite(sign, "sprite", "island", "sign");
         s.SignButton = Sprite(sign, "button", "island", "sign");

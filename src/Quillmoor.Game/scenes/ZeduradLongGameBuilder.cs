@@ -25,8 +25,9 @@ internal static class ZeduradLongGameBuilder
     }
 
     /// <summary>
-    /// A vertical list inside a frame whose rows are copies of a hidden template; the rows are sized so
-    /// that the ten at most that are offered fit without scrolling.
+    /// A vertical list inside a frame whose rows are copies of a hidden template. The rows are tall enough
+    /// to read, so the ten at most that are offered run past the frame and the list scrolls while its panel
+    /// is open (the panel allows it on opening and forbids it on closing).
     /// </summary>
     static VerticalScrollViewHelper Scroll(Transform frame, Vector2 pos, Vector2 size, GameObject template)
     {
@@ -72,12 +73,12 @@ internal static class ZeduradLongGameBuilder
 
     static GameObject CultivationRow(Transform holder)
     {
-        var row = Image("CultivationItem", holder, "zedurad_row", Top, Vector2.Zero, new Vector2(860f, 104f), sliced: true).rectTransform;
+        var row = Image("CultivationItem", holder, "zedurad_row", Top, Vector2.Zero, new Vector2(860f, 140f), sliced: true).rectTransform;
         var item = row.gameObject.AddComponent<CultivationItem>();
-        item.Icon = Image("Icon", row, "creature_1", Left, new Vector2(70f, 0f), new Vector2(84f));
-        item.EffectDesc = Label("EffectDesc", row, Left, new Vector2(360f, 20f), new Vector2(420f, 44f), 30, Violet, TextAnchor.MiddleLeft);
-        item.Cost = IconLabelText(row, new Vector2(360f, -24f));
-        item.CultivateBtn = Button("CultivateBtn", row, "btn_green", Right, new Vector2(-110f, 0f), new Vector2(200f, 88f));
+        item.Icon = Image("Icon", row, "creature_1", Left, new Vector2(76f, 0f), new Vector2(100f));
+        item.EffectDesc = Label("EffectDesc", row, Left, new Vector2(370f, 26f), new Vector2(420f, 50f), 30, Violet, TextAnchor.MiddleLeft);
+        item.Cost = IconLabelText(row, new Vector2(370f, -30f));
+        item.CultivateBtn = Button("CultivateBtn", row, "btn_green", Right, new Vector2(-110f, 0f), new Vector2(200f, 96f));
         item.CultivateBtnTitle = Label("Title", item.CultivateBtn.transform, Center, new Vector2(0f, 4f), new Vector2(180f, 70f), 30, Light);
         return row.gameObject;
     }
@@ -121,11 +122,11 @@ internal static class ZeduradLongGameBuilder
 
     static GameObject ChallengeRow(Transform holder)
     {
-        var row = Node("ChallengeItem", holder, Top, Vector2.Zero, new Vector2(860f, 86f));
+        var row = Node("ChallengeItem", holder, Top, Vector2.Zero, new Vector2(860f, 110f));
         var item = row.gameObject.AddComponent<ChallengeItem>();
-        item.UnfinishBg = Image("UnfinishBg", row, "mc_row_unfinish", Center, Vector2.Zero, new Vector2(860f, 86f), sliced: true).gameObject;
-        item.FinishBg = Image("FinishBg", row, "mc_row_finish", Center, Vector2.Zero, new Vector2(860f, 86f), sliced: true).gameObject;
-        item.Icon = Image("Icon", row, "creature_1", Left, new Vector2(70f, 0f), new Vector2(72f));
+        item.UnfinishBg = Image("UnfinishBg", row, "mc_row_unfinish", Center, Vector2.Zero, new Vector2(860f, 110f), sliced: true).gameObject;
+        item.FinishBg = Image("FinishBg", row, "mc_row_finish", Center, Vector2.Zero, new Vector2(860f, 110f), sliced: true).gameObject;
+        item.Icon = Image("Icon", row, "creature_1", Left, new Vector2(70f, 0f), new Vector2(88f));
         item.Level = Label("Level", row, Left, new Vector2(240f, 0f), new Vector2(140f, 60f), 36, Violet, TextAnchor.MiddleLeft);
         item.Reward = Label("Reward", row, Left, new Vector2(520f, 0f), new Vector2(420f, 60f), 30, UIBuilder.Ink, TextAnchor.MiddleLeft);
         item.FinishImage = Image("FinishImage", row, "mc_finish_mark", Right, new Vector2(-60f, 0f), new Vector2(72f)).gameObject;

@@ -69,6 +69,7 @@ internal static class ZeduradSceneBuilder
         ZeduradPanelsBuilder.BuildOffline(canvas);
         ZeduradPanelsBuilder.BuildAdPanel(canvas);
         ZeduradLongGameBuilder.Build(canvas, main, main.GetComponent<ZeduradMainPanel>());
+        DebugTestsBuilder.BuildZedurad(main);
         BuildFlights(canvas, banner);
         UserGuidePanelBuilder.Build(canvas);
     }
@@ -150,6 +151,10 @@ internal static class ZeduradSceneBuilder
     {
         var viewport = Node("ScrollView", parent, Center, pos, size);
         viewport.gameObject.AddComponent<RectMask2D>();
+        // An invisible catcher behind the rows, so a drag that starts between or on a row's texts moves the list.
+        var catcher = viewport.gameObject.AddComponent<Image>();
+        catcher.color = new Color(1f, 1f, 1f, 0f);
+        catcher.raycastTarget = true;
         var content = Node("Content", viewport, Top, Vector2.Zero, new Vector2(size.X, contentHeight));
         content.pivot = new Vector2(0.5f, 1f);
         content.anchoredPosition = Vector2.Zero;

@@ -86,15 +86,8 @@ public sealed class AnalyticsServiceLog
 
     void Append(JsonObject line)
     {
-        try
-        {
-            Directory.CreateDirectory(Path.GetDirectoryName(FilePath));
-            File.AppendAllText(FilePath, line.ToJsonString(compact) + "\n");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Debug.LogOnce("analytics-file-" + fileName, $"Analytics file {FilePath} cannot be written: {e.Message}");
-        }
+        if (!SafeFile.TryAppend(FilePath, line.ToJsonString(compact) + "\n", out var error))
+            Debug.LogOnce("analytics-file-" + fileName, $"Analytics file {FilePath} cannot be written: {error}");
     }
 
     static Dictionary<string, object> Copy(IReadOnlyDictionary<string, object> source)

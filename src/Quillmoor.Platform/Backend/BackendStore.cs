@@ -115,7 +115,7 @@ internal static class BackendStore
         if (!File.Exists(path)) return false;
         try
         {
-            if (JsonNode.Parse(File.ReadAllText(path)) is not JsonObject root || root["accounts"] is not JsonArray stored)
+            if (StrictJson.Parse(File.ReadAllText(path)) is not JsonObject root || root["accounts"] is not JsonArray stored)
                 throw new System.Text.Json.JsonException("no \"accounts\" list");
             foreach (var item in stored)
             {

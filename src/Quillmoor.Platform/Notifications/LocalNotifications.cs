@@ -24,7 +24,7 @@ public static class LocalNotifications
     static readonly List<ScheduledNotification> delivered = new();
     static DateTime nextDue = DateTime.MaxValue;
 
-    static readonly JsonSerializerOptions Json = new() { WriteIndented = true };
+    static readonly JsonSerializerOptions Json = StrictJson.Serializer(new JsonSerializerOptions { WriteIndented = true });
 
     [StaticReset]
     static void ResetStatics()
@@ -96,8 +96,10 @@ public static class LocalNotifications
             }
             catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
             {
-                Debug.LogWarning($"Notifications: the schedule '{path}' does not read ({e.Message}); it is dropped");
-                TryDelete(path);
+                var aside = SafeFile.MoveAside(path, out var error);
+                Debug.LogWarning($"Notifications: the schedule '{path}' does not read ({e.Message}); " +
+                                 (aside != null ? $"it is moved aside to '{aside}'" : $"it could not be moved aside ({error})") +
+                                 " and the schedule starts empty");
             }
         }
         UpdateNextDue();
@@ -113,10 +115,4 @@ public static class LocalNotifications
     }
 
     static void UpdateNextDue() => nextDue = schedule.Count == 0 ? DateTime.MaxValue : schedule.Min(n => n.DueUtc);
-
-    static void TryDelete(string path)
-    {
-        try { File.Delete(path); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Debug.LogWarning($"Notifications: '{path}' could not be removed ({e.Message})"); }
-    }
 }

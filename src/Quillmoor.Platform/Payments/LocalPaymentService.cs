@@ -45,15 +45,10 @@ public sealed class LocalPaymentService : IPaymentService
             ["amount"] = receipt.Amount,
             ["time"] = receipt.TimeUtc.ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture),
         };
-        try
-        {
-            Directory.CreateDirectory(Path.GetDirectoryName(FilePath));
-            File.AppendAllText(FilePath, line.ToJsonString() + "\n");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        if (!SafeFile.TryAppend(FilePath, line.ToJsonString() + "\n", out var error))
         {
             // The purchase stands (the game records it in its own save); only this copy of it is missing.
-            Debug.LogError($"Payments: the purchase {receipt.OrderId} of {receipt.ProductId} cannot be written to {FilePath}: {e.Message}");
+            Debug.LogError($"Payments: the purchase {receipt.OrderId} of {receipt.ProductId} cannot be written to {FilePath}: {error}");
         }
     }
 }

@@ -124,7 +124,7 @@ public sealed class LocalRemoteConfig : IRemoteConfigService
         if (!File.Exists(path)) return null;
         try
         {
-            if (JsonNode.Parse(File.ReadAllText(path)) is not JsonObject obj)
+            if (StrictJson.Parse(File.ReadAllText(path)) is not JsonObject obj)
             {
                 error = "it holds no JSON object";
                 return null;

@@ -122,7 +122,7 @@ public static class SocialSdk
         if (!File.Exists(path)) return null;
         try
         {
-            if (JsonNode.Parse(File.ReadAllText(path)) is JsonObject o && o["name"]?.GetValue<string>() is { } name
+            if (StrictJson.Parse(File.ReadAllText(path)) is JsonObject o && o["name"]?.GetValue<string>() is { } name
                 && o["id"]?.GetValue<string>() is { } id && Valid(name, id))
                 return new SocialProfile(name, id);
             throw new JsonException("no name and id");

@@ -46,6 +46,10 @@ public sealed class DesktopArgsTests : IDisposable
         { ["extra"], "unexpected argument 'extra'" },
         { ["--seconds", "-1"], "--seconds must be a non-negative number" },
         { ["--screenshot", ""], "--screenshot needs a file name" },
+        { ["--seconds", "abc"], "--seconds must be a non-negative number, it was 'abc'" },
+        { ["--seconds", "NaN"], "--seconds must be a non-negative number" },
+        { ["--screenshot", "FILE/below/shot.png"], "--screenshot: " },
+        { ["--screenshot", "FOLDER"], "is a folder, not a picture file" },
     };
 
     [Theory]
@@ -54,7 +58,7 @@ public sealed class DesktopArgsTests : IDisposable
     {
         var file = Path.Combine(folder, "a-file");
         File.WriteAllText(file, "not a folder");
-        var parsed = DesktopArgs.Parse(args.Select(a => a.Replace("FILE", file)).ToArray(), out var error);
+        var parsed = DesktopArgs.Parse(args.Select(a => a.Replace("FILE", file).Replace("FOLDER", folder)).ToArray(), out var error);
         Assert.Null(parsed);
         Assert.Contains(message, error);
         Assert.DoesNotContain('\n', error);

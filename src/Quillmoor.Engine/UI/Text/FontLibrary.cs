@@ -83,7 +83,7 @@ public sealed class FontLibrary
         JsonNode root;
         try
         {
-            root = JsonNode.Parse(File.ReadAllText(manifestPath));
+            root = StrictJson.Parse(File.ReadAllText(manifestPath));
         }
         catch (System.Text.Json.JsonException e)
         {

@@ -32,10 +32,12 @@ public static class ConfigAsset
     public static JsonNode Parse(string asset)
     {
         var text = Text(asset);
-        try { return JsonNode.Parse(text, documentOptions: new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip }); }
+        try { return JsonNode.Parse(text, documentOptions: StrictJson.Table); }
         catch (JsonException e)
         {
-            throw new GameConfigException(FileOf(asset), $"does not parse as JSON (line {e.LineNumber + 1}, byte {e.BytePositionInLine + 1}): {e.Message}", e);
+            // A repeated key is found after the text was read, so it has no position; its message names the key.
+            var at = e.LineNumber is { } line ? $" (line {line + 1}, byte {e.BytePositionInLine + 1})" : "";
+            throw new GameConfigException(FileOf(asset), $"does not parse as JSON{at}: {e.Message}", e);
         }
     }
 

@@ -162,7 +162,7 @@ public static class GameConfig
     public static void LoadTranslation()
     {
         var asset = Holder.translation
-            ?? throw new GameConfigException("lang/languages.json", "the language list has no language");
+            ?? throw Holder.LangListFault ?? new GameConfigException("lang/languages.json", "the language list has no language");
         translationJsonObject = ConfigAsset.ParseObject(asset);
     }
 
@@ -295,7 +295,18 @@ public static class GameConfig
     };
 
     /// <summary>The stored language, -1 when none; a value that is no number counts as none, with a log line.</summary>
-    static int ReadStoredLanguage() => StoredNumbers.ReadInt(CurLangKey, -1);
+    /// <summary>
+    /// The stored language, -1 when none. A number outside the language table is a damaged value: it
+    /// reads as none (so the system language is taken), with one log line, the file kept aside first.
+    /// </summary>
+    static int ReadStoredLanguage()
+    {
+        var stored = StoredNumbers.ReadInt(CurLangKey, -1);
+        if (stored == -1 || Enum.IsDefined(typeof(LangEnum), stored)) return stored;
+        Debug.LogWarning($"The stored \"{CurLangKey}\" ({stored.ToString(System.Globalization.CultureInfo.InvariantCulture)}) is no language of the table; the system language is used");
+        PlayerPrefs.PreserveBeforeNextSave($"\"{CurLangKey}\" was no language");
+        return -1;
+    }
 
     /// <summary>The language of the device's system language; English for any language the game lacks.</summary>
     public static int GetUserSystemLang() => (int)SystemLanguageMap.ToLangEnum(Application.systemLanguage);

@@ -139,6 +139,10 @@ public static class GameDataSchema
         var mainAd = KeyedSection(data, "mainAd", file);
         Check(mainAd, MainAdColumns, file, "mainAd", "mainAd");
         if (((JsonArray)mainAd["bonus"]).Count == 0) throw Fault(file, "mainAd", "mainAd", "column \"bonus\" needs at least one factor");
+        // The boost's time left is counted down from it; a negative one would start the boost expired and
+        // make its countdown and saved end time run backwards.
+        if (!ConfigValue.TryNumber(mainAd["lastTimeSec"], out var boostSec) || !(boostSec >= 0) || !double.IsFinite(boostSec))
+            throw Fault(file, "mainAd", "mainAd", $"column \"lastTimeSec\" is {mainAd["lastTimeSec"]!.ToJsonString()}; the boost must last 0 s or more");
 
         var researches = ArraySection(data, "researches", file);
         for (var i = 0; i < researches.Count; i++)
@@ -151,6 +155,16 @@ public static class GameDataSchema
 
     /// <summary>The most students a lesson, a portal or the dormitory lets wait.</summary>
     public const int MaxQueue = 1000;
+
+    /// <summary>
+    /// The largest price or sale price an area's row may give: far above any the school reaches, and far
+    /// enough below the largest double that the growth of its levels and the factors on top stay finite.
+    /// </summary>
+    public const double MaxPrice = 1e100;
+
+    /// <summary>The money columns of an area's row: what it costs and what it sells for.</summary>
+    static readonly ImmutableArray<string> MoneyColumns = ImmutableArray.Create(
+        "build_cost", "base_cost", "start_sell_price", "employee_price", "salary_price");
 
     /// <summary>The price lists each kind of area buys its levels from; an empty one leaves nothing to buy.</summary>
     static IEnumerable<string> PriceLists(string id) =>
@@ -174,6 +188,18 @@ public static class GameDataSchema
                 for (var i = 0; i < list.Count; i++)
                     if (IsNumber(list[i]) && !IsFiniteNumber(list[i]))
                         throw Fault(file, "generators", id, $"column \"{name}\", entry {i}: not a finite number ({list[i]!.ToJsonString()})");
+        }
+        foreach (var name in MoneyColumns)
+        {
+            var values = row[name] switch
+            {
+                JsonArray list => list.Select((n, i) => (n, $"column \"{name}\", entry {i}")),
+                JsonNode n => new[] { (n, $"column \"{name}\"") },
+                null => [],
+            };
+            foreach (var (node, where) in values)
+                if (ConfigValue.TryNumber(node, out var money) && !(money >= 0 && money <= MaxPrice))
+                    throw Fault(file, "generators", id, $"{where} is {money.ToString("G", System.Globalization.CultureInfo.InvariantCulture)}; a price must be 0 to {MaxPrice:G}");
         }
         foreach (var list in PriceLists(id))
             if (((JsonArray)row[list]).Count == 0) throw Fault(file, "generators", id, $"column \"{list}\" is an empty price list");

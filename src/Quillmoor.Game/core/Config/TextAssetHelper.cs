@@ -69,8 +69,22 @@ public sealed class TextAssetHelper : Behaviour
         zedurad_challenge = "data/zedurad_challenge";
         shop_data = "data/shop_data";
         card_data = "data/card_data";
-        LangConfigs = LoadLangConfigs("lang/languages");
+        // The list is read while a scene is built, before the loader's checks run: a broken list is
+        // kept here and reported by the configuration step, which stops the start on the loading screen.
+        try
+        {
+            LangConfigs = LoadLangConfigs("lang/languages");
+            LangListFault = null;
+        }
+        catch (GameConfigException e)
+        {
+            LangConfigs = new List<LangConfig>();
+            LangListFault = e;
+        }
     }
+
+    /// <summary>Why the language list could not be read; null when it was.</summary>
+    public GameConfigException LangListFault { get; private set; }
 
     /// <summary>Reads a language list asset: an array of { langId, localName, langText }.</summary>
     public static List<LangConfig> LoadLangConfigs(string asset)

@@ -24,7 +24,7 @@ public class JsonTest : Behaviour
         var sb = new StringBuilder();
         try
         {
-            var root = JsonNode.Parse(Assets.LoadText(FileName))!.AsObject();
+            var root = StrictJson.Parse(Assets.LoadText(FileName))!.AsObject();
             sb.AppendLine("********************");
             foreach (var key in Keys) sb.AppendLine($"{key}: {Value(root[key])}");
             sb.AppendLine("********************");

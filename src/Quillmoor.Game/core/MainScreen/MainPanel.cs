@@ -41,6 +41,8 @@ public class MainPanel : Behaviour
     public Text CoinText;
     public Button DebugAddMoneyBtn;
     public Button DebugAddDiamondBtn;
+    /// <summary>The testers' animation buttons of a --debug game, shown and hidden with the two add buttons.</summary>
+    public List<GameObject> DebugTestBtns = new();
     public Button FCMButton;
     // Kept for the scene; the game's code does not use them.
     public Button DiamondUpgradeBtn, TestDormitoryBtn, TesLessonBtn, TestPortalBtn;

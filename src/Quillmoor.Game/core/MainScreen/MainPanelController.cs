@@ -214,6 +214,7 @@ public partial class MainPanelController : PanelControllerBase
         Wire(mainPanel.DebugAddDiamondBtn, OnClickDebugAddDiamond);
         mainPanel.DebugAddMoneyBtn.gameObject.SetActive(true);
         mainPanel.DebugAddDiamondBtn.gameObject.SetActive(true);
+        foreach (var test in mainPanel.DebugTestBtns) test?.SetActive(true);
     }
 
     public void DisableAddMoneyBtn()
@@ -221,6 +222,7 @@ public partial class MainPanelController : PanelControllerBase
         GameConfig.hasAddMoneyButton = false;
         mainPanel.DebugAddMoneyBtn.gameObject.SetActive(false);
         mainPanel.DebugAddDiamondBtn.gameObject.SetActive(false);
+        foreach (var test in mainPanel.DebugTestBtns) test?.SetActive(false);
     }
 
     // ---- The gift message ----

@@ -286,7 +286,7 @@ public sealed class RemoteConfigManager : Behaviour
     {
         try
         {
-            if (JsonNode.Parse(json) is not JsonObject obj) throw new JsonException("no JSON object");
+            if (StrictJson.Parse(json) is not JsonObject obj) throw new JsonException("no JSON object");
             return Texts(obj[member]);
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException)
@@ -308,7 +308,7 @@ public sealed class RemoteConfigManager : Behaviour
         var listStr = GetStringValue(KeyDebugAddMoneyUserList);
         Debug.Log($"RemoteConfig, listStr of {listStr?.Length ?? 0} characters");
         JsonObject lists;
-        try { lists = JsonNode.Parse(listStr) as JsonObject ?? throw new JsonException("no JSON object"); }
+        try { lists = StrictJson.Parse(listStr) as JsonObject ?? throw new JsonException("no JSON object"); }
         catch (JsonException e)
         {
             // No decision: the callback is not called and the flag stays as it was.

@@ -30,7 +30,27 @@ public static class StoredNumbers
             default:
                 var shown = Shown(v.Kind == PrefKind.Float ? v.Float.ToString(CultureInfo.InvariantCulture) : v.String);
                 Debug.LogWarning($"The preference \"{key}\" holds \"{shown}\", which is no whole number; {defaultValue.ToString(CultureInfo.InvariantCulture)} is used");
+                PlayerPrefs.PreserveBeforeNextSave($"\"{key}\" was no whole number");
                 return defaultValue;
         }
     }
+
+    /// <summary>
+    /// A stored counter (sessions, days, adverts): a negative or unreadable count is a damaged value and
+    /// reads as the default, with one log line, the preferences file kept aside before it is next written
+    /// and the default stored in its place.
+    /// </summary>
+    public static int ReadCount(string key, int defaultValue)
+    {
+        var count = ReadInt(key, defaultValue);
+        if (count >= 0) return count;
+        Debug.LogWarning($"The preference \"{key}\" holds the count {count.ToString(CultureInfo.InvariantCulture)}, below 0; {defaultValue.ToString(CultureInfo.InvariantCulture)} is used");
+        PlayerPrefs.PreserveBeforeNextSave($"\"{key}\" was a negative count");
+        // Mended in the store (the copy keeps the damaged file), so it is not found and copied again.
+        PlayerPrefs.SetInt(key, defaultValue);
+        return defaultValue;
+    }
+
+    /// <summary>A counter one higher, staying at the largest int instead of wrapping to a negative count.</summary>
+    public static int Next(int count) => count == int.MaxValue ? int.MaxValue : count + 1;
 }

@@ -141,7 +141,8 @@ public static class StudentSave
     {
         var path = StudentSaveFilePath;
         hasReadFiles = true;
-        if (!TryReadOrSetAside(path, out var data, out var error) && !TryReadOrSetAside(BackupFilePath, out data, out var backupError))
+        string readFrom = path;
+        if (!TryReadOrSetAside(path, out var data, out var error) && !TryReadOrSetAside(readFrom = BackupFilePath, out data, out var backupError))
         {
             // A first start (or one after a city change) has no file: that is no fault.
             var message = $"StudentSave: no student record restored: '{path}' {error}; '{BackupFilePath}' {backupError}";
@@ -149,6 +150,7 @@ public static class StudentSave
             else Debug.Log(message);
             return;
         }
+        DropDamagedRecords(data, readFrom);
         studentSaveData = data;
         // The students of earlier loads are gone with their scene.
         studentProgressBarInfoDict.Clear();
@@ -157,13 +159,42 @@ public static class StudentSave
         foreach (var info in studentSaveData.progressBarInfos.ToList())
         {
             var index = info.lessonId - 1;
-            if (info.lessonId == 0 || index < 0 || index >= ShopBase.ShopList.Count || !ShopBase.ShopList[index].IsUnlocked()) continue;
+            if (info.lessonId == 0) continue;
             var student = manager.NewStudent(false);
             manager.addDomitoryStudent(student);
             studentProgressBarInfoDict[student] = info;
             student.SetProcessState(info);
         }
     }
+
+    /// <summary>
+    /// Records the school cannot hold are damaged, not progress: a seated student of a lesson that does
+    /// not exist or is not open, records past the dormitory's beds, a negative resident count. They are
+    /// dropped with one log line, the file read is copied aside first (the next save overwrites it).
+    /// </summary>
+    static void DropDamagedRecords(StudentSaveData data, string file)
+    {
+        var beds = Parking.Instance?.GetParkingSpotNum() ?? int.MaxValue;
+        var locked = data.progressBarInfos.RemoveAll(info => info.lessonId != 0 && !IsOpenLesson(info.lessonId - 1));
+        var seated = data.progressBarInfos.Count(info => info.lessonId != 0);
+        var overBeds = 0;
+        for (var i = data.progressBarInfos.Count - 1; i >= 0 && seated > beds; i--)
+        {
+            if (data.progressBarInfos[i].lessonId == 0) continue;
+            data.progressBarInfos.RemoveAt(i);
+            seated--;
+            overBeds++;
+        }
+        var badCount = data.studentActiveCount < 0;
+        if (badCount) data.studentActiveCount = 0;
+        if (locked == 0 && overBeds == 0 && !badCount) return;
+        var aside = SafeFile.CopyAside(file, out var copyError);
+        Debug.LogError($"StudentSave: '{file}' holds {locked} student(s) of lessons that are not open, {overBeds} more than the {beds} beds" +
+                       $"{(badCount ? " and a negative resident count" : "")}; they are dropped; " +
+                       (aside != null ? $"the file is copied to '{aside}'" : $"the file could not be copied aside ({copyError})"));
+    }
+
+    static bool IsOpenLesson(int index) => index >= 0 && index < (ShopBase.ShopList?.Count ?? 0) && ShopBase.ShopList[index].IsUnlocked();
 
     /// <summary>Deletes both files; a missing file or a failed delete is ignored. The record in memory stays.</summary>
     public static void Clear()
@@ -220,7 +251,7 @@ public static class StudentSave
         }
         try
         {
-            var root = JsonNode.Parse(File.ReadAllText(path)) as JsonObject ?? throw new JsonException("not a JSON object");
+            var root = StrictJson.Parse(File.ReadAllText(path)) as JsonObject ?? throw new JsonException("not a JSON object");
             if (root["kind"] is not JsonValue kind || kind.GetValueKind() != JsonValueKind.String || kind.GetValue<string>() != RecordKind)
                 throw new JsonException("not a student record");
             var read = new StudentSaveData { studentActiveCount = Int(root, "studentActiveCount") };

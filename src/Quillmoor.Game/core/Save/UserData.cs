@@ -49,7 +49,7 @@ public sealed class UserData
     public static UserData FromJson(string text)
     {
         JsonObject obj;
-        try { obj = JsonNode.Parse(text) as JsonObject; }
+        try { obj = StrictJson.Parse(text) as JsonObject; }
         catch (JsonException) { return null; }
         if (obj == null) return null;
         var data = new UserData();

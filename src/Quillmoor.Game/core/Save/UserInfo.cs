@@ -25,6 +25,13 @@ public static class UserInfo
     public static string Version => Record.Version;
     public static string ADID => Record.ADID;
 
+    /// <summary>The longest player id a stored record may hold (new ids have 24 digits).</summary>
+    public const int MaxPlayerIdLength = 64;
+
+    /// <summary>A player id the game can log in with and show: 1 to 64 visible characters.</summary>
+    static bool IsPlayerId(string id) =>
+        !string.IsNullOrEmpty(id) && id.Length <= MaxPlayerIdLength && !id.Any(char.IsControl) && !string.IsNullOrWhiteSpace(id);
+
     static UserData Record
     {
         get
@@ -49,9 +56,18 @@ public static class UserInfo
             // from here on. The old text goes to the log so that it can still be recovered by hand.
             if (loaded == null)
             {
-                Debug.LogWarning($"UserData is not a JSON object, a new player record replaces it: {text}");
+                Debug.LogWarning($"UserData is not a JSON object, a new player record replaces it: {StoredNumbers.Shown(text)}");
                 PlayerPrefs.PreserveBeforeNextSave("\"UserData\" did not parse");
             }
+        }
+        if (loaded != null && !IsPlayerId(loaded.ID))
+        {
+            // The id is the backend login, shown and mailed: one that is no text, or absurdly long, is
+            // damaged. The record keeps its other fields and gets a new id; the old file is kept aside.
+            Debug.LogWarning($"UserData: the player id \"{StoredNumbers.Shown(loaded.ID)}\" ({loaded.ID?.Length ?? 0} characters) is no player id; a new one replaces it");
+            PlayerPrefs.PreserveBeforeNextSave("\"UserData\" held no player id");
+            loaded.ID = GenerateID();
+            UserSaveManager.SetString(PrefKey, loaded.ToJson());
         }
         if (loaded != null)
         {

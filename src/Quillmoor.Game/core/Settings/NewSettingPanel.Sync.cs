@@ -182,32 +182,42 @@ public partial class NewSettingPanel
     }
 
     /// <summary>
-    /// Every cache of a saved value reads the downloaded preferences again, in the order that keeps each
-    /// reader after what it depends on; then the student file goes, and the school's unload save is told
-    /// not to write it back, so the reloaded school starts from the downloaded residents alone.
+    /// What a successful download resets, in order: every cache of a saved value is marked unread, the
+    /// state stores are loaded again, the card panel is rebuilt from them and the areas are written back;
+    /// then the student file goes. Each step has a name so the order can be read (and checked) as a list.
+    /// </summary>
+    public static readonly IReadOnlyList<(string Name, Action Run)> DownloadResetSteps = new (string, Action)[]
+    {
+        ("FacebookManager.ClearInviteFBIDList", () => FacebookManager.Instance?.ClearInviteFBIDList()),
+        ("Wallet.RefreshPlayerPrefs", Wallet.RefreshPlayerPrefs),
+        ("AreaBase.LoadAllStatusFromLocal", AreaBase.LoadAllStatusFromLocal),
+        ("QuestController.ResetPlayerPrefs", () => QuestController.Instance.ResetPlayerPrefs()),
+        ("MainADData.ResetPlayerPrefs", () => MainADData.Instance.ResetPlayerPrefs()),
+        ("GameTimeHelper.ResetPlayerPrefs", GameTimeHelper.ResetPlayerPrefs),
+        ("Analytics.ResetPlayerPrefs", Analytics.ResetPlayerPrefs),
+        ("StoreDataWrapper.ResetPlayerPrefs", Quillmoor.Store.StoreDataWrapper.ResetPlayerPrefs),
+        ("CityPanel2Controller.ResetPlayerPrefs", CityPanel2Controller.ResetPlayerPrefs),
+        // The creature world's model would write its old state over the downloaded one: it goes, with its
+        // save handlers, before the stores are reloaded, and the next entry builds it from the reloaded store.
+        ("ZeduradDataController.Drop", Zedurad.ZeduradDataController.Drop),
+        ("StorageManager.ReloadStorage", () => StorageManager.instance?.ReloadStorage()),
+        ("MagicCardPanelController.ResetCards", () => Quillmoor.Store.MagicCardPanelController.Instance?.ResetCards()),
+        ("AreaBase.SaveAllStatusToLocal", AreaBase.SaveAllStatusToLocal),
+        ("UserGuideController.SetDefaultValue", () => UserGuideController.Instance?.SetDefaultValue()),
+        ("GiftLoadData.ResetPlayerPrefs", () => GiftLoadData.Instance.ResetPlayerPrefs()),
+        ("SubscriptionData.ResetPlayerPrefs", () => Quillmoor.Store.SubscriptionData.Instance.ResetPlayerPrefs()),
+        ("GemGiftData.ResetPlayerPrefs", () => GemGiftData.Instance.ResetPlayerPrefs()),
+        ("ZeduradDataWarpper.ResetPlayerPrefs", Zedurad.ZeduradDataWarpper.ResetPlayerPrefs),
+        ("StudentSave.Clear", StudentSave.Clear),
+    };
+
+    /// <summary>
+    /// Runs the download's reset steps; the school's unload save is then told not to write the student file
+    /// back, so the reloaded school starts from the downloaded residents alone.
     /// </summary>
     public static void ResetAfterDownload()
     {
-        FacebookManager.Instance?.ClearInviteFBIDList();
-        Wallet.RefreshPlayerPrefs();
-        AreaBase.LoadAllStatusFromLocal();
-        MainADData.Instance.ResetPlayerPrefs();
-        GameTimeHelper.ResetPlayerPrefs();
-        Analytics.ResetPlayerPrefs();
-        CityPanel2Controller.ResetPlayerPrefs();
-        QuestController.Instance.ResetPlayerPrefs();
-        GiftLoadData.Instance.ResetPlayerPrefs();
-        GemGiftData.Instance.ResetPlayerPrefs();
-        // The creature world's model would write its old state over the downloaded one: it goes, with its
-        // save handlers, and the next entry builds it from the reloaded store.
-        Zedurad.ZeduradDataController.Drop();
-        Zedurad.ZeduradDataWarpper.ResetPlayerPrefs();
-        StorageManager.instance?.ReloadStorage();
-        Quillmoor.Store.StoreDataWrapper.ResetPlayerPrefs();
-        Quillmoor.Store.SubscriptionData.Instance.ResetPlayerPrefs();
-        AreaBase.SaveAllStatusToLocal();
-        UserGuideController.Instance?.SetDefaultValue();
-        StudentSave.Clear();
+        foreach (var (_, run) in DownloadResetSteps) run();
         // The school's unload save skips the student file after a deletion that a scene change follows.
         StudentManager.isChangeCity = true;
         SavePoints.Flush();

@@ -39,7 +39,7 @@ public sealed record SoundTable(
         JsonObject root;
         try
         {
-            root = JsonNode.Parse(json) as JsonObject
+            root = StrictJson.Parse(json) as JsonObject
                 ?? throw new InvalidDataException($"{file}: the table must be a JSON object");
         }
         catch (JsonException e)

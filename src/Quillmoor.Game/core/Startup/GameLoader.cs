@@ -72,6 +72,9 @@ public sealed class GameLoader : Behaviour
     /// <summary>Real seconds since the process started, taken when the chain began.</summary>
     public static float EnterLoadingCostTimeSec;
 
+    /// <summary>The start-up checks read the fonts too (set by the host that draws with them).</summary>
+    public static bool CheckFonts;
+
     bool hasSentLoadedReport;
 
     [StaticReset]
@@ -79,6 +82,7 @@ public sealed class GameLoader : Behaviour
     {
         hasInit = false;
         EnterLoadingCostTimeSec = 0f;
+        CheckFonts = false;
     }
 
     protected override void Awake()
@@ -167,6 +171,8 @@ public sealed class GameLoader : Behaviour
             {
                 Quillmoor.School.SchoolLayout.Load();
                 SchoolScenery.Load();
+                OutsideScenery.Load();
+                if (CheckFonts) _ = FontLibrary.Default;
             }, View)) { StopLoadingAnim(); yield break; }
 
         yield return SceneStep();

@@ -29,6 +29,9 @@ public abstract class StorageControllerBase
 
     protected StorageControllerBase(string storageKey) => this.storageKey = storageKey;
 
+    /// <summary>The shape the content must have, checked when the store is loaded; null checks nothing.</summary>
+    public virtual StoreLayout Layout => null;
+
     /// <summary>The value at the path converted to T, or the default when any member on the way is missing.</summary>
     public T Get<T>(T defaultValue, params string[] keyList)
     {

@@ -39,7 +39,7 @@ public class StorageManager : Behaviour
     /// <summary>Loads the store from the preferences and appends it to the list.</summary>
     public void RegisterStorageController(StorageControllerBase controller)
     {
-        controller.LoadStorageDataDict(LoadFromPrefs(controller.storageKey));
+        controller.LoadStorageDataDict(LoadFromPrefs(controller.storageKey, controller.Layout));
         if (!storageControllers.Contains(controller)) storageControllers.Add(controller);
     }
 
@@ -55,22 +55,24 @@ public class StorageManager : Behaviour
     public void ReloadStorage()
     {
         foreach (var controller in storageControllers)
-            controller.LoadStorageDataDict(LoadFromPrefs(controller.storageKey));
+            controller.LoadStorageDataDict(LoadFromPrefs(controller.storageKey, controller.Layout));
     }
 
     /// <summary>
     /// The stored object of a key. A missing or empty text gives an empty store. A text that is not a
-    /// JSON object is first copied to a file of its own in the data folder (the next save overwrites the
-    /// preference), then reads as empty, with one log line naming the key.
+    /// JSON object (a repeated key included) is first copied to a file of its own in the data folder
+    /// (the next save overwrites the preference), then reads as empty, with one log line naming the key.
+    /// With a layout, members that do not fit it are taken out (they read as their defaults), the text
+    /// is copied aside the same way and one log line names the key and the damaged paths.
     /// </summary>
-    public static JsonObject LoadFromPrefs(string key)
+    public static JsonObject LoadFromPrefs(string key, StoreLayout layout = null)
     {
         var text = PlayerPrefs.GetString(key, "");
         if (string.IsNullOrEmpty(text)) return new JsonObject();
+        JsonObject parsed;
         try
         {
-            if (JsonNode.Parse(text) is JsonObject parsed) return parsed;
-            throw new JsonException("the text is not a JSON object");
+            parsed = StrictJson.Parse(text) as JsonObject ?? throw new JsonException("the text is not a JSON object");
         }
         catch (Exception e) when (e is JsonException or ArgumentException or InvalidOperationException)
         {
@@ -79,6 +81,17 @@ public class StorageManager : Behaviour
                            $"{kept}; the store starts empty");
             return new JsonObject();
         }
+        if (layout == null) return parsed;
+        var damaged = new List<string>();
+        layout.Repair(parsed, "", damaged);
+        if (damaged.Count > 0)
+        {
+            var kept = KeepDamagedText(key, text);
+            Debug.LogError($"StorageManager: the stored '{key}' holds values of the wrong kind at " +
+                           $"{string.Join(", ", damaged.Take(8).Select(p => "'" + p + "'"))}{(damaged.Count > 8 ? $" and {damaged.Count - 8} more" : "")}; " +
+                           $"{kept}; they read as their defaults");
+        }
+        return parsed;
     }
 
     static string KeepDamagedText(string key, string text)

@@ -34,6 +34,20 @@ public class StoreStorageController : StorageControllerBase
 
     static long Now => Tools.GetUnixTimeStamp(false);
 
+    static readonly StoreLayout layout = StoreLayout.Object(
+        ("boughtStoreItemIdList", StoreLayout.List(StoreLayout.Text)),
+        ("costRealMoney", StoreLayout.Double),
+        ("costGem", StoreLayout.Int),
+        ("ownedCardsNum", StoreLayout.Map(StoreLayout.Int)),
+        ("piggyBanksData", StoreLayout.Map(StoreLayout.List(StoreLayout.Any))),
+        ("storeItemsStatus", StoreLayout.Map(StoreLayout.Object(
+            ("status", StoreLayout.Int), ("lastChangeStatusTimeStamp", StoreLayout.Long), ("clickCount", StoreLayout.Int)))),
+        ("storeItemTimersStatus", StoreLayout.Map(StoreLayout.Object(
+            ("frameIndex", StoreLayout.Int), ("lastChangeStatusTimeStamp", StoreLayout.Long)))));
+
+    /// <summary>What every accessor below expects to find; a damaged part is taken out at load.</summary>
+    public override StoreLayout Layout => layout;
+
     public void AddBoughtStoreItem(string storeItemId)
     {
         if (data["boughtStoreItemIdList"] is not JsonArray list)

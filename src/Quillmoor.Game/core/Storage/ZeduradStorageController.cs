@@ -18,6 +18,23 @@ public class ZeduradStorageController : StorageControllerBase
     [StaticReset]
     static void ResetStatics() => instance = null;
 
+    static readonly StoreLayout layout = StoreLayout.Object(
+        ("creatureStatus", StoreLayout.Map(StoreLayout.Object(
+            ("level", StoreLayout.Int), ("currentWaitProduceTimeInSec", StoreLayout.Double)))),
+        ("currency", StoreLayout.BigNumber),
+        ("buff", StoreLayout.Map(StoreLayout.Map(StoreLayout.BigNumber))),
+        ("lastActiveTimestmapInMs", StoreLayout.Long),
+        ("lastMainAdBuffValue", StoreLayout.BigNumber),
+        ("offlineGainedCurrency", StoreLayout.BigNumber),
+        ("offlineDurationInMs", StoreLayout.Long),
+        ("currencyEarnedSinceLastReborn", StoreLayout.BigNumber),
+        ("nextRebornTimestampInMs", StoreLayout.Long),
+        ("cultivationStatus", StoreLayout.Map(StoreLayout.Bool)),
+        ("challengeStatus", StoreLayout.Map(StoreLayout.Bool)));
+
+    /// <summary>What every accessor below expects to find; a damaged part is taken out at load.</summary>
+    public override StoreLayout Layout => layout;
+
     public ZeduradStorageController() : base(StorageKey)
     {
         if (instance != null) throw new InvalidOperationException("can not create ZeduradStorageController twice");

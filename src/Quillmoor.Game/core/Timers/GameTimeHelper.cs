@@ -123,8 +123,9 @@ public class GameTimeHelper : Behaviour
     {
         var text = PlayerPrefs.GetString(TotalPlayTimeKey, "");
         if (string.IsNullOrEmpty(text)) return 0;
-        if (long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var seconds)) return seconds;
-        Debug.LogError($"Preference {TotalPlayTimeKey} holds '{text}', not a number of seconds; counting from 0");
+        if (long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var seconds) && seconds >= 0) return seconds;
+        Debug.LogError($"Preference {TotalPlayTimeKey} holds '{StoredNumbers.Shown(text)}', not a number of seconds; counting from 0");
+        PlayerPrefs.PreserveBeforeNextSave($"\"{TotalPlayTimeKey}\" was no number of seconds");
         return 0;
     }
 
@@ -158,7 +159,7 @@ public class GameTimeHelper : Behaviour
         is_this_Session_begin = false;
         is_this_Session_end = true;
         ThisSessionEndPlayTimeStamp = Tools.GetUnixTimeStamp(false);
-        UserSaveManager.SetInt(SessionIdKey, PlayerPrefs.GetInt(SessionIdKey, 0) + 1);
+        UserSaveManager.SetInt(SessionIdKey, StoredNumbers.Next(StoredNumbers.ReadCount(SessionIdKey, 0)));
         Analytics.CreateEvent("home")
             .Record("t", (ThisSessionEndPlayTimeStamp - ThisSessionBeginPlayTimeStamp) / 1000)
             .Send(AnalyticsEvent.ReportPlatform.Firebase);

@@ -218,7 +218,13 @@ public static class Wallet
     }
 
     /// <summary>
-    /// A stored amount. Text that is no number, NaN, infinite or negative is a damaged value, not
+    /// The most money or diamonds a save may hold: far above what the city ladder's incomes reach, far
+    /// below where the school's sums stop being finite. More is a damaged (or edited) value.
+    /// </summary>
+    public const double MaxAmount = 1e100;
+
+    /// <summary>
+    /// A stored amount. Text that is no number, NaN, infinite, negative or above <see cref="MaxAmount"/> is a damaged value, not
     /// progress: it reads as 0 with one log line, and the preferences file is copied aside before it is
     /// next written, so the damaged text is kept. An int or float that another writer stored reads as its number.
     /// </summary>
@@ -236,8 +242,8 @@ public static class Wallet
                 if (!double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value)) value = double.NaN;
                 break;
         }
-        if (double.IsFinite(value) && value >= 0) return value;
-        Debug.LogError($"Wallet: the stored \"{key}\" is not an amount (\"{StoredNumbers.Shown(text)}\"); it counts as 0");
+        if (double.IsFinite(value) && value >= 0 && value <= MaxAmount) return value;
+        Debug.LogError($"Wallet: the stored \"{key}\" is not an amount of 0 to {MaxAmount:G} (\"{StoredNumbers.Shown(text)}\"); it counts as 0");
         PlayerPrefs.PreserveBeforeNextSave($"\"{key}\" was not an amount");
         return 0;
     }

@@ -39,6 +39,9 @@ public static class CsvTable
             rowNumber++;
             // A blank line is no record.
             if (row.ColCount == 1 && row[0].Span.IsWhiteSpace()) continue;
+            // A cell more than the header names means the row's cells have shifted (a comma too many).
+            if (strictFile != null && row.ColCount > reader.Header.ColNames.Count)
+                throw new GameConfigException(strictFile, $"row {rowNumber}: {row.ColCount} cells for the {reader.Header.ColNames.Count} columns of the header");
             var record = new T();
             foreach (var (index, field) in columns)
             {

@@ -50,6 +50,6 @@ public sealed class ZeduradConfig
     public static void CheckAll(JsonObject gameData, string gameDataFile)
     {
         var config = Instance;
-        ZeduradTableCheck.CheckGameData(gameData, gameDataFile, config.monsterConfigs.Length);
+        ZeduradTableCheck.CheckGameData(gameData, gameDataFile, config.monsterConfigs.Select(c => c.monster_id).ToList());
     }
 }

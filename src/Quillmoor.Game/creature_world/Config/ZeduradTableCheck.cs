@@ -77,8 +77,9 @@ public static class ZeduradTableCheck
     }
 
     /// <summary>The sections of the creature game data the creature world reads.</summary>
-    public static void CheckGameData(JsonObject document, string file, int creatureCount)
+    public static void CheckGameData(JsonObject document, string file, IReadOnlyList<string> creatureIds)
     {
+        var creatureCount = creatureIds.Count;
         var mainAd = ZeduradGameData.Section<MainADConfig>(document, ZeduradGameData.MainAd, file);
         if (mainAd.bonus == null || mainAd.bonus.Count < 2)
             throw new GameConfigException(file, $"section \"gameData/mainAd\", column \"bonus\": {mainAd.bonus?.Count ?? 0} entries; the list needs the factor without ads and at least one more");
@@ -91,6 +92,8 @@ public static class ZeduradTableCheck
         for (var i = 0; i < gifts.Count; i++)
         {
             var gift = gifts[i] ?? throw new GameConfigException(file, $"section \"gameData/gift\", row {i + 1}: the entry is empty");
+            if (!creatureIds.Contains(gift.creature_id))
+                throw new GameConfigException(file, $"section \"gameData/gift\", row {i + 1}, column \"creature_id\": \"{gift.creature_id}\" is no creature of the creature table");
             if (gift.min_reward_min > gift.max_reward_min)
                 throw new GameConfigException(file, $"section \"gameData/gift\", row {i + 1}, column \"min_reward_min\": {gift.min_reward_min} is above max_reward_min {gift.max_reward_min}");
             if (gift.min_wait_sec > gift.max_wait_sec)

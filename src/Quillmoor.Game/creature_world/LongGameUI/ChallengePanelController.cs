@@ -119,12 +119,13 @@ public sealed class ChallengePanelController : SingletonMonoBehavior<ChallengePa
         }
     }
 
-    /// <summary>Opens the list at its first row.</summary>
+    /// <summary>Opens the list at its first row: the content hangs from the view's top edge, so its top goes back there.</summary>
     static void ScrollToTop(ChallengePanel v)
     {
         var scroll = v?.ScrollView?.scrollRect;
         if (scroll == null) return;
         scroll.StopMovement();
-        scroll.verticalNormalizedPosition = 0f;
+        // Set directly rather than by normalized position, which reads the panel's size while it is still scaled to nothing.
+        if (scroll.content != null) scroll.content.anchoredPosition = new System.Numerics.Vector2(scroll.content.anchoredPosition.X, 0f);
     }
 }

@@ -23,8 +23,12 @@ public sealed class CultivationPanelController : SingletonMonoBehavior<Cultivati
         Shop.Cultivated = () => ZeduradMainPanelController.Instance?.UpdateScrollView();
         if (v == null) return;
         v.CultivateAllBtn?.onClick.AddListener(Shop.OnClickCultivateAll);
-        v.CloseBtn?.onClick.AddListener(Shop.OnClickClose);
-        v.CloseBtn?.onClick.AddListener(() => v.Hide());
+        // The close button closes through Hide (which forbids scrolling first), then the shop reports it.
+        v.CloseBtn?.onClick.AddListener(() =>
+        {
+            Hide();
+            Shop.OnClickClose();
+        });
         if (v.Title != null) v.Title.text = GameConfig.GetTranslation("mc_culture_title");
         if (v.CultivateAllBtnTitle != null) v.CultivateAllBtnTitle.text = GameConfig.GetTranslation("mc_culture_shortcuts");
         UpdateUI();
@@ -87,12 +91,13 @@ public sealed class CultivationPanelController : SingletonMonoBehavior<Cultivati
         if (v.CultivateAllBtn != null) v.CultivateAllBtn.interactable = Shop.CultivateAllInteractable;
     }
 
-    /// <summary>Opens the list at its first row.</summary>
+    /// <summary>Opens the list at its first row: the content hangs from the view's top edge, so its top goes back there.</summary>
     static void ScrollToTop(CultivationPanel v)
     {
         var scroll = v?.ScrollView?.scrollRect;
         if (scroll == null) return;
         scroll.StopMovement();
-        scroll.verticalNormalizedPosition = 0f;
+        // Set directly rather than by normalized position, which reads the panel's size while it is still scaled to nothing.
+        if (scroll.content != null) scroll.content.anchoredPosition = new System.Numerics.Vector2(scroll.content.anchoredPosition.X, 0f);
     }
 }

@@ -59,7 +59,11 @@ public partial class CityPanel2Controller : PanelControllerBase
         {
             if (_hasUnlockCityNum == -1)
             {
-                _hasUnlockCityNum = NearestCity(StoredNumbers.ReadInt(HasUnlockCityNumKey, 1));
+                var city = NearestCity(StoredNumbers.ReadInt(HasUnlockCityNumKey, 1));
+                // Before the configuration the ladder's top is unknown: a number past it must not be
+                // kept (the school would pay that city's factor), so it is checked again once it is known.
+                if (!GameConfig.has_load_config) return city;
+                _hasUnlockCityNum = city;
                 UserSaveManager.SetInt(HasUnlockCityNumKey, _hasUnlockCityNum);
             }
             return _hasUnlockCityNum;
@@ -82,7 +86,7 @@ public partial class CityPanel2Controller : PanelControllerBase
         var last = GameConfig.has_load_config ? MaxCityNum : 0;
         var nearest = stored < 1 ? 1 : last > 0 && stored > last ? last : stored;
         if (nearest == stored) return stored;
-        Debug.LogWarning($"The stored \"{HasUnlockCityNumKey}\" ({StoredNumbers.Shown(stored.ToString(System.Globalization.CultureInfo.InvariantCulture))}) is outside the city ladder (1 to {last}); it reads as city {nearest}");
+        Debug.LogOnce($"city-outside-ladder:{stored}:{last}", $"The stored \"{HasUnlockCityNumKey}\" ({StoredNumbers.Shown(stored.ToString(System.Globalization.CultureInfo.InvariantCulture))}) is outside the city ladder (1 to {last}); it reads as city {nearest}");
         PlayerPrefs.PreserveBeforeNextSave($"\"{HasUnlockCityNumKey}\" was outside the city ladder");
         return nearest;
     }

@@ -89,7 +89,8 @@ public partial class DailyCheckManager : Behaviour
 
     /// <summary>
     /// The day number (yyyymmdd) of the last check-in, -1 for none. A stored value that is no date, or
-    /// more than a day ahead of today (a clock set forward), reads as not checked in, logged.
+    /// more than a day ahead of today (a clock set back after a check-in), is logged once and kept: the
+    /// day rule compares numbers, so a day ahead stays checked in and gives no second reward.
     /// </summary>
     public int LastDayCheckIn
     {
@@ -98,13 +99,9 @@ public partial class DailyCheckManager : Behaviour
             if (!lastDayRead)
             {
                 lastDayRead = true;
-                var stored = PlayerPrefs.GetInt(KEY_LAST_DAY_CHECK_IN, -1);
-                lastDayCheckIn = stored;
-                if (stored != -1 && !IsPlausibleDay(stored, Login.GetTimeZoneDay()))
-                {
-                    Debug.LogError($"DailyCheckManager: the stored last check-in day {stored} is no date or more than a day ahead; read as not checked in");
-                    lastDayCheckIn = -1;
-                }
+                lastDayCheckIn = PlayerPrefs.GetInt(KEY_LAST_DAY_CHECK_IN, -1);
+                if (lastDayCheckIn != -1 && !IsPlausibleDay(lastDayCheckIn, Login.GetTimeZoneDay()))
+                    Debug.LogError($"DailyCheckManager: the stored last check-in day {lastDayCheckIn} is no date or more than a day ahead of today; kept");
             }
             return lastDayCheckIn;
         }

@@ -47,6 +47,8 @@ public static class DailyCheckRewards
     /// <summary>Reads the rows, checking each card and book id with the given lookups.</summary>
     public static ImmutableArray<DailyCheckManager.DailyCheckItem> Read(JsonArray rows, string file, Func<string, bool> isCard, Func<string, bool> isBook)
     {
+        // The check-in takes its reward by the day of the cycle: without any there is nothing to take.
+        if (rows.Count == 0) throw new GameConfigException(file, "section \"rewards\" has no reward");
         var items = ImmutableArray.CreateBuilder<DailyCheckManager.DailyCheckItem>();
         for (var i = 0; i < rows.Count; i++)
         {

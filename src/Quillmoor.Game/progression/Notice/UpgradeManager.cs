@@ -168,7 +168,7 @@ public partial class UpgradeManager : Behaviour
             JsonObject json;
             try
             {
-                json = JsonNode.Parse(string.IsNullOrEmpty(text) ? "{}" : text) as JsonObject
+                json = StrictJson.Parse(string.IsNullOrEmpty(text) ? "{}" : text) as JsonObject
                     ?? throw new JsonException("the stored gift message is no JSON object");
             }
             catch (JsonException e)

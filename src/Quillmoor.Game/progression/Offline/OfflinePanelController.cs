@@ -98,7 +98,8 @@ public class OfflinePanelController : PanelControllerBase
     {
         var text = PlayerPrefs.GetString(key, "0");
         if (long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) && v >= 0) return v;
-        Debug.LogWarning($"Offline: \"{key}\" holds \"{text}\", no time; read as never recorded");
+        Debug.LogWarning($"Offline: \"{key}\" holds \"{StoredNumbers.Shown(text)}\", no time; read as never recorded");
+        PlayerPrefs.PreserveBeforeNextSave($"\"{key}\" was no time");
         return 0;
     }
 

@@ -26,7 +26,8 @@ public class WanderPersonManager : Behaviour
     protected override void Awake()
     {
         Singleton<WanderPersonManager>.Set(this);
-        timeSinceLastGeneratePerson = Time.time;
+        // The spawn clock starts at 0, not at the scene's start: a school loaded later in the process sends its first walker at once.
+        timeSinceLastGeneratePerson = 0f;
         can_show = Array.IndexOf(can_show_city_index, OutsideMananger.GetConfigIndex(CityPanel2Controller.HasUnlockCityNum - 1)) >= 0;
     }
 

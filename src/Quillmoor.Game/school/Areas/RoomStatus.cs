@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Quillmoor.Engine;
 
 namespace Quillmoor.School;
 
@@ -31,7 +32,7 @@ public sealed class RoomStatus
         JsonNode root;
         try
         {
-            root = JsonNode.Parse(text);
+            root = StrictJson.Parse(text);
         }
         catch (JsonException e)
         {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Quillmoor.Engine;
 
 namespace Quillmoor.School;
 
@@ -18,7 +19,7 @@ internal sealed class LayoutJson
     {
         try
         {
-            return JsonNode.Parse(json) as JsonObject ?? throw Bad(null, null, "the file must hold a JSON object");
+            return StrictJson.Parse(json) as JsonObject ?? throw Bad(null, null, "the file must hold a JSON object");
         }
         catch (JsonException e)
         {

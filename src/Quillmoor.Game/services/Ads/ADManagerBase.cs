@@ -113,8 +113,8 @@ public abstract class ADManagerBase
     }
 
     /// <summary>The lifetime number of counted rewarded ads ("total_ad_num", 0 when missing).</summary>
-    public static int GetTotalADPlayNum() => PlayerPrefs.GetInt(TotalADNumKey, 0);
+    public static int GetTotalADPlayNum() => Quillmoor.Core.StoredNumbers.ReadCount(TotalADNumKey, 0);
 
     /// <summary>Counts one more rewarded ad, straight in the preferences store (no cloud key).</summary>
-    public static void AddTotalADPlayNum() => PlayerPrefs.SetInt(TotalADNumKey, GetTotalADPlayNum() + 1);
+    public static void AddTotalADPlayNum() => PlayerPrefs.SetInt(TotalADNumKey, Quillmoor.Core.StoredNumbers.Next(GetTotalADPlayNum()));
 }

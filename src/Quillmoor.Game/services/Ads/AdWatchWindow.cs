@@ -122,6 +122,8 @@ public abstract class AdWatchWindow
         var text = PlayerPrefs.GetString(stampKey, "-1");
         if (long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value)) return value;
         Debug.LogWarning($"The preference \"{stampKey}\" holds \"{StoredNumbers.Shown(text)}\", which is no time stamp; no {WindowName} window is running");
+        PlayerPrefs.PreserveBeforeNextSave($"\"{stampKey}\" was no time stamp");
+        PlayerPrefs.DeleteKey(stampKey);
         return -1;
     }
 }

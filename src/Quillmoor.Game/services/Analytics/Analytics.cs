@@ -119,7 +119,8 @@ public class Analytics : Behaviour
         var text = PlayerPrefs.GetString(key, "");
         if (string.IsNullOrEmpty(text)) return -1;
         if (long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value)) return value;
-        Debug.LogWarning($"Preference {key} holds '{text}', not a number; read as not recorded");
+        Debug.LogWarning($"Preference {key} holds '{StoredNumbers.Shown(text)}', not a number; read as not recorded");
+        PlayerPrefs.PreserveBeforeNextSave($"\"{key}\" was no number");
         return -1;
     }
 

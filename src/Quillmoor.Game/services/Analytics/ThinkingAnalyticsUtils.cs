@@ -202,11 +202,11 @@ public static class ThinkingAnalyticsUtils
         ThinkingDataService.Track("ironSource_sdk_postbacks", properties);
     }
 
-    public static void AddTotalLoginDays() => PlayerPrefs.SetInt(TotalLoginDayKey, GetTotalLoginDays() + 1);
-    public static void AddContinueLoginDays() => PlayerPrefs.SetInt(ContinueLoginDayKey, GetContinueLoginDays() + 1);
+    public static void AddTotalLoginDays() => PlayerPrefs.SetInt(TotalLoginDayKey, StoredNumbers.Next(GetTotalLoginDays()));
+    public static void AddContinueLoginDays() => PlayerPrefs.SetInt(ContinueLoginDayKey, StoredNumbers.Next(GetContinueLoginDays()));
     public static void ResetContinueLoginDays() => PlayerPrefs.SetInt(ContinueLoginDayKey, 1);
-    public static int GetTotalLoginDays() => PlayerPrefs.GetInt(TotalLoginDayKey, 1);
-    public static int GetContinueLoginDays() => PlayerPrefs.GetInt(ContinueLoginDayKey, 1);
+    public static int GetTotalLoginDays() => StoredNumbers.ReadCount(TotalLoginDayKey, 1);
+    public static int GetContinueLoginDays() => StoredNumbers.ReadCount(ContinueLoginDayKey, 1);
 
     static int RevenueTimes() => StoreStorageController.instance?.GetBoughtStoreItemIdList()?.Count ?? 0;
     static double TotalRevenue() => StoreStorageController.instance?.GetCostRealMoney() ?? 0;

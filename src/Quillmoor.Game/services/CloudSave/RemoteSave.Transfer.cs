@@ -91,7 +91,14 @@ public partial class RemoteSave
     {
         saveKeyData = ReadKeyList(KeyListPath, out var error);
         if (saveKeyData != null) return;
-        if (error != null) Debug.LogWarning($"RemoteSave: the key list '{KeyListPath}' does not read ({error}); the built-in lists are used");
+        if (error != null)
+        {
+            // Kept aside, so the keys it named can still be recovered; the next save writes a new list.
+            var aside = SafeFile.MoveAside(KeyListPath, out var moveError);
+            Debug.LogWarning($"RemoteSave: the key list '{KeyListPath}' does not read ({error}); " +
+                             (aside != null ? $"it is moved to '{aside}'; " : $"it could not be moved aside ({moveError}); ") +
+                             "the built-in lists are used");
+        }
         saveKeyData = new SaveKeyList { intKey = new(intKeys), floatKey = new(floatKeys), stringKey = new(stringKeys) };
     }
 
@@ -101,7 +108,7 @@ public partial class RemoteSave
         if (!File.Exists(path)) return null;
         try
         {
-            if (JsonNode.Parse(File.ReadAllText(path)) is not JsonObject o) throw new JsonException("not a JSON object");
+            if (StrictJson.Parse(File.ReadAllText(path)) is not JsonObject o) throw new JsonException("not a JSON object");
             List<string> List(string name) => o[name] is JsonArray a
                 ? a.Select(n => n?.GetValue<string>() ?? throw new JsonException("an empty key")).ToList()
                 : throw new JsonException($"no list '{name}'");
@@ -118,22 +125,29 @@ public partial class RemoteSave
     public SaveKeyValue GetSaveKeyValue()
     {
         var snapshot = new SaveKeyValue();
-        foreach (var key in saveKeyData.intKey)
+        var taken = new HashSet<string>(StringComparer.Ordinal);
+        // Each value travels in the kind it is stored in, once: a key of the text list that another
+        // writer stored as an int ("Money" as 5000) would otherwise go up as an empty text and come
+        // back down as no money at all.
+        void Add(string key)
         {
             Debug.Log($"key={key}");
-            if (PlayerPrefs.HasKey(key)) snapshot.intKeyValues.Add(new(key, PlayerPrefs.GetInt(key)));
-            else if (key == "HasUnlockCityNum") snapshot.intKeyValues.Add(new(key, 1));
+            if (!PlayerPrefs.Store.TryGet(key, out var stored))
+            {
+                if (key == "HasUnlockCityNum" && taken.Add(key)) snapshot.intKeyValues.Add(new(key, 1));
+                return;
+            }
+            if (!taken.Add(key)) return;
+            switch (stored.Kind)
+            {
+                case PrefKind.Int: snapshot.intKeyValues.Add(new(key, stored.Int)); break;
+                case PrefKind.Float: snapshot.floatKeyValues.Add(new(key, stored.Float)); break;
+                default: snapshot.stringKeyValues.Add(new(key, stored.String)); break;
+            }
         }
-        foreach (var key in saveKeyData.floatKey)
-        {
-            Debug.Log($"key={key}");
-            if (PlayerPrefs.HasKey(key)) snapshot.floatKeyValues.Add(new(key, PlayerPrefs.GetFloat(key)));
-        }
-        foreach (var key in saveKeyData.stringKey)
-        {
-            Debug.Log($"key={key}");
-            if (PlayerPrefs.HasKey(key)) snapshot.stringKeyValues.Add(new(key, PlayerPrefs.GetString(key)));
-        }
+        foreach (var key in saveKeyData.intKey) Add(key);
+        foreach (var key in saveKeyData.floatKey) Add(key);
+        foreach (var key in saveKeyData.stringKey) Add(key);
         return snapshot;
     }
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Quillmoor.Engine;
 
 namespace PlayFabClient;
 
@@ -39,7 +40,7 @@ public sealed class SaveKeyValue
         if (bytes == null || bytes.Length == 0) { error = "the payload is empty"; return null; }
         try
         {
-            using var doc = JsonDocument.Parse(bytes);
+            using var doc = StrictJson.ParseDocument(bytes);
             var root = doc.RootElement;
             if (root.ValueKind != JsonValueKind.Object) throw new JsonException("the payload is not a JSON object");
             var result = new SaveKeyValue();

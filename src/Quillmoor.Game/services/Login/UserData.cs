@@ -42,7 +42,7 @@ public class UserData : Behaviour
                 return;
             }
             JsonObject json = null;
-            try { json = JsonNode.Parse(value) as JsonObject; }
+            try { json = StrictJson.Parse(value) as JsonObject; }
             catch (JsonException e) { Debug.LogError($"{Tag},GetUserDataJson: {key} does not parse: {e.Message}"); }
             if (json == null)
             {

@@ -172,7 +172,7 @@ public class FacebookManager : Behaviour
         List<string> list;
         try
         {
-            if (JsonNode.Parse(text) is not JsonArray array) throw new JsonException("the stored invite list is no JSON array");
+            if (StrictJson.Parse(text) is not JsonArray array) throw new JsonException("the stored invite list is no JSON array");
             list = new List<string>(array.Count);
             foreach (var item in array)
             {

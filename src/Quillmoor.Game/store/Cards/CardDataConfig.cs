@@ -23,6 +23,12 @@ public sealed class CardDataConfig
                 if (!kinds.Add(config.cardType)) throw new InvalidDataException($"the kind \"{config.type}\" is listed twice");
                 card_list.Add(config);
             });
+        if (card_list.Count == 0) throw new InvalidDataException("list \"card_list\" has no card");
+        // A group of the order that no card belongs to would show an empty row of the card panel.
+        var groups = card_list.SelectMany(c => c.lesson_card_groups ?? new[] { c.card_group }).ToHashSet(StringComparer.Ordinal);
+        for (var i = 0; i < card_group_order.Count; i++)
+            if (!groups.Contains(card_group_order[i].card_group))
+                throw new InvalidDataException($"card_group_order[{i}]: no card is in group \"{card_group_order[i].card_group}\"");
         foreach (var (i, record) in Records(root, "open_card_collection_config_list"))
             Wrap("open_card_collection_config_list", i, () => open_card_collection_config_list.Add(new OpenCardCollectionConfig(record)));
     }

@@ -75,6 +75,9 @@ public class PackageItemPanel : Behaviour
                 fakeCardNum = before ? owned - Copies(item) : owned;
                 if (cardDesc != null) cardDesc.fontSize = OpenedDescFontSize;
                 InitOpenCard(item.card, fakeCardNum);
+                // A drawn card brings at least one copy: the turned card announces its first one, so it never
+                // reads as a card that gains nothing ("Lv0 -> Lv0", "x0").
+                if (before && Copies(item) > 0) ShowArriving(fakeCardNum + 1);
                 break;
         }
         HideDesc();
@@ -176,6 +179,7 @@ public class PackageItemPanel : Behaviour
         var size = StoreDataWrapper.GetProgressPercentByCardFakeCardNum(card, fakeCardNum);
         for (var c = fakeCardNum + 1; c <= fakeCardNum + m; c++)
         {
+            ShowArriving(c);
             SetBar(size);
             var now = card.GetCardLevel(c);
             var target = now > last ? 1f : StoreDataWrapper.GetProgressPercentByCardFakeCardNum(card, c);
@@ -211,6 +215,19 @@ public class PackageItemPanel : Behaviour
     {
         if (cardPanel?.scrollbar != null) cardPanel.scrollbar.size = Math.Clamp(size, 0f, 1f);
         if (progressScrollerBar != null) progressScrollerBar.size = Math.Clamp(size, 0f, 1f);
+    }
+
+    /// <summary>
+    /// The copy that is being added: the badge counts it and the level-up display shows the level it
+    /// reaches, while the bar fills towards it and the card view still shows the count before it.
+    /// </summary>
+    void ShowArriving(int count)
+    {
+        var card = mPackageItem.card;
+        var level = card.GetCardLevel(count);
+        SetText(afterLevel, "Lv" + level.ToString(CultureInfo.InvariantCulture));
+        SetText(afterBouns, CardDataWarpper.GetCardFormatBonus(card.type, card.GetBouns(level)));
+        cardPanel.ShowCardCount(count - fakeCardNum);
     }
 
     /// <summary>The card view and the level-up display at a count.</summary>

@@ -46,6 +46,7 @@ public class StoreItem
             _ => throw new InvalidDataException("invalid cost type: " + cost),
         };
         costValue = CatalogueRecord.Double(record, "cost_value");
+        CheckPrice(costValue);
         quality = CatalogueRecord.Int(record, "quality");
         priceStr = costType == CostType.Gem
             ? Math.Truncate(costValue).ToString("0", CultureInfo.InvariantCulture)
@@ -57,6 +58,13 @@ public class StoreItem
                 try { gameItemList.Add(GameItem.FromRecord(item)); }
                 catch (InvalidDataException e) { throw new InvalidDataException($"game_item_list[{index}]: {e.Message}"); }
             }
+    }
+
+    /// <summary>A price the store can charge: a finite amount of at least 0 (a negative one would pay the buyer).</summary>
+    public static void CheckPrice(double cost)
+    {
+        if (!(cost >= 0) || !double.IsFinite(cost))
+            throw new InvalidDataException($"\"cost_value\" is {cost.ToString(CultureInfo.InvariantCulture)}; a price must be a finite number of at least 0");
     }
 
     /// <summary>Refuses a quality outside 0..<paramref name="max"/> (compared unsigned, so negatives fail too).</summary>

@@ -49,6 +49,9 @@ public sealed class StoreItemTimer
         timerId = CatalogueRecord.Text(record, "timer_id");
         startTimestampInMs = CatalogueRecord.Long(record, "start_timestamp");
         endTimestampInMs = CatalogueRecord.Long(record, "end_timestamp");
+        // -1 leaves a side open; a window that closes before it opens would never run its offers.
+        if (startTimestampInMs >= 0 && endTimestampInMs >= 0 && endTimestampInMs < startTimestampInMs)
+            throw new InvalidDataException($"timer \"{timerId}\" ends (\"end_timestamp\" {endTimestampInMs}) before it starts (\"start_timestamp\" {startTimestampInMs})");
         var track = CatalogueRecord.Array(record, "timer_track", required: true);
         foreach (var (index, frame) in CatalogueRecord.Records(track))
         {

@@ -14,6 +14,8 @@ public sealed class PiggyBankConfig
     {
         id = CatalogueRecord.Int(record, "id");
         quality = CatalogueRecord.Int(record, "quality");
+        // The quality picks the bank's look: yellow (0) or purple (1).
+        if (!Enum.IsDefined(typeof(PiggyBankType), quality)) throw new InvalidDataException($"invalid quality of piggy bank: {quality}");
         lesson_upgrade_add_game_item_list = Items(record, "lesson_upgrade_add_game_item_list");
         city_upgrade_add_game_item_list = Items(record, "city_upgrade_add_game_item_list");
     }

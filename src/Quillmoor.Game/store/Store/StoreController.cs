@@ -73,6 +73,7 @@ public sealed partial class StoreController
 
         var banks = new List<PiggyBankConfig>();
         ForEach(file, config, "piggy_bank_list", (_, r) => banks.Add(new PiggyBankConfig(r)));
+        if (banks.Count == 0) throw new GameConfigException(file, "\"piggy_bank_list\" has no piggy bank; the store sells and fills them");
         PiggyBankController.instance.Init(banks);
 
         ForEach(file, config, "store_item_group_order", (_, r) =>
@@ -85,7 +86,11 @@ public sealed partial class StoreController
         CheckListingFitsThePanel(file);
 
         ForEach(file, config, "subscription_store_item_list", (_, r) =>
-            subscriptionStoreItems.Add(new SubscriptionStoreItem(CatalogueRecord.Text(r, "id"), CatalogueRecord.Double(r, "cost_value"))));
+        {
+            var cost = CatalogueRecord.Double(r, "cost_value");
+            StoreItem.CheckPrice(cost);
+            subscriptionStoreItems.Add(new SubscriptionStoreItem(CatalogueRecord.Text(r, "id"), cost));
+        });
 
         ForEach(file, config, "store_item_timer_list", (_, r) => storeItemTimers.Add(new StoreItemTimer(r, idStoreItems)));
     }

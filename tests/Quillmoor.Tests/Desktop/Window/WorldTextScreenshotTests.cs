@@ -10,7 +10,7 @@ public class WorldTextScreenshotTests : ScreenshotTest
     public void AWorldLabelIsDrawnCentredInItsRectangleAtItsScaledSize()
     {
         var result = Shoot("worldtext", 0.5);
-        var label = JsonNode.Parse(result.Output.Single(l => l.Contains("\"kind\":\"label\"")))!.AsObject();
+        var label = JsonNode.Parse(result.Output.Single(l => l.Contains("\"name\":\"price\"")))!.AsObject();
         var box = ShowcaseRun.BoxOf(label);
         var em = (double)label["size"];
         var background = new Color(0x33, 0x73, 0x4C, 0xFF);
@@ -25,5 +25,27 @@ public class WorldTextScreenshotTests : ScreenshotTest
         Assert.True(ink.Bounds.H >= 0.5 * em, $"{where}: smaller than its font size");
         var centre = ink.Bounds.X + ink.Bounds.W / 2;
         Assert.True(Math.Abs(centre - (box.X + box.W / 2)) <= 0.1 * em, $"{where}: not centred");
+    }
+
+    [DisplayFact]
+    public void ATitleWhoseStyleHasAShadowIsDrawnOverItsShadowAndAPlainLabelHasNone()
+    {
+        var result = Shoot("worldtext", 0.5);
+        var title = JsonNode.Parse(result.Output.Single(l => l.Contains("\"name\":\"title\"")))!.AsObject();
+        var price = JsonNode.Parse(result.Output.Single(l => l.Contains("\"name\":\"price\"")))!.AsObject();
+        Assert.Equal("#590D73", (string)title["shadow"]);
+        var shadow = new Color(0x59, 0x0D, 0x73, 0xFF);
+        var picture = new Picture(PicturePath);
+        int Shadowed(Box area)
+        {
+            var n = 0;
+            for (var y = (int)area.Y; y < (int)area.Bottom; y++)
+                for (var x = (int)area.X; x < (int)area.Right; x++)
+                    if (!Picture.Differs(picture[x, y], shadow, 30)) n++;
+            return n;
+        }
+        var em = (double)price["size"];
+        Assert.True(Shadowed(ShowcaseRun.BoxOf(title)) > em * 2, "the title's shadow is not drawn");
+        Assert.Equal(0, Shadowed(ShowcaseRun.BoxOf(price)));
     }
 }

@@ -22,6 +22,7 @@ public class CreatureTablesTests : GameTest
     [InlineData("1,14,3,50,1.08,mc_name_2", "row 2, column \"monster_id\": creature \"1\" is listed twice")]
     [InlineData("2,14,3,fifty,1.08,mc_name_2", "row 2, column \"base_cost\": \"fifty\" is not a number")]
     [InlineData("2,14,3", "row 2, column \"base_cost\": the cell is missing")]
+    [InlineData("2,14,3,50,1.08,mc_name_2,7", "row 2: 7 cells for the 6 columns of the header")]
     public void ACreatureRowTheFormulasCannotTakeStopsTheLoadNamingRowAndColumn(string row, string named)
     {
         var e = Assert.Throws<GameConfigException>(() =>
@@ -71,6 +72,7 @@ public class CreatureTablesTests : GameTest
     [InlineData("freeCultivation", "{\"min_wait_time\": 900, \"max_wait_time\": 300}", "\"gameData/freeCultivation\", column \"min_wait_time\": 900 is above")]
     [InlineData("gift", "[{\"creature_id\": \"1\", \"min_reward_min\": 5, \"max_reward_min\": 15, \"min_wait_sec\": 1, \"max_wait_sec\": 2}]", "\"gameData/gift\": 1 entries for 2 creatures")]
     [InlineData("gift", "[{\"creature_id\": \"1\", \"min_reward_min\": 5, \"max_reward_min\": 15, \"min_wait_sec\": 1, \"max_wait_sec\": 2}, {\"creature_id\": \"2\", \"min_reward_min\": 20, \"max_reward_min\": 15, \"min_wait_sec\": 1, \"max_wait_sec\": 2}]", "\"gameData/gift\", row 2, column \"min_reward_min\": 20 is above")]
+    [InlineData("gift", "[{\"creature_id\": \"1\", \"min_reward_min\": 5, \"max_reward_min\": 15, \"min_wait_sec\": 1, \"max_wait_sec\": 2}, {\"creature_id\": \"9\", \"min_reward_min\": 5, \"max_reward_min\": 15, \"min_wait_sec\": 1, \"max_wait_sec\": 2}]", "\"gameData/gift\", row 2, column \"creature_id\": \"9\" is no creature")]
     [InlineData("gift", null, "section \"gameData/gift\" is missing")]
     [InlineData("mainAd", "\"soon\"", "section \"gameData/mainAd\" does not read")]
     public void AGameDataSectionWithTooFewEntriesOrAnUpsideDownRangeStopsTheLoad(string section, string json, string named)
@@ -78,7 +80,7 @@ public class CreatureTablesTests : GameTest
         var document = JsonNode.Parse(File.ReadAllText(Path.Combine(Assets.DefaultRoot(), "data", "zedurad_game_data.json")))!.AsObject();
         document["gameData"]![section] = json == null ? null : JsonNode.Parse(json);
         if (json == null) document["gameData"]!.AsObject().Remove(section);
-        var e = Assert.Throws<GameConfigException>(() => ZeduradTableCheck.CheckGameData(document, "data.json", 2));
+        var e = Assert.Throws<GameConfigException>(() => ZeduradTableCheck.CheckGameData(document, "data.json", new[] { "1", "2" }));
         Assert.Contains(named, e.Message);
     }
 

@@ -23,6 +23,35 @@ public class LongGameScreensTests : GameTest
     }
 
     [Fact]
+    public void TheOpenCultivationListScrollsToItsLastRowAndAClosedOneDoesNotMove()
+    {
+        EnterWithCreatureOneAtNine();
+        var view = CultivationPanel.Instance;
+        var scroll = view.ScrollView.scrollRect;
+        Assert.False(scroll.vertical);
+        ZeduradMainPanel.Instance.CultivateBtn.onClick.Invoke();
+        Game.RunFor(0.5);
+        Assert.True(scroll.vertical);
+        var rows = CultivationPanelController.Instance.itemList;
+        Assert.Equal(10, rows.Count);
+        var port = UILayout.ScreenRect(scroll.viewRect);
+        Rect Last() => UILayout.ScreenRect((RectTransform)rows[^1].transform);
+        // Ten rows run past the frame: the list opens at its first row, the last one out of sight.
+        Assert.True(Last().yMin > port.yMax, $"the last row at {Last()} is already inside {port}");
+        var pointer = new PointerScript(Game.Step);
+        var middle = new System.Numerics.Vector2(port.x + port.width / 2f, port.y + port.height / 2f);
+        for (var i = 0; i < 3; i++) pointer.Press(middle).MoveBy(new System.Numerics.Vector2(0f, -400f), 8).Release().Wait(30);
+        Assert.InRange(Last().yMax, port.yMin, port.yMax + 0.5f);
+        var scrolled = scroll.content.anchoredPosition;
+
+        view.CloseBtn.onClick.Invoke();
+        Game.RunFor(0.5);
+        Assert.False(scroll.vertical);
+        pointer.Press(middle).MoveBy(new System.Numerics.Vector2(0f, 400f), 8).Release().Wait(30);
+        Assert.Equal(scrolled, scroll.content.anchoredPosition);
+    }
+
+    [Fact]
     public void OneLevelReachesTheFirstMilestoneTheNoticeSlidesAndThePanelsShowRowsAndTabs()
     {
         EnterWithCreatureOneAtNine();

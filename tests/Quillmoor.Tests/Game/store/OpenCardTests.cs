@@ -64,7 +64,8 @@ public class OpenCardTests : GameTest
         var frames = RunToClose();
         var panel = View.packageItemPanel;
         var badges = Distinct(frames.Select(f => f.Badge).Where(b => b.StartsWith('x')));
-        Assert.Equal(new[] { "x0", "x1", "x2", "x3" }, badges);
+        // The badge counts the copy being added, from the first one on the turned card.
+        Assert.Equal(new[] { "x1", "x2", "x3" }, badges);
         // At level 1 the bar runs from 1/2 towards the end (the level rises); at level 2 it starts empty
         // and fills to 1/4 (the fourth copy) and 2/4 (the fifth).
         var before = frames.Where(f => f.Level == "1").Select(f => f.Bar).ToList();
@@ -90,6 +91,29 @@ public class OpenCardTests : GameTest
         View.Close();
         Assert.Equal(1, closed);
         Assert.False(View.canvas.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void EveryCardTurnedInABoughtBookShowsTheCopyItBringsNeverLevelZeroToZeroWithNone()
+    {
+        Boot();
+        Wallet.AddDiamond(1000, false);
+        StoreDataWrapper.BuyStoreItemByID(StoreDataWrapper.SmallMagicBookId);
+        Assert.True(View.isShow);
+        Assert.All(View.packageItemList, i => Assert.True(i.value >= 1, $"{i.card?.id} revealed with {i.value} copies"));
+        var panel = View.packageItemPanel;
+        var turned = new List<(int Item, string Badge, string Before, string After)>();
+        HoldFinger();
+        Assert.True(Game.RunUntil(() =>
+        {
+            if (View.animator.GetCurrentAnimatorStateInfo().IsName("CardOpen"))
+                turned.Add((View.curCardNum, panel.cardPanel.CardCount.text, panel.beforeLevel.text, panel.afterLevel.text));
+            return View.closeBtn.gameObject.activeSelf;
+        }, 30));
+        Assert.Equal(View.packageItemList.Count, turned.Select(t => t.Item).Distinct().Count());
+        Assert.All(turned, t => Assert.Equal("x1", t.Badge));
+        // Every card of a new game starts from no copy, so its first copy lifts it to level 1.
+        Assert.All(turned, t => Assert.Equal(("Lv0", "Lv1"), (t.Before, t.After)));
     }
 
     [Fact]

@@ -63,14 +63,17 @@ public class NotificationTests : SchoolSceneTest
         Assert.Equal(8, Scheduled.Count);
     }
 
-    [Fact]
-    public void AStoredScheduleThatDoesNotParseIsDroppedWithOneLogLine()
+    [Theory]
+    [InlineData("[{\"Id\": 1, \"DueUtc\": \"tomorrow\"")]
+    [InlineData("[{\"Id\": 1, \"Id\": 2}]")]
+    public void AStoredScheduleThatDoesNotParseIsMovedAsideWithOneLogLine(string damaged)
     {
         Create();
-        File.WriteAllText(LocalNotifications.FilePath, "[{\"Id\": 1, \"DueUtc\": \"tomorrow\"");
+        File.WriteAllText(LocalNotifications.FilePath, damaged);
         Assert.Empty(Scheduled);
-        Assert.Single(Log, l => l.StartsWith("Notifications: the schedule", StringComparison.Ordinal));
+        Assert.Single(Log, l => l.StartsWith("Notifications: the schedule", StringComparison.Ordinal) && l.Contains(".corrupt-1"));
         Assert.False(File.Exists(LocalNotifications.FilePath));
+        Assert.Equal(damaged, File.ReadAllText(LocalNotifications.FilePath + ".corrupt-1"));
         Assert.Empty(Scheduled);
         Assert.Single(Log, l => l.StartsWith("Notifications: the schedule", StringComparison.Ordinal));
     }

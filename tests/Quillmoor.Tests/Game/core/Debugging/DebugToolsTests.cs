@@ -46,6 +46,41 @@ public class DebugToolsTests : SchoolSceneTest
     }
 
     [Fact]
+    public void TheAnimationTestButtonsFlyTheCardsAndTheBankPictureAndTheCreatureButtonMultipliesTheCurrency()
+    {
+        StartWhitelisted(debug: true);
+        Assert.NotNull(EngineObject.FindObjectOfType<OpenCardControllerTest>(true));
+        var fly = EngineObject.FindObjectOfType<CardAnimationTest>(true);
+        var pig = EngineObject.FindObjectOfType<PiggyBankAnimationTest>(true);
+        Assert.True(fly.gameObject.activeSelf && pig.gameObject.activeSelf);
+
+        // Five blue and three purple cards: three flights per card item.
+        var flights = Quillmoor.Store.CardAnimationController.playedFlights;
+        fly.button.onClick.Invoke();
+        Game.RunFor(2);
+        Assert.Equal(flights + 6, Quillmoor.Store.CardAnimationController.playedFlights);
+
+        var bank = Quillmoor.Store.PiggyBankAnimationManager.instance;
+        pig.button.onClick.Invoke();
+        Game.RunFor(1.5);
+        Assert.Equal(1, bank.arrivals);
+        Assert.Equal(pig.to.position, bank.piggyTransform.position);
+        Assert.Equal(System.Numerics.Vector3.Zero, bank.piggyTransform.localScale);
+        Assert.Contains(Log, l => l.StartsWith("PiggyBankAnimationTest: target"));
+
+        // The creature world: the button shows at the first check after the start, and multiplies.
+        SceneManager.LoadScene(GameScenes.Zedurad);
+        Assert.True(Game.RunUntil(() => ActiveScene == GameScenes.Zedurad && Zedurad.ZeduradMainPanelController.Instance != null, 10));
+        var manager = EngineObject.FindObjectOfType<Zedurad.ZeduradDebugBtnsManager>();
+        Assert.False(manager.AddMagicBtn.gameObject.activeSelf);
+        Game.RunFor(3.5);
+        Assert.True(manager.AddMagicBtn.gameObject.activeSelf);
+        Zedurad.ZeduradDataController.instance.currency = new BigDecimal(7, 0);
+        manager.AddMagicBtn.onClick.Invoke();
+        Assert.Equal(new BigDecimal(70000, 0), Zedurad.ZeduradDataController.instance.currency);
+    }
+
+    [Fact]
     public void WithoutDebugNoToolShowsEvenForAWhitelistedPlayer()
     {
         StartWhitelisted(debug: false);
@@ -55,6 +90,14 @@ public class DebugToolsTests : SchoolSceneTest
         Assert.False(GameConfig.hasAddMoneyButton);
         Assert.Null(DebugView.Instance);
         Assert.Null(CanvasDebug.Instance);
+        Assert.Null(EngineObject.FindObjectOfType<CardAnimationTest>(true));
+        Assert.Null(EngineObject.FindObjectOfType<PiggyBankAnimationTest>(true));
+        Assert.Null(EngineObject.FindObjectOfType<OpenCardControllerTest>(true));
+        // The creature world's add button never shows, and nothing is logged of it.
+        SceneManager.LoadScene(GameScenes.Zedurad);
+        Assert.True(Game.RunUntil(() => ActiveScene == GameScenes.Zedurad && Zedurad.ZeduradMainPanelController.Instance != null, 10));
+        Game.RunFor(7);
+        Assert.False(EngineObject.FindObjectOfType<Zedurad.ZeduradDebugBtnsManager>().AddMagicBtn.gameObject.activeSelf);
     }
 
     [Fact]

@@ -94,3 +94,39 @@ public class NewSettingPanelTests : SchoolSceneTest
         Assert.Equal("音楽", text.text);
     }
 }
+
+public class DownloadResetTests : SchoolSceneTest
+{
+    [Fact]
+    public void ADownloadResetsEveryCacheInOrderAndRebuildsTheCardPanelFromTheReloadedStores()
+    {
+        BootSchool();
+        Assert.Equal(new[]
+        {
+            "FacebookManager.ClearInviteFBIDList", "Wallet.RefreshPlayerPrefs", "AreaBase.LoadAllStatusFromLocal",
+            "QuestController.ResetPlayerPrefs", "MainADData.ResetPlayerPrefs", "GameTimeHelper.ResetPlayerPrefs",
+            "Analytics.ResetPlayerPrefs", "StoreDataWrapper.ResetPlayerPrefs", "CityPanel2Controller.ResetPlayerPrefs",
+            "ZeduradDataController.Drop", "StorageManager.ReloadStorage", "MagicCardPanelController.ResetCards",
+            "AreaBase.SaveAllStatusToLocal", "UserGuideController.SetDefaultValue", "GiftLoadData.ResetPlayerPrefs",
+            "SubscriptionData.ResetPlayerPrefs", "GemGiftData.ResetPlayerPrefs", "ZeduradDataWarpper.ResetPlayerPrefs",
+            "StudentSave.Clear",
+        }, NewSettingPanel.DownloadResetSteps.Select(s => s.Name));
+
+        // The "downloaded" store holds four copies of lesson 0's speed card; the panel still shows none.
+        var card = Quillmoor.Store.CardController.instance.GetCard(Quillmoor.Store.Card.CardType.LessonSpeed, 0);
+        global::Storage.StoreStorageController.instance.AddOwnedCardNum(card.id, 4);
+        global::Storage.StorageManager.instance.SaveAllData(true);
+        global::Storage.StoreStorageController.instance.Set("0", "ownedCardsNum", card.id);
+        var panel = Quillmoor.Store.MagicCardPanelController.Instance;
+        panel.ResetCards();
+        // Lesson groups come first, so a lesson card's view sits at its card index.
+        Quillmoor.Store.MagicCard View() => panel.magicCardPanel.magicCardPanelItems[CardIndex(card)];
+        Assert.False(View().Front.activeSelf);
+
+        NewSettingPanel.ResetAfterDownload();
+        Assert.True(View().Front.activeSelf);
+        Assert.Equal(card.GetCardLevel(4).ToString(), View().Level.text);
+    }
+
+    static int CardIndex(Quillmoor.Store.Card card) => Quillmoor.Store.StoreDataWrapper.GetCardIndexByID(card.id);
+}

@@ -179,4 +179,66 @@ public class StateStoreTests : EngineTest
         Assert.True(JsonNode.Parse(PlayerPrefs.GetString("store_storage")) is JsonObject);
         Assert.True(File.Exists(Path.Combine(dataDir, "zedurad_storage.corrupt-1.txt")));
     }
+
+    public static TheoryData<string, string, string, string> DamagedStores => new()
+    {
+        // the key, the stored text, what the accessors read after the load ("; " apart), what the one log line names
+        { "store_storage", "{\"ownedCardsNum\": {\"c\": 1, \"c\": 2}}", "cards c=0", "does not parse" },
+        { "zedurad_storage", "{\"currency\": \"5E0\", \"currency\": \"6E0\"}", "currency=0E0", "does not parse" },
+        { "store_storage", "{\"storeItemTimersStatus\": {\"t\": {\"frameIndex\": [1], \"lastChangeStatusTimeStamp\": \"5\"}}, \"costGem\": 3}",
+            "frame t=-1; stamp t=5; gems=3", "'storeItemTimersStatus/t/frameIndex'" },
+        { "store_storage", "{\"storeItemsStatus\": \"hidden\", \"ownedCardsNum\": {\"c\": \"many\", \"d\": 2}, \"boughtStoreItemIdList\": [\"a\", {}]}",
+            "hiding x=True; cards c=0; cards d=2; bought=a", "'storeItemsStatus'" },
+        { "store_storage", "{\"storeItemTimersStatus\": {\"t\": 7}, \"costRealMoney\": \"NaN\"}", "frame t=-1; spent=0", "'storeItemTimersStatus/t'" },
+        { "zedurad_storage", "{\"creatureStatus\": {\"1\": {\"level\": \"ten\"}, \"2\": {\"level\": \"4\"}}, \"currency\": \"7E0\"}",
+            "level 1=0; level 2=4; currency=7E0", "'creatureStatus/1/level'" },
+        { "zedurad_storage", "{\"cultivationStatus\": {\"a\": \"yes\", \"b\": \"True\"}, \"buff\": {\"0\": 5}, \"nextRebornTimestampInMs\": {}}",
+            "cultivation a=False; cultivation b=True; reborn=-1", "'cultivationStatus/a'" },
+    };
+
+    static string Read(string what)
+    {
+        var store = StoreStorageController.instance;
+        var z = ZeduradStorageController.instance;
+        var parts = what.Split('=')[0].Split(' ');
+        var id = parts.Length > 1 ? parts[1] : null;
+        return parts[0] switch
+        {
+            "cards" => store.GetOwnedCardNum(id).ToString(),
+            "frame" => store.GetStoreItemTimerFrameIndex(id).ToString(),
+            "stamp" => store.GetStoreItemTimerLastChangeStatusTimeStampInMs(id).ToString(),
+            "gems" => store.GetCostGem().ToString(),
+            "spent" => store.GetCostRealMoney().ToString(System.Globalization.CultureInfo.InvariantCulture),
+            "hiding" => store.IsStoreItemHiding(id).ToString(),
+            "bought" => string.Join(",", store.GetBoughtStoreItemIdList()),
+            "currency" => z.GetCurrency().ToString(),
+            "level" => z.GetCreatureLevel(id).ToString(),
+            "cultivation" => z.GetCultivationIsBought(id).ToString(),
+            "reborn" => z.GetNextRebornTimestampInMs().ToString(),
+            _ => throw new ArgumentException(what),
+        };
+    }
+
+    [Theory]
+    [MemberData(nameof(DamagedStores))]
+    public void ADamagedStoreIsCopiedAsideAndReadsItsDamagedPartsAsDefaultsWithOneLogLine(string key, string text, string reads, string named)
+    {
+        PlayerPrefs.SetString(key, text);
+        var manager = Manager();
+
+        foreach (var read in reads.Split("; "))
+            Assert.Equal(read.Split('=')[1], Read(read));
+        var line = Assert.Single(Log, l => !l.Contains("StorageManager: created"));
+        Assert.Contains($"'{key}'", line);
+        Assert.Contains(named, line);
+        Assert.Equal(text, File.ReadAllText(Path.Combine(dataDir, key + ".corrupt-1.txt")));
+
+        // The next save writes a store every reader can read; the copy aside stays as it was.
+        manager.SaveAllData(true);
+        Log.Clear();
+        manager.ReloadStorage();
+        Assert.Empty(Log);
+        Assert.False(File.Exists(Path.Combine(dataDir, key + ".corrupt-2.txt")));
+        Assert.Equal(text, File.ReadAllText(Path.Combine(dataDir, key + ".corrupt-1.txt")));
+    }
 }

@@ -205,25 +205,31 @@ public class DailyCheckTests : Quillmoor.Tests.Game.SchoolPanelsTest
         Assert.True(Main.DailyMainHint.gameObject.activeInHierarchy || !Main.DailyMainBtn.gameObject.activeSelf);
     }
 
+    // Today is 20270105 on the test clock. The day rule compares the stored day with today's number:
+    // at or after today is checked in, however far ahead (a clock turned back after a check-in gives no
+    // second reward); a day that is no date or more than a day ahead is logged, and kept.
     [Theory]
-    // A negative count reads 0.
-    [InlineData(-3, -1, 0, false)]
-    // A last day that is no date reads as not checked in.
-    [InlineData(4, 20271399, 4, false)]
-    [InlineData(4, 7, 4, false)]
-    // More than a day ahead (a clock set forward) reads as not checked in; one day ahead counts.
-    [InlineData(4, 20270110, 4, false)]
-    [InlineData(4, 20270106, 4, true)]
-    public void BadStoredStateReadsZeroOrNotCheckedInAndIsLogged(int storedCount, int storedDay, int count, bool checkedIn)
+    [InlineData(4, 20270105, true, false)]
+    [InlineData(4, 20270104, false, false)]
+    [InlineData(4, 20270106, true, false)]
+    [InlineData(4, 20270108, true, true)]
+    [InlineData(4, 20271399, true, true)]
+    [InlineData(4, 7, false, true)]
+    // A negative count reads 0, logged.
+    [InlineData(-3, -1, false, true)]
+    public void TheStoredLastDayIsCheckedInExactlyWhenItIsAtOrAfterToday(int storedCount, int storedDay, bool checkedIn, bool logged)
     {
         StartSchool(beforeBoot: () =>
         {
             PlayerPrefs.SetInt(DailyCheckManager.KEY_CHECK_IN_COUNT, storedCount);
             PlayerPrefs.SetInt(DailyCheckManager.KEY_LAST_DAY_CHECK_IN, storedDay);
         });
-        Assert.Equal(count, Daily.CheckInCount);
+        Assert.Equal(Math.Max(storedCount, 0), Daily.CheckInCount);
         Assert.Equal(checkedIn, Daily.isTodayChecked);
-        if (storedCount < 0 || !checkedIn) Assert.Contains(Log, l => l.Contains("DailyCheckManager"));
+        Assert.Equal(logged, Log.Any(l => l.Contains("DailyCheckManager")));
+        // The check-in button offers a reward exactly while today is not checked in.
+        Daily.Refresh();
+        Assert.Equal(!checkedIn, Daily.GainBtn.interactable);
     }
 }
 

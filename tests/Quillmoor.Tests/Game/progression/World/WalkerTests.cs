@@ -27,9 +27,21 @@ public class WalkerTests : SchoolPanelsTest
         var pool = WanderPersonPool.instance;
         Assert.True(pool.personCount <= 3 + pool.personStack.Count);
         Assert.All(manager.GetComponentsInChildren<WanderPerson>(true), w => Assert.StartsWith("student", w.name));
-        // The debug spawner and the old paged city panel stand in no scene.
+        // The debug spawner stands in no scene.
         Assert.Null(EngineObject.FindObjectOfType<TestPerson>(true));
-        Assert.Null(EngineObject.FindObjectOfType<CityPanelController>(true));
+    }
+
+    [Fact]
+    public void TheSpawnClockStartsAtZeroSoASchoolLoadedLaterSendsItsFirstWalkerAtOnce()
+    {
+        StartSchool();
+        Game.RunFor(20);
+        var loaded = Time.time;
+        SceneManager.LoadScene(GameScenes.Game);
+        Game.RunFor(0.5);
+        var manager = WanderPersonManager.instance;
+        Assert.Equal(1, manager.activePersonCount);
+        Assert.InRange(manager.timeSinceLastGeneratePerson, loaded, loaded + 0.5f);
     }
 
     [Fact]

@@ -149,16 +149,34 @@ public class StudentFileTests : StudentGameTest
         Assert.Equal(3, StudentSave.saveStudentCount);
     }
 
-    [Fact]
-    public void RecordsWithoutALessonOrForALockedLessonRestoreNobodyAndStayInTheRecord()
+    public static TheoryData<string, int, int[], int, int, string> DamagedRecords => new()
+    {
+        // what is wrong, the residents, the records' lesson ids, the students restored and the records kept
+        // (-1: as many as the dormitory has beds, at most), what the log names
+        { "records of a locked and of no lesson", 0, [0, 2, 1, 12], 1, 2, "2 student(s) of lessons that are not open" },
+        { "more records than beds", 3, Enumerable.Repeat(1, 40).ToArray(), -1, -1, "more than the" },
+        { "a negative resident count", -4, [1], 1, 1, "a negative resident count" },
+    };
+
+    [Theory]
+    [MemberData(nameof(DamagedRecords))]
+    public void RecordsTheSchoolCannotHoldAreDroppedWithOneLogLineAndTheFileCopiedAside(string what, int residents, int[] lessons, int restored, int kept, string named)
     {
         var now = new DateTime(2027, 1, 5, 9, 0, 0);
         BootSchool(NoTrains);
-        WriteRecord(MainFile, 0, (0, now), (2, now), (1, now), (12, now));
+        WriteRecord(MainFile, residents, lessons.Select(l => (l, now)).ToArray());
+        var written = File.ReadAllText(MainFile);
 
         RestartSchool(NoTrains);
-        Assert.Single(Manager.students);
-        Assert.Equal(4, StudentSave.Data.progressBarInfos.Count);
+        var beds = Parking.Instance.GetParkingSpotNum();
+        var students = Manager.students.Count;
+        if (restored >= 0) Assert.Equal(restored, students);
+        else Assert.InRange(students, 1, beds);
+        if (kept >= 0) Assert.Equal(kept, StudentSave.Data.progressBarInfos.Count);
+        else Assert.InRange(StudentSave.Data.progressBarInfos.Count, 0, beds);
+        Assert.True(StudentSave.Data.studentActiveCount >= 0, what);
+        Assert.Contains(named, Assert.Single(Log, l => l.Contains("they are dropped")));
+        Assert.Equal(written, File.ReadAllText(MainFile + ".corrupt-1"));
     }
 
     [Fact]
