@@ -6,7 +6,8 @@ namespace Quillmoor.Desktop;
 /// <summary>
 /// One face at one raster size: each glyph is rastered from the face's outlines the first time a
 /// text draws it and written onto the shared <see cref="GlyphPages"/>, so an atlas grows glyph by
-/// glyph and never has to be baked again as a whole. Boxes are kept by codepoint, so drawing never
+/// glyph and never has to be baked again as a whole. Boxes are kept by the face's glyph index (the
+/// shaper's choice, which need not be a codepoint's own glyph), so drawing never
 /// searches a page; when the pages start over, the boxes are dropped and made again on demand.
 /// </summary>
 internal sealed class GlyphAtlas
@@ -40,34 +41,33 @@ internal sealed class GlyphAtlas
     public int GlyphCount => boxes.Count;
 
     /// <summary>
-    /// The glyph's box, rastered onto a page the first time; false when the codepoint has nothing
-    /// to draw in this face (a space, a glyph without outline, a glyph that fits no page).
-    /// <paramref name="flush"/> draws the batch before the pages start over.
+    /// The box of the face's glyph <paramref name="glyph"/>, rastered onto a page the first time;
+    /// false when it has nothing to draw (glyph 0, a space, a glyph without outline, a glyph that fits
+    /// no page). <paramref name="flush"/> draws the batch before the pages start over.
     /// </summary>
-    public bool TryGet(int codepoint, Action flush, out Box box)
+    public bool TryGet(int glyph, Action flush, out Box box)
     {
         if (generation != pages.Generation)
         {
             boxes.Clear();
             generation = pages.Generation;
         }
-        if (!boxes.TryGetValue(codepoint, out box))
+        if (!boxes.TryGetValue(glyph, out box))
         {
-            box = Raster(codepoint, flush);
+            box = Raster(glyph, flush);
             // The pages may have started over while this glyph was written: only it is current.
             if (generation != pages.Generation)
             {
                 boxes.Clear();
                 generation = pages.Generation;
             }
-            boxes[codepoint] = box;
+            boxes[glyph] = box;
         }
         return box.Texture.Id != 0;
     }
 
-    Box Raster(int codepoint, Action flush)
+    Box Raster(int glyph, Action flush)
     {
-        var glyph = face.GlyphIndex(codepoint);
         if (glyph == 0) return default;
         face.GlyphBitmapBox(glyph, scale, out var left, out var top, out var right, out var bottom);
         var w = right - left;

@@ -10,8 +10,8 @@ namespace Quillmoor.Desktop;
 /// <summary>
 /// Draws texts glyph by glyph where the engine's text layout put them: each glyph from the atlas of
 /// its face at its size (glyphs rastered onto shared pages as texts first need them), a box for a codepoint
-/// no face has, and inline sprites. Marks are drawn at their own pen position like any glyph: their
-/// advance is zero and their pictures reach back over the letter they sit on.
+/// no face has, and inline sprites. Each glyph is the one the layout's shaper chose, at the place it
+/// gave (marks included), so the window draws what the font says.
 /// </summary>
 internal sealed class TextPainter : IDisposable
 {
@@ -91,7 +91,7 @@ internal sealed class TextPainter : IDisposable
             }
             var face = fonts[g.FontIndex];
             var atlas = AtlasFor(face, g.FontIndex, em, scaled, out var k);
-            if (!atlas.TryGet(g.Codepoint, flush, out var glyph)) continue;
+            if (!atlas.TryGet(g.GlyphIndex, flush, out var glyph)) continue;
             if (plain && k == 1f)
             {
                 // Whole pixels keep the baked glyphs sharp; the error is under half a pixel.

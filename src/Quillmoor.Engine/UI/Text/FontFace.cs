@@ -15,8 +15,12 @@ public sealed unsafe class FontFace
     readonly StbTrueType.stbtt_fontinfo _info;
     readonly Dictionary<long, int> _kerning = new();
 
-    FontFace(string key, string filePath, bool bold, byte[] data, StbTrueType.stbtt_fontinfo info)
+    readonly int _collectionIndex;
+    FontShaper _shaper;
+
+    FontFace(string key, string filePath, bool bold, byte[] data, StbTrueType.stbtt_fontinfo info, int collectionIndex)
     {
+        _collectionIndex = collectionIndex;
         Key = key;
         FilePath = filePath;
         IsBold = bold;
@@ -77,8 +81,11 @@ public sealed unsafe class FontFace
         {
             throw new InvalidDataException($"Font {filePath}: not a TrueType/OpenType face that can be read");
         }
-        return new FontFace(key, filePath, bold, data, info);
+        return new FontFace(key, filePath, bold, data, info, collectionIndex);
     }
+
+    /// <summary>The face's HarfBuzz shaper, made on first use over the same (pinned) bytes.</summary>
+    public FontShaper Shaper => _shaper ??= new FontShaper((IntPtr)Unsafe.AsPointer(ref _data[0]), _data.Length, _collectionIndex, UnitsPerEm);
 
     /// <summary>The factor from font units to pixels when the em is <paramref name="pixelSize"/> pixels.</summary>
     public float ScaleForSize(float pixelSize) => pixelSize / UnitsPerEm;

@@ -5,7 +5,9 @@ namespace Quillmoor.Engine;
 /// <see cref="FontLibrary.Faces"/>, or -1 for a box where no face has the codepoint), its size (em
 /// in pixels), the pen's x and the baseline's y from the box's top-left, its advance in pixels, its
 /// colour (null: the label's colour), whether it is bold (true also where no bold face exists, so the
-/// renderer may embolden), and its index in the source text. Spaces are placed too; they draw nothing.
+/// renderer may embolden), its index in the source text, and the face's glyph that draws it (chosen by
+/// the shaper: it need not be the codepoint's own glyph). Spaces are placed too; they draw nothing.
+/// The pen's x already holds the shaper's offset, so the glyph is drawn from there.
 /// </summary>
 public readonly record struct PlacedGlyph(
     int Codepoint,
@@ -16,4 +18,5 @@ public readonly record struct PlacedGlyph(
     float Advance,
     TextColor? Color,
     bool Bold,
-    int TextIndex);
+    int TextIndex,
+    int GlyphIndex = 0);

@@ -31,6 +31,15 @@ public sealed class TextLayout
     readonly Dictionary<(string Text, TextLayoutSettings Settings), TextLayoutResult> _cache = new();
     readonly int _cacheCapacity;
 
+    // Whether glyphs go through the faces' shapers (off for good once the shaping library failed to load).
+    bool _shaping = !_shapingBroken;
+    static bool _shapingBroken;
+    string _language = "en";
+    readonly List<Item> _run = new();
+    readonly List<int> _codepoints = new();
+    readonly List<FontShaper.Glyph> _shaped = new();
+    readonly List<bool> _seen = new();
+
     // Working buffers, reused from one layout to the next.
     Item[] _items = new Item[64];
     int _itemCount;
@@ -122,6 +131,7 @@ public sealed class TextLayout
     {
         var size = settings.FontSize > 0f && float.IsFinite(settings.FontSize) ? settings.FontSize : 0f;
         var chain = Fonts.ChainFor(settings.Language);
+        _language = ShapingLanguage(settings.Language);
         var primary = Fonts[chain.Primary];
 
         _itemCount = 0;
@@ -155,6 +165,13 @@ public sealed class TextLayout
     }
 
     void AddText(string text, int sourceIndex, TextColor? color, float size, bool bold, FontChain chain, bool kerning, ref BuildState state)
+    {
+        var first = _itemCount;
+        AddCodepoints(text, sourceIndex, color, size, bold, chain, kerning, ref state);
+        if (_shaping) Shape(first, kerning);
+    }
+
+    void AddCodepoints(string text, int sourceIndex, TextColor? color, float size, bool bold, FontChain chain, bool kerning, ref BuildState state)
     {
         var i = 0;
         while (i < text.Length)
@@ -207,7 +224,7 @@ public sealed class TextLayout
                 item.Advance = face.AdvanceUnits(item.Glyph) * face.ScaleForSize(size);
                 if (codepoint == '\t') item.Advance *= TabWidthInSpaces;
 
-                if (kerning && !isMark && state.KernPartner >= 0)
+                if (kerning && !_shaping && !isMark && state.KernPartner >= 0)
                 {
                     ref var partner = ref _items[state.KernPartner];
                     if (partner.Face == item.Face && partner.Size == size)
@@ -222,7 +239,7 @@ public sealed class TextLayout
                 item.Advance = Fonts.MissingGlyphEm * size;
             }
 
-            if (item.Face >= 0)
+            if (item.Face >= 0 && !_shaping)
             {
                 if (isMark) StackMark(ref item, ref state);
                 else if (codepoint == SaraAm) LiftMarksOverSaraAm(item, state);
@@ -306,6 +323,77 @@ public sealed class TextLayout
         {
             ref var mark = ref _items[i];
             if (mark.Class == BreakClass.Mark && mark.Face == am.Face) mark.Lift += lift;
+        }
+    }
+
+    /// <summary>
+    /// Hands each run of glyphs of one face and size among the items from <paramref name="first"/> on
+    /// to the face's shaper and puts its glyphs in their place: the font chooses the glyphs (a run may
+    /// give more or fewer than its codepoints) and places marks, kerning included.
+    /// </summary>
+    void Shape(int first, bool kerning)
+    {
+        var end = _itemCount;
+        if (end == first) return;
+        _run.Clear();
+        var i = first;
+        while (i < end)
+        {
+            ref var start = ref _items[i];
+            if (start.Kind != ItemKind.Glyph || start.Face < 0)
+            {
+                _run.Add(start);
+                i++;
+                continue;
+            }
+            var j = i + 1;
+            while (j < end && _items[j].Kind == ItemKind.Glyph && _items[j].Face == start.Face && _items[j].Size == start.Size) j++;
+            ShapeSegment(i, j, kerning);
+            i = j;
+        }
+        _itemCount = first;
+        foreach (var item in _run) Append(item);
+    }
+
+    void ShapeSegment(int from, int to, bool kerning)
+    {
+        var face = Fonts[_items[from].Face];
+        _codepoints.Clear();
+        for (var k = from; k < to; k++) _codepoints.Add(_items[k].Codepoint == '\t' ? ' ' : _items[k].Codepoint);
+        FontShaper shaper;
+        try
+        {
+            shaper = face.Shaper;
+            shaper.Shape(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_codepoints), _language, kerning, _shaped);
+        }
+        catch (Exception e) when (e is DllNotFoundException or TypeInitializationException or EntryPointNotFoundException or BadImageFormatException)
+        {
+            // Without the shaping library texts keep their codepoints' own glyphs, marks stacked by the layout.
+            Debug.LogOnce("text-shaper-missing", $"Text shaping is not available ({e.Message}); glyphs are placed without it");
+            _shaping = false;
+            _shapingBroken = true;
+            for (var k = from; k < to; k++) _run.Add(_items[k]);
+            return;
+        }
+        var scale = face.ScaleForSize(_items[from].Size);
+        _seen.Clear();
+        for (var k = from; k < to; k++) _seen.Add(false);
+        foreach (var g in _shaped)
+        {
+            var item = _items[from + Math.Clamp(g.Cluster, 0, to - from - 1)];
+            item.Glyph = g.GlyphIndex;
+            item.Advance = g.XAdvance * scale;
+            if (item.Codepoint == '\t') item.Advance *= TabWidthInSpaces;
+            item.XOffset = g.XOffset * scale;
+            item.Lift = g.YOffset * scale;
+            item.Kern = 0f;
+            item.KernPartner = -1;
+            // The second and later glyphs of one character belong to it, and a glyph of no width sits on
+            // the one before: no line starts with either.
+            var cluster = Math.Clamp(g.Cluster, 0, to - from - 1);
+            if (_seen[cluster] || g.XAdvance == 0) item.Class = BreakClass.Mark;
+            _seen[cluster] = true;
+            _run.Add(item);
         }
     }
 
@@ -458,8 +546,8 @@ public sealed class TextLayout
                 {
                     case ItemKind.Glyph:
                         if (glyphCount == _glyphs.Length) Array.Resize(ref _glyphs, _glyphs.Length * 2);
-                        _glyphs[glyphCount++] = new PlacedGlyph(item.Codepoint, item.Face, item.Size, pen, baseline - item.Lift,
-                            item.Advance, item.Color, item.Bold, item.TextIndex);
+                        _glyphs[glyphCount++] = new PlacedGlyph(item.Codepoint, item.Face, item.Size, pen + item.XOffset, baseline - item.Lift,
+                            item.Advance, item.Color, item.Bold, item.TextIndex, item.Glyph);
                         break;
                     case ItemKind.Sprite:
                         if (spriteCount == _sprites.Length) Array.Resize(ref _sprites, _sprites.Length * 2);
@@ -479,6 +567,14 @@ public sealed class TextLayout
             _sprites.AsSpan(0, spriteCount).ToArray(), new Vector2(width, height), visible < _lineCount, _brokeInsideWord);
     }
 
+    /// <summary>The language tag the shaper is told ("zh-Hant" and "pt_BR" as "zh" and "pt").</summary>
+    static string ShapingLanguage(string language)
+    {
+        if (string.IsNullOrEmpty(language)) return "en";
+        var cut = language.IndexOfAny(new[] { '-', '_' });
+        return cut > 0 ? language[..cut] : language;
+    }
+
     static (float Horizontal, float Vertical) Factors(TextAnchor anchor)
     {
         var column = (int)anchor % 3;
@@ -490,6 +586,7 @@ public sealed class TextLayout
     static void ResetStatics()
     {
         _default = null;
+        _shapingBroken = false;
     }
 
     enum ItemKind : byte
@@ -514,6 +611,7 @@ public sealed class TextLayout
         public float Kern;
         public int KernPartner;
         public float Lift;
+        public float XOffset;
         public TextColor? Color;
         public bool Bold;
         public ItemKind Kind;

@@ -222,8 +222,11 @@ public class TextWrappingTests : IClassFixture<FontsFixture>
         var lines = new List<string>();
         foreach (var line in result.Lines)
         {
+            // The characters the line's glyphs come from, in text order (a shaper may split one into
+            // two glyphs or draw a mark before the letter it follows).
             var text = new StringBuilder();
-            foreach (var glyph in result.GlyphsOf(line)) text.Append(char.ConvertFromUtf32(glyph.Codepoint));
+            foreach (var index in result.GlyphsOf(line).ToArray().Select(g => g.TextIndex).Distinct().Order())
+                text.Append(char.ConvertFromUtf32(char.ConvertToUtf32(result.Text, index)));
             lines.Add(text.ToString().TrimEnd());
         }
         return lines.ToArray();
