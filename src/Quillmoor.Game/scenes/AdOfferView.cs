@@ -6,44 +6,19 @@ namespace Quillmoor;
 
 /// <summary>
 /// Draws the timed boosts' offer window from <see cref="ADPopupController.aDPopupWindow2"/> while its canvas
-/// is on (the controller on the same object opens and closes it): its title, text, value, picture and the
-/// two buttons' titles.
+/// is on (the controller on the same object opens and closes it): besides the shared texts and buttons, its
+/// value and picture.
 /// </summary>
-public sealed class AdOfferView : Behaviour
+public sealed class AdOfferView : OfferView<ADPopupWindow2>
 {
-    public Text Title;
-    public Text Desc;
     public Text Value;
     public Image Picture;
-    public Button PlayBtn;
-    public Text PlayBtnTitle;
-    public Button CloseBtn;
-    public Text CloseBtnTitle;
-    public Button CornerClose;
 
-    Canvas canvas;
+    protected override ADPopupWindow2 Window => ADPopupController.Instance?.aDPopupWindow2;
 
-    static ADPopupWindow2 Window => ADPopupController.Instance?.aDPopupWindow2;
-
-    protected override void Start()
+    protected override void DrawLines(ADPopupWindow2 w)
     {
-        Forward(PlayBtn, () => Window?.PlayBtn);
-        Forward(CloseBtn, () => Window?.CloseBtn);
-        Forward(CornerClose, () => Window?.CloseBtn);
-    }
-
-    protected override void LateUpdate()
-    {
-        var w = Window;
-        canvas ??= GetComponent<Canvas>();
-        if (w == null || canvas == null || !canvas.enabled) return;
-        Put(Title, w.Title);
-        Put(Desc, w.Desc);
         Put(Value, w.Value);
-        Put(PlayBtnTitle, w.PlayBtnTitle);
-        Put(CloseBtnTitle, w.CloseBtnTitle);
         if (w.MainImage.Length > 0 && Picture.sprite != w.MainImage) Picture.sprite = w.MainImage;
-        Mirror(PlayBtn, w.PlayBtn);
-        Mirror(CloseBtn, w.CloseBtn);
     }
 }

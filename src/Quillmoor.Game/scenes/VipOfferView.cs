@@ -8,13 +8,11 @@ namespace Quillmoor;
 
 /// <summary>
 /// Draws the VIP visitor's offer window from the canvas manager's <see cref="ADPopupWindow"/> while its
-/// canvas is on: title, text, the reward line (coins or gems), the subscriber line under it, and the two
-/// buttons with their titles.
+/// canvas is on: besides the shared texts and buttons, the reward line (coins or gems) and the subscriber
+/// line under it.
 /// </summary>
-public sealed class VipOfferView : Behaviour
+public sealed class VipOfferView : OfferView<ADPopupWindow>
 {
-    public Text Title;
-    public Text Desc;
     public GameObject MoneyLine;
     public Text MoneyText;
     public GameObject DiamondLine;
@@ -22,44 +20,19 @@ public sealed class VipOfferView : Behaviour
     public SubscriptionUIObjectInADPopupWindow Subscriber;
     public Text SubscriberMoneyText;
     public Text SubscriberDiamondText;
-    public Button PlayBtn;
-    public Text PlayBtnTitle;
-    public Button CloseBtn;
-    public Text CloseBtnTitle;
-    public Button CornerClose;
 
-    Canvas canvas;
+    protected override ADPopupWindow Window => GameCanvasManager.Instance?.GetADPopupWindow();
 
-    static ADPopupWindow Window => GameCanvasManager.Instance?.GetADPopupWindow();
-
-    protected override void Start()
+    protected override void DrawLines(ADPopupWindow w)
     {
-        Forward(PlayBtn, () => Window?.PlayBtn);
-        Forward(CloseBtn, () => Window?.CloseBtn);
-        Forward(CornerClose, () => Window?.CloseBtn);
-    }
-
-    protected override void LateUpdate()
-    {
-        var w = Window;
-        canvas ??= GetComponent<Canvas>();
-        if (w == null || canvas == null || !canvas.enabled) return;
-        Put(Title, w.Title);
-        Put(Desc, w.Desc);
         Show(MoneyLine, w.reward_money_obj);
         Put(MoneyText, w.reward_money_text);
         Show(DiamondLine, w.reward_diamond_obj);
         Put(DiamondText, w.reward_diamond_text);
-        if (Subscriber != null)
-        {
-            Show(SubscriberMoneyText?.gameObject, Subscriber.reward_money_obj);
-            Put(SubscriberMoneyText, Subscriber.reward_money_text);
-            Show(SubscriberDiamondText?.gameObject, Subscriber.reward_diamond_obj);
-            Put(SubscriberDiamondText, Subscriber.reward_diamond_text);
-        }
-        Put(PlayBtnTitle, w.PlayBtnTitle);
-        Put(CloseBtnTitle, w.CloseBtnTitle);
-        Mirror(PlayBtn, w.PlayBtn);
-        Mirror(CloseBtn, w.CloseBtn);
+        if (Subscriber == null) return;
+        Show(SubscriberMoneyText?.gameObject, Subscriber.reward_money_obj);
+        Put(SubscriberMoneyText, Subscriber.reward_money_text);
+        Show(SubscriberDiamondText?.gameObject, Subscriber.reward_diamond_obj);
+        Put(SubscriberDiamondText, Subscriber.reward_diamond_text);
     }
 }

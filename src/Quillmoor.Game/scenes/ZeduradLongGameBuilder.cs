@@ -172,7 +172,7 @@ internal static class ZeduradLongGameBuilder
 
         var button = Button("CouponButton", main, "mc_coupon_button", Left, new Vector2(270f, -600f), new Vector2(150f), sliced: false);
         button.transition = Selectable.Transition.None;
-        button.gameObject.AddComponent<FreeCultivationShowButton>().Btn = button;
+        button.gameObject.AddComponent<FreeCultivationShowButton>().MainButton = button;
         new GameObject("FreeCultivationPanelController", typeof(FreeCultivationPanelController));
     }
 

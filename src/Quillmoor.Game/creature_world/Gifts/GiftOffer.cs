@@ -5,29 +5,16 @@ using static Quillmoor.Services.AnalyticsEvent.ReportPlatform;
 namespace Zedurad;
 
 /// <summary>
-/// What the gift's button and panel do, apart from drawing: the button shows while a gift waits, the
-/// panel names the creature and the amount, the advert's reward credits the gift at once and the flight
-/// shows it, declining drops the gift. The scene sets the hooks that draw.
+/// The gift: its button shows while a gift waits, the panel names the creature and the amount, the
+/// advert's reward credits the gift at once and the flight shows it, declining drops the gift.
 /// </summary>
 public sealed class GiftOffer : ZeduradAdOffer
 {
     /// <summary>The gift's behaviour for the process.</summary>
     public static GiftOffer Instance => Singleton<GiftOffer>.Get(static () => new GiftOffer());
 
-    /// <summary>When the gift button last became active, ms on the server-corrected clock.</summary>
-    public long showTimeStamp;
-
-    /// <summary>Whether the gift button is active.</summary>
-    public bool IsButtonActive { get; private set; }
-
-    /// <summary>Told when the button turns on (true: restart the wiggle) or off (false: pause it).</summary>
-    public Action<bool> ButtonChanged;
-
     /// <summary>Flies an amount of creature currency to the banner and reports it; the amount is already credited.</summary>
     public Action<BigDecimal> Fly;
-
-    /// <summary>Closes the gift panel.</summary>
-    public Action ClosePanel;
 
     GiftOffer() : base("gift", ADManagerBase.RewardPlaceId.MCGiftAd) { }
 
@@ -35,22 +22,16 @@ public sealed class GiftOffer : ZeduradAdOffer
 
     protected override string EventId => Gift.GetDisplayCreatureID();
 
+    protected override bool IsDue() => Gift.IsShow();
+
     /// <summary>The once-a-second check of the gift button (also run once when the scene starts).</summary>
-    public void UpdateUIPerSec()
-    {
-        var show = Gift.IsShow();
-        if (show == IsButtonActive) return;
-        IsButtonActive = show;
-        if (show)
-        {
-            Report("mc_ui_gift_ad_view_show");
-            showTimeStamp = Pellwright.Tools.GetUnixTimeStamp(false);
-        }
-        ButtonChanged?.Invoke(show);
-    }
+    public void UpdateUIPerSec() => UpdateButton();
+
+    public override string ReceiveTitleKey => "mc_gift_ok";
+    public override string RejectTitleKey => "mc_gift_cancel";
 
     /// <summary>The gift button's press, before the panel opens: reports how long the button waited.</summary>
-    public void OnButtonClick()
+    public override void OnButtonClick()
     {
         var seconds = (Pellwright.Tools.GetUnixTimeStamp(false) - showTimeStamp) / 1000;
         Analytics.CreateEvent("mc_ui_gift_ad_view_click").Record("t", seconds).Send(Firebase);
@@ -58,13 +39,13 @@ public sealed class GiftOffer : ZeduradAdOffer
     }
 
     /// <summary>The panel's title, with the gift creature's name.</summary>
-    public string GetTitle() => GameConfig.GetTranslation("mc_gift_title", ZeduradDataWarpper.GetCreatureName(EventId ?? ""));
+    public override string GetTitle() => GameConfig.GetTranslation("mc_gift_title", ZeduradDataWarpper.GetCreatureName(EventId ?? ""));
 
     /// <summary>The panel's description, with the gift creature's name.</summary>
-    public string GetDesc() => GameConfig.GetTranslation("mc_gift_desc", ZeduradDataWarpper.GetCreatureName(EventId ?? ""));
+    public override string GetDesc() => GameConfig.GetTranslation("mc_gift_desc", ZeduradDataWarpper.GetCreatureName(EventId ?? ""));
 
     /// <summary>What the gift is worth now, readable ("0.00").</summary>
-    public string GetValueText() => Pellwright.Tools.ConvertToReadableString(Gift.GetRewardAmount(), "0.00");
+    public override string GetValueText() => Pellwright.Tools.ConvertToReadableString(Gift.GetRewardAmount(), "0.00");
 
     /// <summary>
     /// The advert's reward: the gift ends, its minutes of the income are credited now, and the flight only
@@ -79,14 +60,14 @@ public sealed class GiftOffer : ZeduradAdOffer
         // The flight reports the reward as it starts; without a flight the report is sent here.
         if (Fly != null) Fly(amount);
         else Analytics.CreateEvent("receive_reward").Record("t", 3L).Record("m", amount.ToString()).Send(Firebase);
-        ClosePanel?.Invoke();
+        Hide();
     }
 
     /// <summary>The decline button: the gift is dropped, nothing granted, a new wait starts.</summary>
-    public void Decline()
+    public override void Decline()
     {
         Report("mc_ui_gift_ad_view_exit", EventId);
         Gift.Reset();
-        ClosePanel?.Invoke();
+        Hide();
     }
 }

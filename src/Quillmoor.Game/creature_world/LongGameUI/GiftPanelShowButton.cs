@@ -1,13 +1,4 @@
-using Quillmoor.Core;
-using Quillmoor.Engine;
-
 namespace Zedurad;
 
 /// <summary>The main screen's gift button: shown, wiggling, while a gift waits.</summary>
-public sealed class GiftPanelShowButton : SingletonMonoBehavior<GiftPanelShowButton>
-{
-    public Button MainButton;
-    ZeduradWiggle wiggle;
-
-    public ZeduradWiggle Wiggle => wiggle ??= new ZeduradWiggle(transform);
-}
+public sealed class GiftPanelShowButton : ZeduradOfferShowButton<GiftPanelShowButton> { }

@@ -87,7 +87,8 @@ public sealed class OfflinePanelController : SingletonMonoBehavior<OfflinePanelC
         // No notice here: the button simply does nothing while no ad is ready.
         if (!ZeduradAds.IsReady(ADManagerBase.RewardPlaceId.MCOfflineAd, adFree)) return;
         click_limit = true;
-        ZeduradAds.Play(ADManagerBase.RewardPlaceId.MCOfflineAd, adFree, RewardDidOpen, RewardDidClose, RewardDidGiven, RewardDidAbandon, RewardDidClick);
+        ZeduradAds.PlayReported(ADManagerBase.RewardPlaceId.MCOfflineAd, adFree, "offline",
+            name => Analytics.CreateEvent(name).Record("t", Seconds), Reward, () => click_limit = false);
     }
 
     /// <summary>Collects twice.</summary>
@@ -105,28 +106,5 @@ public sealed class OfflinePanelController : SingletonMonoBehavior<OfflinePanelC
         }, true, shown, false, null, default);
         if (FlyAnimationController.Instance == null) model.GainOfflineCurrency(times);
         Hide();
-    }
-
-    void RewardDidOpen(string placementId) => ZeduradAds.Report(Analytics.CreateEvent("mc_ui_offline_reward_show"));
-
-    void RewardDidGiven(string placementId)
-    {
-        ZeduradAds.Report(Analytics.CreateEvent("mc_ui_offline_reward_given").Record("t", Seconds));
-        Reward();
-        click_limit = false;
-    }
-
-    void RewardDidClose(string placementId)
-    {
-        ZeduradAds.Report(Analytics.CreateEvent("mc_ui_offline_reward_close"));
-        click_limit = false;
-    }
-
-    void RewardDidClick(string placementId) => ZeduradAds.Report(Analytics.CreateEvent("mc_ui_offline_reward_click"));
-
-    void RewardDidAbandon(string placementId)
-    {
-        ZeduradAds.Report(Analytics.CreateEvent("mc_ui_offline_reward_abandon").Record("t", Seconds));
-        click_limit = false;
     }
 }

@@ -190,31 +190,14 @@ public sealed class RevivePanelController : SingletonMonoBehavior<RevivePanelCon
             return;
         }
         click_limit = true;
-        ZeduradAds.Play(ADManagerBase.RewardPlaceId.MCSpeedupAd, adFree, RewardDidOpen, RewardDidClose, RewardDidGiven, RewardDidAbandon, RewardDidClick);
+        ZeduradAds.PlayReported(ADManagerBase.RewardPlaceId.MCSpeedupAd, adFree, "speedup", WithTimeAndGrowth, Accelerate, () => click_limit = false);
     }
 
-    void RewardDidOpen(string placementId) => ZeduradAds.Report(Analytics.CreateEvent("mc_ui_speedup_reward_show"));
-
-    void RewardDidGiven(string placementId)
+    /// <summary>The speed-up's reward: the preparation ends now.</summary>
+    void Accelerate()
     {
-        ZeduradAds.Report(WithTimeAndGrowth("mc_ui_speedup_reward_given"));
         Reborn?.Accelerate();
         UpdateUI();
         ZeduradMainPanelController.Instance?.UpdateUI();
-        click_limit = false;
-    }
-
-    void RewardDidClose(string placementId)
-    {
-        ZeduradAds.Report(Analytics.CreateEvent("mc_ui_speedup_reward_close"));
-        click_limit = false;
-    }
-
-    void RewardDidClick(string placementId) => ZeduradAds.Report(Analytics.CreateEvent("mc_ui_speedup_reward_click"));
-
-    void RewardDidAbandon(string placementId)
-    {
-        ZeduradAds.Report(WithTimeAndGrowth("mc_ui_speedup_reward_abandon"));
-        click_limit = false;
     }
 }

@@ -24,6 +24,36 @@ public static class ZeduradAds
         service.PlayRewardAd(Placement(place), adFree);
     }
 
+    /// <summary>
+    /// Registers the callbacks of a panel's ad and plays it: each callback reports "mc_ui_{name}_reward_"
+    /// and its kind (show, close, given, click, abandon); given and abandon carry the panel's details; the
+    /// reward comes only with given, and given, close and abandon release the panel's guard.
+    /// </summary>
+    public static void PlayReported(ADManagerBase.RewardPlaceId place, bool adFree, string name,
+        Func<string, AnalyticsEvent> withDetails, Action reward, Action release)
+    {
+        var prefix = "mc_ui_" + name + "_reward_";
+        Play(place, adFree,
+            _ => Report(Analytics.CreateEvent(prefix + "show")),
+            _ =>
+            {
+                Report(Analytics.CreateEvent(prefix + "close"));
+                release();
+            },
+            _ =>
+            {
+                Report(withDetails(prefix + "given"));
+                reward();
+                release();
+            },
+            _ =>
+            {
+                Report(withDetails(prefix + "abandon"));
+                release();
+            },
+            _ => Report(Analytics.CreateEvent(prefix + "click")));
+    }
+
     /// <summary>Shows the ad-not-ready notice where the scene has one.</summary>
     public static void ShowNotReady()
     {

@@ -28,12 +28,6 @@ public sealed partial class UserGuideController
     public const string HandTag = "Hand";
     public const string UntaggedTag = "Untagged";
 
-    /// <summary>The hand's place beside its button, in reference pixels, and its bob.</summary>
-    static readonly Vector3 HandOffset = new(-70f, -70f, 0f);
-    static readonly Vector3 HandBob = new(20f, 20f, 0f);
-    const float HandPause = 0.4f;
-    const float HandMoveSeconds = 0.3f;
-
     /// <summary>How long after an isolation its callback runs, in seconds.</summary>
     const float IsolateCallbackDelay = 0.5f;
 
@@ -184,8 +178,8 @@ public sealed partial class UserGuideController
         SetShadowMaskUI(true);
         FocusButtonObject = go;
         returnListener ??= OnClickReturnObject;
-        RemoveTapListener(go, returnListener);
-        AddTapListener(go, returnListener);
+        GuideHand.RemoveTapListener(go, returnListener);
+        GuideHand.AddTapListener(go, returnListener);
         if (go.transform.parent != userGuidePanel?.BlockClickMask?.transform)
         {
             OriginalParent = go.transform.parent?.gameObject;
@@ -226,7 +220,7 @@ public sealed partial class UserGuideController
         if (Alive(go))
         {
             if (Alive(OriginalParent)) go.transform.SetParent(OriginalParent.transform, true);
-            if (returnListener != null) RemoveTapListener(go, returnListener);
+            if (returnListener != null) GuideHand.RemoveTapListener(go, returnListener);
             go.tag = UntaggedTag;
         }
         SetBlockMask(false);
@@ -248,18 +242,10 @@ public sealed partial class UserGuideController
         // The hand's parent and the blocker cover the same screen, so the button's place is taken through the world.
         var parent = hand.parent;
         var at = parent != null ? parent.InverseTransformPoint(btn.transform.position) : btn.transform.position;
-        var start = new Vector3(at.X + HandOffset.X, at.Y + HandOffset.Y, hand.localPosition.Z);
+        var start = new Vector3(at.X + GuideHand.Offset.X, at.Y + GuideHand.Offset.Y, hand.localPosition.Z);
         hand.localPosition = start;
-        handAnimSequence = Bob(hand, start, HandBob);
+        handAnimSequence = GuideHand.Bob(hand, start);
     }
-
-    static Sequence Bob(Transform t, Vector3 start, Vector3 bob) =>
-        Tween.Sequence().SetTarget(t)
-            .AppendInterval(HandPause)
-            .Append(t.DOLocalMove(start + bob, HandMoveSeconds))
-            .Append(t.DOLocalMove(start, HandMoveSeconds))
-            .SetLoops(-1)
-            .SetAutoKill(false);
 
     /// <summary>Stops the isolation hand and hides it with both its looks.</summary>
     public void HideHand()
@@ -280,116 +266,12 @@ public sealed partial class UserGuideController
     /// Puts a hand on a button that stays until the button is tapped; a button that already carries
     /// one keeps it. The tap removes the hand and its own listener, so later taps change nothing.
     /// </summary>
-    public GameObject AddHandAnimOn(GameObject btn)
-    {
-        if (!Alive(btn) || btn.CompareTag(HandTag)) return null;
-        var source = userGuidePanel?.BottomHand;
-        if (source == null) return null;
-        btn.tag = HandTag;
-        var copy = Instantiate(source.gameObject, btn.transform);
-        copy.name = HandName;
-        var image = copy.GetComponent<Image>();
-        if (image != null) image.enabled = true;
-        copy.SetActive(true);
-        copy.transform.localPosition = HandOffset;
-        copy.transform.localScale = Vector3.One;
-        var bob = Bob(copy.transform, HandOffset, HandBob);
-        Action onClick = null;
-        onClick = () =>
-        {
-            if (IsForceUpdateGateActive()) return;
-            btn.tag = UntaggedTag;
-            bob.Kill();
-            if (copy.IsAlive()) Destroy(copy);
-            RemoveTapListener(btn, onClick);
-        };
-        AddTapListener(btn, onClick);
-        return copy;
-    }
+    public GameObject AddHandAnimOn(GameObject btn) => GuideHand.AddOn(btn, userGuidePanel?.BottomHand?.gameObject);
 
     public GameObject AddHandAnimOn(UIButtonGameObject btn) => AddHandAnimOn(GetUIButtonGameObject(btn));
 
     Action returnListener;
 
-    /// <summary>
-    /// Listens to the taps of a button: a plain button's click, or the end of a press of a hold button
-    /// (the panels' upgrade buttons, which repeat while held).
-    /// </summary>
-    static void AddTapListener(GameObject go, Action listener)
-    {
-        if (go.GetComponent<Button>() is { } button) button.onClick.AddListener(listener);
-        else if (go.GetComponent<ButtonPressComponent>() is { } press) press.OnPressFinish += new ButtonPressComponent.LongPressDelegate(listener);
-    }
-
-    static void RemoveTapListener(GameObject go, Action listener)
-    {
-        if (go.GetComponent<Button>() is { } button) button.onClick.RemoveListener(listener);
-        else if (go.GetComponent<ButtonPressComponent>() is { } press) press.OnPressFinish -= new ButtonPressComponent.LongPressDelegate(listener);
-    }
-
-    // ---- the button table ----
-
     /// <summary>The scene object of a button a step can point at; null for a panel not in the scene or not built.</summary>
-    public GameObject GetUIButtonGameObject(UIButtonGameObject btn)
-    {
-        switch (btn)
-        {
-            case UIButtonGameObject.LessonUpgradeItem1: return LessonPanelController.Instance?.lessonPanel?.Item1UpgradeButton;
-            case UIButtonGameObject.LessonUpgradeItem2: return LessonPanelController.Instance?.lessonPanel?.Item2UpgradeButton;
-            case UIButtonGameObject.LessonUpgradeItem3: return LessonPanelController.Instance?.lessonPanel?.Item3UpgradeButton;
-            case UIButtonGameObject.LessonPanelClose: return LessonPanelController.Instance?.lessonPanel?.CloseBtn?.gameObject;
-            case UIButtonGameObject.PortalBuild:
-                var builds = PortalPanelController.Instance?.portalPanel?.BuildItemList;
-                return builds is { Count: > 0 } ? builds[0]?.buildBtn?.gameObject : null;
-            case UIButtonGameObject.PortalClose: return PortalPanelController.Instance?.portalPanel?.ClostBtn?.gameObject;
-            case UIButtonGameObject.MainPanelCity: return MainPanelController.Instance?.mainPanel?.CityBtn?.gameObject;
-            case UIButtonGameObject.MainPanelQuest: return MainPanelController.Instance?.mainPanel?.QuestBtn?.gameObject;
-            case UIButtonGameObject.QuestPanel2CloseBtn: return QuestPanelController.Instance?.questPanel?.CloseBtn?.gameObject;
-            case UIButtonGameObject.QuestPanelGoBtn: return QuestPanelController.Instance?.questPanel?.GoBtn?.gameObject;
-            case UIButtonGameObject.QuestPanelReceiveBtn: return QuestPanelController.Instance?.questPanel?.GetAwardBtn?.gameObject;
-            case UIButtonGameObject.TrainPanelCabinBtn: return TrainPanelController.Instance?.trainPanel?.Item2UpgradeBtn;
-            case UIButtonGameObject.CityPanelSecondUnlockBtn: return CityItem(1)?.UnlockBtn?.gameObject;
-            case UIButtonGameObject.CityPanelIconButton: return CityItem(1)?.BigButton?.gameObject;
-            case UIButtonGameObject.CityPanelDetailWindowCloseButton:
-                return CityPanel2Controller.Instance?.cityPanel2?.cityDetailWindow?.CloseBtn?.gameObject;
-            case UIButtonGameObject.StoreBtn: return MainPanelController.Instance?.mainPanel?.StoreBtn?.gameObject;
-            case UIButtonGameObject.MagicBookBuyBtn: return FirstMagicBookBuyButton();
-            case UIButtonGameObject.UpgradeBtn_zedurad:
-                var rows = Zedurad.ZeduradMainPanelController.Instance?.itemList;
-                return rows is { Count: > 0 } ? rows[0]?.UpgradeBtn?.gameObject : null;
-            case UIButtonGameObject.OpenRevivePanelBtn_zedurad: return Zedurad.ZeduradMainPanel.Instance?.ReviveBtn?.gameObject;
-            case UIButtonGameObject.ReviveBtn_zedurad: return Zedurad.RevivePanel.Instance?.ReviveBtn?.gameObject;
-            case UIButtonGameObject.OpenCultivationPanelBtn_zedurad:
-                // A hidden button is nothing to point at.
-                var cultivate = Zedurad.ZeduradMainPanel.Instance?.CultivateBtn?.gameObject;
-                return Alive(cultivate) && cultivate.activeInHierarchy ? cultivate : null;
-            case UIButtonGameObject.CultivateBtn_zedurad:
-                var cultivations = Zedurad.CultivationPanelController.Instance?.itemList;
-                return cultivations is { Count: > 0 } ? cultivations[0]?.CultivateBtn?.gameObject : null;
-            default:
-                // The dormitory and office entries have no button.
-                return null;
-        }
-    }
-
-    /// <summary>The Buy button of the store's first magic book; null for a store without such a row.</summary>
-    static GameObject FirstMagicBookBuyButton()
-    {
-        var slots = Store.StorePanelController.Instance?.storePanel?.storePanelItems;
-        if (slots == null) return null;
-        var count = Math.Min(slots.Count, Store.StoreDataWrapper.GetStoreItemsNum());
-        for (var i = 0; i < count; i++)
-        {
-            var id = Store.StoreDataWrapper.GetStoreItemIDByIndex(i);
-            if (Store.StoreDataWrapper.GetStoreItemTypeByID(id) == Store.StoreItem.StoreItemType.CardCollection)
-                return slots[i]?.BuyBtn?.gameObject;
-        }
-        return null;
-    }
-
-    static CityPanel2Item CityItem(int index)
-    {
-        var items = CityPanel2Controller.Instance?.cityPanel2?.items;
-        return items != null && index < items.Length ? items[index] : null;
-    }
+    public GameObject GetUIButtonGameObject(UIButtonGameObject btn) => GuideButtons.Find(btn);
 }

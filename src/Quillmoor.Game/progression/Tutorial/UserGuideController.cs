@@ -6,9 +6,10 @@ using Storage;
 namespace Quillmoor.Progression;
 
 /// <summary>
-/// The tutorial: the saved flags of its seven steps and two new-player grants, the first-session wipe,
-/// the grants, and the start of the first-session guide or of the later steps' watchers when the
-/// scene starts. The dialogue, masks and button isolation it hosts are in its other parts.
+/// The tutorial: the reading rule of the saved flags of its seven steps (each a <see cref="GuideStep"/>)
+/// and of the two new-player grants, the first-session wipe, the grants, and the start of the
+/// first-session guide or of the later steps' watchers when the scene starts. The dialogue, masks and
+/// button isolation the steps use are in its other parts.
 /// </summary>
 public sealed partial class UserGuideController : Behaviour
 {
@@ -31,16 +32,6 @@ public sealed partial class UserGuideController : Behaviour
 
     int NewUserAddMoney_IsGivenStatus = -1;
     int NewUserAddMagic_IsGivenStatus = -1;
-    int Step1_IsFinishStatus = -1;
-    int Step2_IsFinishStatus = -1;
-    int Step3_IsFinishStatus = -1;
-    int Step4_IsFinishStatus = -1;
-    int StepStore_IsFinishStatus = -1;
-    int StepCreature_IsFinishStatus = -1;
-    int StepRevive_IsFinishStatus = -1;
-
-    /// <summary>True from the start to the end of the store step.</summary>
-    public bool StepStore_IsRunning;
 
     /// <summary>The scene's main camera controller, found when the controller starts.</summary>
     public CameraController mainCamera;
@@ -54,25 +45,18 @@ public sealed partial class UserGuideController : Behaviour
     /// <summary>The misc setting "user_guide_close": the tutorial is switched off.</summary>
     public static bool UserGuideClose => GameConfig.GetMscConfigValue<bool>("user_guide_close");
 
-    public bool NewUserAddMoney_IsGiven => Read(ref NewUserAddMoney_IsGivenStatus, NewUserAddMoneyKey);
-    public bool NewUserAddMagic_IsGiven => Read(ref NewUserAddMagic_IsGivenStatus, NewUserAddMagicKey);
-    public bool Step1_IsFinish => Read(ref Step1_IsFinishStatus, Step1Key);
-    public bool Step2_IsFinish => Read(ref Step2_IsFinishStatus, Step2Key);
-    public bool Step3_IsFinish => Read(ref Step3_IsFinishStatus, Step3Key);
-    public bool StepStore_IsFinish => Read(ref StepStore_IsFinishStatus, StepStoreKey);
-    public bool Step4_IsFinish => Read(ref Step4_IsFinishStatus, Step4Key);
-    public bool StepCreature_IsFinish => Read(ref StepCreature_IsFinishStatus, StepCreatureKey);
-    public bool StepRevive_IsFinish => Read(ref StepRevive_IsFinishStatus, StepReviveKey);
+    public bool NewUserAddMoney_IsGiven => ReadFlag(ref NewUserAddMoney_IsGivenStatus, NewUserAddMoneyKey);
+    public bool NewUserAddMagic_IsGiven => ReadFlag(ref NewUserAddMagic_IsGivenStatus, NewUserAddMagicKey);
 
     public void NewUserAddMoney_SetGive()
     {
-        Write(ref NewUserAddMoney_IsGivenStatus, NewUserAddMoneyKey);
+        WriteFlag(ref NewUserAddMoney_IsGivenStatus, NewUserAddMoneyKey);
         Wallet.SaveValueToLocal();
     }
 
     public void NewUserAddMagic_SetGive()
     {
-        Write(ref NewUserAddMagic_IsGivenStatus, NewUserAddMagicKey);
+        WriteFlag(ref NewUserAddMagic_IsGivenStatus, NewUserAddMagicKey);
         Wallet.SaveValueToLocal();
     }
 
@@ -94,7 +78,7 @@ public sealed partial class UserGuideController : Behaviour
     }
 
     /// <summary>A flag: finished while the tutorial is off; else the cached preference (default 0) equals 1.</summary>
-    bool Read(ref int cache, string key)
+    internal bool ReadFlag(ref int cache, string key)
     {
         if (GuideClosed) return IsFinishDefaultValueWhenCloseGuide;
         if (cache == -1) cache = ReadStoredFlag(key);
@@ -121,7 +105,7 @@ public sealed partial class UserGuideController : Behaviour
     }
 
     /// <summary>The writing rule: the cache is 1, and the key is saved through the save layer (cloud key registry).</summary>
-    static void Write(ref int cache, string key)
+    internal static void WriteFlag(ref int cache, string key)
     {
         cache = 1;
         UserSaveManager.SetInt(key, 1);
@@ -131,8 +115,7 @@ public sealed partial class UserGuideController : Behaviour
     public void SetDefaultValue()
     {
         NewUserAddMoney_IsGivenStatus = -1;
-        Step1_IsFinishStatus = Step2_IsFinishStatus = Step3_IsFinishStatus = Step4_IsFinishStatus = -1;
-        StepStore_IsFinishStatus = StepCreature_IsFinishStatus = StepRevive_IsFinishStatus = -1;
+        foreach (var step in Steps) step.ForgetFlag();
     }
 
     /// <summary>Opens the five scene-panel gates of the canvas manager (step 1 ends with it).</summary>
@@ -172,7 +155,8 @@ public sealed partial class UserGuideController : Behaviour
 
     protected override void OnDestroy()
     {
-        RemoveStepHandlers();
+        foreach (var step in Steps) step.Release();
+        goActions?.Release();
         Singleton<UserGuideController>.Clear(this);
     }
 
@@ -187,7 +171,7 @@ public sealed partial class UserGuideController : Behaviour
         if (UserGuideWipe.IsPastFirstSession())
         {
             Debug.Log("UserGuideController: the save shows a school past its first session; it is kept and the first-session guide marked done");
-            Step1_SetFlagOnly();
+            FirstSessionStep.WriteFlag();
             NewUserAddMoney_SetGive();
             NewUserAddMagic_SetGive();
             SavePoints.Flush();
@@ -218,8 +202,8 @@ public sealed partial class UserGuideController : Behaviour
         mainCamera = CameraController.Instance;
         if (!Step1_IsFinish)
         {
-            Step1_Init();
-            Step1_Start();
+            FirstSessionStep.Init();
+            FirstSessionStep.Start();
             return;
         }
         if (MainPanelController.Instance != null)
@@ -231,7 +215,8 @@ public sealed partial class UserGuideController : Behaviour
         }
         else if (Zedurad.ZeduradPanelHelper.Instance != null)
         {
-            OnZeduradSceneStart();
+            StepCreature_StartCheckAndTrigger();
+            StepRevive_StartCheckAndTrigger();
         }
     }
 }

@@ -2,7 +2,7 @@ namespace Quillmoor.School;
 
 public partial class Student
 {
-    /// <summary>A student's state; each value's entry step is in <see cref="ProcessState"/>.</summary>
+    /// <summary>A student's state; each value's entry step is its row of <see cref="StudentSteps"/>.</summary>
     public enum StudentState
     {
         Idle = 0,

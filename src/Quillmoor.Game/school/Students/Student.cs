@@ -62,26 +62,11 @@ public partial class Student : Behaviour
     /// <summary>The student's place in the dormitory queue.</summary>
     public Vector3 queueMoveToTarget;
 
-    /// <summary>The route being walked (or last walked).</summary>
-    public PathEdge movePathEdge;
-
-    /// <summary>Index of the route point being walked to.</summary>
-    public int movePathNodeIndex;
-
     /// <summary>Walking speed in world units per second before the speed factor.</summary>
     public float _moveSpeed = 2f;
 
     /// <summary>Extra speed factor of a flying student.</summary>
     public float flightMoveSpeedMultifier = 2f;
-
-    /// <summary>Walking along a route.</summary>
-    public bool moving;
-
-    /// <summary>The point being walked to (the route point with its scatter, z 0).</summary>
-    public Vector3 currentPositionHolder;
-
-    /// <summary>The drawing order to take on reaching that point.</summary>
-    public int currentPositionHolderSortingOrder;
 
     // Made in Awake: a clone of the template would otherwise share the template's set.
     HashSet<LessonController> _vistedLessons = new();
@@ -113,9 +98,6 @@ public partial class Student : Behaviour
     StudentState _nextState;
     StudentState _currentState;
 
-    /// <summary>The next route starts from a random point inside it.</summary>
-    public bool randomPathPoint;
-
     /// <summary>The short delay: its length and the time run so far, in seconds.</summary>
     public float delaySeconds, timeSinceDelayStart;
 
@@ -127,12 +109,6 @@ public partial class Student : Behaviour
 
     /// <summary>The portal the student is given; the school's flow never gives one.</summary>
     public TeleportManager assignTeleportManager;
-
-    /// <summary>The target of a straight move.</summary>
-    public Vector3 moveTarget;
-
-    /// <summary>A straight move runs.</summary>
-    public bool isMoveToTarget;
 
     /// <summary>A timed wait runs.</summary>
     public bool isProgressBarStart;
@@ -154,13 +130,8 @@ public partial class Student : Behaviour
     /// <summary>The effect to play when the student disappears.</summary>
     public ParticleEmitter psLeave;
 
-    /// <summary>The current route ends with scatter.</summary>
-    public bool isMoveFinalRandom = true;
-
     /// <summary>The direction a flying student last took.</summary>
     public flightDirection lastFlightDirection;
-
-    PathVertex _lastEndPoint;
 
     /// <summary>Which walking look the student wears (an index into the manager's looks).</summary>
     public int walkLookIndex;
@@ -174,30 +145,39 @@ public partial class Student : Behaviour
     /// <summary>The state entered when the running step ends.</summary>
     public StudentState nextState => _nextState;
 
+    /// <summary>The state the running walk, wait, delay or straight move ends in.</summary>
+    internal StudentState NextState { get => _nextState; set => _nextState = value; }
+
     /// <summary>Game time in seconds when the student took its seat.</summary>
     public float seatQueueTime => _seatQueueTime;
+
+    internal float SeatQueueTime { set => _seatQueueTime = value; }
 
     /// <summary>Walking speed in world units per second before the speed factor (times the flying factor for a flying student).</summary>
     public float moveSpeed => isFlight ? _moveSpeed * flightMoveSpeedMultifier : _moveSpeed;
 
-    /// <summary>
-    /// The start vertex of the next route: a stored vertex serves exactly one read (and is cleared by
-    /// it); otherwise the end of the route last walked. Writing stores a vertex.
-    /// </summary>
-    public PathVertex LastEndPoint
-    {
-        get
-        {
-            if (_lastEndPoint != null)
-            {
-                var stored = _lastEndPoint;
-                _lastEndPoint = null;
-                return stored;
-            }
-            return movePathEdge?.end;
-        }
-        set => _lastEndPoint = value;
-    }
+    StudentWalker walker;
+
+    /// <summary>The student's legs: its route, straight move and arrival (made for each student, never shared with a clone's template).</summary>
+    public StudentWalker Walker => walker != null && walker.Owner == this ? walker : walker = new StudentWalker(this);
+
+    // The walk's state, kept by the walker under the names the rest of the school uses.
+    public PathEdge movePathEdge { get => Walker.route; set => Walker.route = value; }
+    public int movePathNodeIndex => Walker.nodeIndex;
+    public bool moving { get => Walker.moving; set => Walker.moving = value; }
+    public Vector3 currentPositionHolder => Walker.pointHolder;
+    public int currentPositionHolderSortingOrder => Walker.pointSortingOrder;
+    public bool randomPathPoint => Walker.randomStart;
+    public bool isMoveFinalRandom => Walker.finalRandom;
+    public Vector3 moveTarget => Walker.target;
+    public bool isMoveToTarget => Walker.movingToTarget;
+
+    /// <summary>The start vertex of the next route: a stored vertex serves exactly one read; otherwise the end of the route last walked.</summary>
+    public PathVertex LastEndPoint { get => Walker.LastEndPoint; set => Walker.LastEndPoint = value; }
+
+    /// <summary>Starts a walk along a route (see <see cref="StudentWalker.MoveAlongPath"/>).</summary>
+    public void MoveAlongPath(PathEdge route, bool isMoveToStartImmediatly, StudentState nextState, bool isMoveFinalRandom) =>
+        Walker.MoveAlongPath(route, isMoveToStartImmediatly, nextState, isMoveFinalRandom);
 
     /// <summary>Read: the visited classroom's index (-1 without one). Write: visits the classroom with that index.</summary>
     public int VisitingLessonId
@@ -229,7 +209,7 @@ public partial class Student : Behaviour
         if (lesson != null) _vistedLessons.Add(lesson);
     }
 
-    public void SetRandomPathPoint() => randomPathPoint = true;
+    public void SetRandomPathPoint() => Walker.randomStart = true;
 
     protected override void Awake()
     {
@@ -302,10 +282,7 @@ public partial class Student : Behaviour
     /// <summary>Resets the student for reuse. The bed, classroom, places, states, delay and stored start vertex are left to the next life.</summary>
     public void clear()
     {
-        movePathEdge = null;
-        movePathNodeIndex = 0;
-        moving = false;
-        isMoveToTarget = false;
+        Walker.Clear();
         isProgressBarStart = false;
         progressBarFinishTime = 0f;
         SetActive(progressBar, false);
@@ -314,7 +291,6 @@ public partial class Student : Behaviour
         isFlight = false;
         lastFlightDirection = flightDirection.up;
         lastPosition = FarAway;
-        currentPositionHolder = Vector3.Zero;
         _vistedLessons.Clear();
         assignTeleportManager = null;
         SetActive(angryObject, false);
@@ -333,17 +309,7 @@ public partial class Student : Behaviour
         UpdateLook();
         UpdateShake();
 
-        if (isMoveToTarget)
-        {
-            var pos = transform.position;
-            var next = MoveTowards(pos, moveTarget, moveSpeed * cheatMultify * dt);
-            transform.position = next;
-            if (next.X == moveTarget.X && next.Y == moveTarget.Y)
-            {
-                isMoveToTarget = false;
-                ProcessState(_nextState);
-            }
-        }
+        Walker.StepStraight(dt);
 
         if (isProgressBarStart) UpdateTimedWait();
 
@@ -357,18 +323,7 @@ public partial class Student : Behaviour
             }
         }
 
-        if (moving)
-        {
-            var pos = transform.position;
-            var next = MoveTowards(pos, currentPositionHolder, moveSpeed * cheatMultify * dt);
-            transform.position = next;
-            if (next.X == currentPositionHolder.X && next.Y == currentPositionHolder.Y)
-            {
-                if (spriteRenderer != null) spriteRenderer.sortingOrder = currentPositionHolderSortingOrder;
-                movePathNodeIndex++;
-                ChooseNextPoint();
-            }
-        }
+        Walker.StepRoute(dt);
     }
 
     /// <summary>The look of the direction taken since the last frame; a flying student wears its flying look of that direction.</summary>
@@ -413,7 +368,7 @@ public partial class Student : Behaviour
     {
         var manager = StudentManager.Instance;
         if (manager == null || studentTransform == null) return;
-        var walking = moving || isMoveToTarget;
+        var walking = Walker.IsWalking;
         var curve = walking ? manager.studentMoveShakeCurve : manager.studentShakeCurve;
         var speed = walking ? manager.studentMoveShakeSpeed : manager.studentShakeSpeed;
         if (curve == null) return;
@@ -467,32 +422,24 @@ public partial class Student : Behaviour
     }
 
     /// <summary>The visited lesson's teaching time with the boost, divided by the speed factor, in seconds.</summary>
-    float TeachingTime(float fallback)
+    internal float TeachingTime(float fallback)
     {
         var lesson = LessonOf(visitingLesson);
         return lesson != null ? (float)(lesson.GetSingleEmployeePerCustomerWorkTimeSecWithBoost() / cheatMultify) : fallback;
     }
 
     /// <summary>60 / the given portal's serving speed per minute / the speed factor, in seconds.</summary>
-    float PortalTime(float fallback)
+    internal float PortalTime(float fallback)
     {
         var speed = assignTeleportManager != null ? assignTeleportManager.GetServeSpeedPerMin() : 0;
         return speed > 0 ? (float)(60.0 / speed / cheatMultify) : fallback;
     }
 
-    static ShopBase LessonOf(LessonController room)
+    internal static ShopBase LessonOf(LessonController room)
     {
         if (room == null) return null;
         var list = ShopBase.ShopList;
         return room.LessonId >= 0 && room.LessonId < list.Count ? list[room.LessonId] : null;
-    }
-
-    static Vector3 MoveTowards(Vector3 current, Vector3 target, float maxDistance)
-    {
-        var d = target - current;
-        var length = d.Length();
-        if (length <= maxDistance || length == 0f) return target;
-        return current + d / length * maxDistance;
     }
 
     static void SetActive(GameObject go, bool active)

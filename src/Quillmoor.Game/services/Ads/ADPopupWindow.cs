@@ -8,7 +8,7 @@ namespace Quillmoor.Services;
 /// The reward offer window the VIP visitor fills, as it is drawn: its texts, its two buttons and one reward
 /// line (coins, diamonds or another reward) with the readable amount.
 /// </summary>
-public sealed class ADPopupWindow
+public sealed class ADPopupWindow : IOfferWindow
 {
     /// <summary>The kinds of reward the window shows.</summary>
     public enum ADPopupWindowType

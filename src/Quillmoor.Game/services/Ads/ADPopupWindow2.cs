@@ -1,7 +1,7 @@
 namespace Quillmoor.Services;
 
 /// <summary>The timed ad boosts' offer window as it is drawn: its texts, its picture and its two buttons.</summary>
-public sealed class ADPopupWindow2
+public sealed class ADPopupWindow2 : IOfferWindow
 {
     public string Title { get; internal set; } = "";
     public string Desc { get; internal set; } = "";
