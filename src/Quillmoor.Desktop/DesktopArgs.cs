@@ -23,6 +23,9 @@ public sealed record DesktopArgs
     public int Height { get; init; } = 960;
     public string Screenshot { get; init; }
 
+    /// <summary>With a screenshot, the last frame is also saved as the window showed it (at its size); for tests, so not in the usage text.</summary>
+    public string WindowPicture { get; init; }
+
     /// <summary>The social network link the game is opened through; the game checks it (a text that is no URL is ignored).</summary>
     public string AppLink { get; init; }
     public double Seconds { get; init; } = 5;
@@ -60,6 +63,11 @@ public sealed record DesktopArgs
                         var shot = Next();
                         if (string.IsNullOrWhiteSpace(shot)) throw new FormatException("--screenshot needs a file name");
                         result = result with { Screenshot = PictureFile(shot) };
+                        break;
+                    case "--window-picture":
+                        var shown = Next();
+                        if (string.IsNullOrWhiteSpace(shown)) throw new FormatException("--window-picture needs a file name");
+                        result = result with { WindowPicture = FullPath(shown, "--window-picture") };
                         break;
                     case "--seconds":
                         var text = Next();

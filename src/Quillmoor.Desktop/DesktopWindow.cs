@@ -10,9 +10,11 @@ using static Raylib_cs.Raylib;
 namespace Quillmoor.Desktop;
 
 /// <summary>
-/// The game in a native window: the world and the canvases are drawn into a 1080 x 1920 render
-/// texture, which is letterboxed into the window. Minimising, the input focus and closing become the
-/// game's focus, pause and quit events (<see cref="WindowActivity"/>); quitting runs the game's save points.
+/// The game in a native window: the world and the canvases are drawn, in the 1080 x 1920 reference
+/// screen's pixels, straight into the window's letterbox at the size it is shown (the rasterizer fills
+/// only the pixels the player sees). Nothing is drawn while the window is minimised or hidden.
+/// Minimising, the input focus and closing become the game's focus, pause and quit events
+/// (<see cref="WindowActivity"/>); quitting runs the game's save points.
 /// </summary>
 public sealed class DesktopWindow
 {
@@ -74,15 +76,14 @@ public sealed class DesktopWindow
         if (audio != null) AudioDevice.Use(audio);
         else { DesktopAudioDevice.RegisterClips(clipNames); AudioDevice.Use(new SilentLoggedAudioDevice()); }
 
-        var target = LoadRenderTexture(ReferenceWidth, ReferenceHeight);
-        SetTextureFilter(target.Texture, TextureFilter.Bilinear);
-        // The feedback widget's picture is the last drawn frame, taken when the widget opens.
-        Quillmoor.Platform.Feedback.FeedbackWidget.CaptureScreen = path => SavePicture(target, path);
+        // The feedback widget's picture is the game's 1080 x 1920 picture, drawn when the widget opens.
         var renderer = new SceneRenderer();
         // A screenshot run is repeatable: the pointer stays off the screen instead of wherever the
         // display's mouse happens to be.
         var input = screenshot ? null : new DesktopInput();
         InstallHooks(renderer, input);
+        var advert = new AdvertOverlay();
+        Quillmoor.Platform.Feedback.FeedbackWidget.CaptureScreen = path => SaveReference(renderer, advert, path);
 
         var scene = args.TestScene != null ? TestScene.Find(args.TestScene) : null;
         if (scene != null)
@@ -98,8 +99,8 @@ public sealed class DesktopWindow
         // Only a screenshot run keeps its frame times: a window open for hours would pile them up.
         var times = screenshot ? new FrameTimes() : null;
         var screenshotFrames = (int)Math.Round(args.Seconds * 60);
-        var advert = new AdvertOverlay();
         string sceneName = null;
+        var shown = new Rectangle(0, 0, ReferenceWidth, ReferenceHeight);
         var pictureSaved = true;
 
         while (!WindowShouldClose() && !Application.quitRequested && !StopSignals.Requested)
@@ -118,7 +119,7 @@ public sealed class DesktopWindow
                 continue;
             }
 
-            var box = Letterbox(GetScreenWidth(), GetScreenHeight());
+            var box = PictureTarget.Place(GetScreenWidth(), GetScreenHeight());
             InstallHooks(renderer, input);
             // An advert on the screen takes the pointer; the game sees no taps under it.
             advert.HandleInput(box);
@@ -128,19 +129,34 @@ public sealed class DesktopWindow
             host.Step();
             audio?.Update();
 
-            BeginTextureMode(target);
-            times?.BeginDraw();
-            renderer.Draw();
-            advert.Draw();
-            times?.EndDraw();
-            EndTextureMode();
-            times?.EndWork();
+            if (!screenshot && !IsShown())
+            {
+                // Shown at no size: the frame is played but not drawn.
+                IdleFrame(fps);
+                continue;
+            }
 
+            // The frame is drawn straight into the window's letterbox, at its size.
+            times?.BeginDraw();
+            var last = screenshot && frames + 1 >= Math.Max(1, screenshotFrames);
+            renderer.Prepare((int)box.Width, (int)box.Height, (int)box.X, (int)box.Y);
             BeginDrawing();
             ClearBackground(Color.Black);
-            DrawTexturePro(target.Texture, new Rectangle(0, 0, ReferenceWidth, -ReferenceHeight), box, Vector2.Zero, 0f, Color.White);
+            PictureTarget.BeginView(box);
+            renderer.Draw();
+            advert.Draw();
+            if (last && args.WindowPicture != null)
+            {
+                Directory.CreateDirectory(Path.GetDirectoryName(args.WindowPicture)!);
+                PictureTarget.SaveView(box, args.WindowPicture);
+                Console.WriteLine($"window picture: {args.WindowPicture}");
+            }
+            PictureTarget.EndView();
+            times?.EndDraw();
+            times?.EndWork();
             EndDrawing();
             times?.EndFrame();
+            shown = box;
             // The figures are the last scene's: the loading scene's frames are not the school's.
             var active = SceneManager.GetActiveScene().name;
             if (!string.Equals(active, sceneName, StringComparison.Ordinal))
@@ -152,8 +168,10 @@ public sealed class DesktopWindow
             frames++;
             if (screenshot && frames >= Math.Max(1, screenshotFrames))
             {
-                pictureSaved = SaveScreenshot(target, args.Screenshot);
-                ReportFrame(renderer);
+                // The screenshot is the 1080 x 1920 picture, whatever the window's size (the figures are the window's).
+                var cache = renderer.BackgroundCache;
+                pictureSaved = SaveScreenshot(renderer, advert, args.Screenshot);
+                ReportFrame(renderer, shown, cache);
                 times.Report(Console.Out);
                 scene?.Report(Console.Out);
                 break;
@@ -164,7 +182,6 @@ public sealed class DesktopWindow
         // Textures and fonts go while the GL context still exists.
         renderer.Dispose();
         advert.Unload();
-        UnloadRenderTexture(target);
         CloseWindow();
         // A start stopped by a broken file of the game fails the run (its message is in the log).
         return StartupFailure.HasFailed ? 3 : pictureSaved ? 0 : 1;
@@ -192,7 +209,7 @@ public sealed class DesktopWindow
     }
 
     /// <summary>Saves the screenshot; false, with one line, when the picture cannot be written.</summary>
-    static bool SaveScreenshot(RenderTexture2D target, string path)
+    static bool SaveScreenshot(SceneRenderer renderer, AdvertOverlay advert, string path)
     {
         try { Directory.CreateDirectory(Path.GetDirectoryName(path)!); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -200,7 +217,7 @@ public sealed class DesktopWindow
             Console.Error.WriteLine($"quillmoor: the screenshot cannot be saved: {e.Message}");
             return false;
         }
-        if (!SavePicture(target, path))
+        if (!SaveReference(renderer, advert, path))
         {
             Console.Error.WriteLine($"quillmoor: the screenshot could not be written to {path}");
             return false;
@@ -209,23 +226,40 @@ public sealed class DesktopWindow
         return true;
     }
 
-    /// <summary>Writes the render texture's picture as a PNG; true when it was written.</summary>
-    static bool SavePicture(RenderTexture2D target, string path)
+    /// <summary>Draws the game's picture at 1080 x 1920 into a texture of its own and writes it as a PNG; true when it was written.</summary>
+    static bool SaveReference(SceneRenderer renderer, AdvertOverlay advert, string path)
     {
-        var image = LoadImageFromTexture(target.Texture);
-        ImageFlipVertical(ref image); // render textures are stored bottom-up
-        var ok = ExportImage(image, path);
-        UnloadImage(image);
-        return ok;
+        using var target = new PictureTarget();
+        target.Ensure(ReferenceWidth, ReferenceHeight);
+        if (target.Texture.Id == 0) return false;
+        renderer.Prepare(ReferenceWidth, ReferenceHeight);
+        target.Begin();
+        renderer.Draw();
+        advert.Draw();
+        target.End();
+        return target.Save(path);
     }
 
-    static void ReportFrame(SceneRenderer renderer)
+    /// <summary>Whether the window has pixels to show (minimised and hidden windows are the activity's).</summary>
+    static bool IsShown() => GetScreenWidth() > 0 && GetScreenHeight() > 0;
+
+    /// <summary>A frame that draws nothing: the window's events are read, and the frame's time is waited out.</summary>
+    static void IdleFrame(int fps)
+    {
+        PollInputEvents();
+        WaitTime(1.0 / (fps > 0 ? fps : 60));
+    }
+
+    static void ReportFrame(SceneRenderer renderer, Rectangle shown, (int Rebuilds, int Frames, double SpritesPerFrame, int LastFrame) cache)
     {
         Console.WriteLine($"scene: {SceneManager.GetActiveScene().name}");
         var (sprites, particles, images, texts) = renderer.LastFrame;
         var (atlases, pages, glyphs, lost, resets) = renderer.GlyphAtlases;
         Console.WriteLine($"drawn: {sprites} sprites, {particles} particles, {images} images, {texts} texts; {TextLayoutsBuilt()} text layouts built in all");
         Console.WriteLine($"glyphs: {atlases} atlases, {glyphs} glyphs rastered onto {pages} pages, {lost} lost, the pages started over {resets} times");
+        var (rebuilds, cachedFrames, perFrame, last) = cache;
+        Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"picture: drawn at {shown.Width} x {shown.Height} in the window; background cache: drawn {rebuilds} times, {cachedFrames} frames drew from it, {perFrame:F0} sprites a frame from it, {last} in the last frame"));
     }
 
     /// <summary>How many text layouts were built; 0 when the fonts never loaded (the start reported why).</summary>

@@ -7,7 +7,8 @@ namespace Quillmoor.Desktop;
 /// The frame times of a screenshot run and what the renderer allocated, reported at the end: the
 /// whole frame (update, drawing and showing it), the update and drawing alone, and the bytes the
 /// renderer allocated once the first frames of the last scene have made their textures and glyph
-/// atlases; and the process's resident memory, sampled every second of frames.
+/// atlases; the process's resident memory, sampled every second of frames; and the cores the process
+/// kept busy (its CPU time, every thread's, over the wall time), over the last scene and the whole run.
 /// </summary>
 internal sealed class FrameTimes
 {
@@ -25,6 +26,17 @@ internal sealed class FrameTimes
     readonly List<long> residentBytes = new();
     int framesSeen;
     long peakResident;
+    readonly Stopwatch runWall = Stopwatch.StartNew();
+    readonly TimeSpan runCpuStart = CpuTime();
+    readonly Stopwatch sceneWall = Stopwatch.StartNew();
+    TimeSpan sceneCpuStart = CpuTime();
+    int sceneFrames;
+
+    static TimeSpan CpuTime()
+    {
+        using var self = Process.GetCurrentProcess();
+        return self.TotalProcessorTime;
+    }
 
     public void BeginWork() => work.Restart();
 
@@ -43,6 +55,7 @@ internal sealed class FrameTimes
     {
         wholeMs.Add(whole.Elapsed.TotalMilliseconds);
         whole.Restart();
+        sceneFrames++;
         if (framesSeen++ % MemoryEveryFrames == 0)
         {
             var rss = Environment.WorkingSet;
@@ -57,6 +70,9 @@ internal sealed class FrameTimes
         wholeMs.Clear();
         workMs.Clear();
         drawBytes.Clear();
+        sceneWall.Restart();
+        sceneCpuStart = CpuTime();
+        sceneFrames = 0;
     }
 
     public void Report(TextWriter output)
@@ -72,6 +88,11 @@ internal sealed class FrameTimes
             $"frame time: {wholeMs.Count - skip} frames, average {wholeAvg:F2} ms, 95th percentile {whole95:F2} ms (whole frame); update and draw {workAvg:F2} ms, 95th percentile {work95:F2} ms"));
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"drawing allocated {bytes} bytes over those frames, {bytes / Math.Max(1, steady.Count)} bytes a frame on average; median frame {Percentile(sortedBytes, 0.5)} bytes, 99th percentile {Percentile(sortedBytes, 0.99)} bytes, largest {(sortedBytes.Count > 0 ? sortedBytes[^1] : 0)} bytes"));
+        var cpu = CpuTime();
+        var sceneCpu = (cpu - sceneCpuStart).TotalSeconds;
+        var runCpu = (cpu - runCpuStart).TotalSeconds;
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"cpu: {Cores(sceneCpu, sceneWall.Elapsed.TotalSeconds):F2} cores over the last scene ({sceneCpu:F1} s of CPU time in {sceneWall.Elapsed.TotalSeconds:F1} s, {sceneCpu * 1000 / Math.Max(1, sceneFrames):F2} ms a frame), {Cores(runCpu, runWall.Elapsed.TotalSeconds):F2} cores over the run ({runCpu:F1} s in {runWall.Elapsed.TotalSeconds:F1} s)"));
         if (residentBytes.Count > 0)
         {
             // One sample a second of frames: the first minute's last, the end, and the peak.
@@ -80,6 +101,8 @@ internal sealed class FrameTimes
                 $"resident memory: {Mb(residentBytes[^1])} MB at the end, {Mb(minute)} MB after {Math.Min(residentBytes.Count - 1, 60) * MemoryEveryFrames} frames, peak {Mb(peakResident)} MB; managed heap {Mb(GC.GetTotalMemory(false))} MB"));
         }
     }
+
+    static double Cores(double cpuSeconds, double wallSeconds) => wallSeconds > 0 ? cpuSeconds / wallSeconds : 0;
 
     static string Mb(long bytes) => (bytes / (1024.0 * 1024.0)).ToString("F0", CultureInfo.InvariantCulture);
 

@@ -7,9 +7,11 @@ using Camera2D = Quillmoor.Engine.Camera2D;
 namespace Quillmoor.Desktop;
 
 /// <summary>
-/// Draws what the engine holds into the current render target (the 1080 x 1920 reference screen):
-/// the world through every camera in order of depth, by sorting layer and order, then the canvases'
-/// graphics in their order and the UI's particle effects. Reads the engine's data only; the game never sees Raylib.
+/// Draws what the engine holds into the current render target, in the 1080 x 1920 reference screen's
+/// pixels whatever the target's size (<see cref="Prepare"/> gives the size, so clips, whole pixels and
+/// glyphs follow the target): the world through every camera in order of depth, by sorting layer and
+/// order, then the canvases' graphics in their order and the UI's particle effects. Reads the engine's
+/// data only; the game never sees Raylib.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
@@ -57,11 +59,35 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Glyph atlases (faces at sizes), glyph pages, glyphs rastered and lost, and how often the pages started over.</summary>
     public (int Atlases, int Pages, int Glyphs, int Lost, int Resets) GlyphAtlases => ui.Texts.Stats;
 
+    /// <summary>The background cache's figures (see <see cref="WorldPass.CacheStats"/>).</summary>
+    public (int Rebuilds, int Frames, double SpritesPerFrame, int LastFrame) BackgroundCache => world.CacheStats;
+
+    int cameraCount = -1;
+    int width = DesktopWindow.ReferenceWidth;
+    int height = DesktopWindow.ReferenceHeight;
+
+    /// <summary>
+    /// Readies a frame for a view of <paramref name="targetWidth"/> x <paramref name="targetHeight"/>
+    /// pixels whose top-left corner is at the offset on its target, before that target is begun: the first camera's still background is drawn into its
+    /// cache here when it must be. Without it, <see cref="Draw"/> draws for the last size and draws the world directly.
+    /// </summary>
+    public void Prepare(int targetWidth, int targetHeight, int offsetX = 0, int offsetY = 0)
+    {
+        if (targetWidth != width || targetHeight != height) world.DropCache();
+        width = Math.Max(1, targetWidth);
+        height = Math.Max(1, targetHeight);
+        painter.ViewScale = new System.Numerics.Vector2(width / (float)DesktopWindow.ReferenceWidth, height / (float)DesktopWindow.ReferenceHeight);
+        painter.ViewOffset = new System.Numerics.Vector2(offsetX, offsetY);
+        cameraCount = SortedCameras();
+        if (cameraCount > 0) world.Prepare(cameras[0], width, height, QuadPainter.ToBytes(cameras[0].backgroundColor));
+    }
+
     /// <summary>Draws one frame into the current target.</summary>
     public void Draw()
     {
-        var n = SortedCameras();
-        ClearBackground(n > 0 ? QuadPainter.ToBytes(cameras[0].backgroundColor) : Background);
+        var n = cameraCount >= 0 ? cameraCount : SortedCameras();
+        cameraCount = -1;
+        painter.ClearView(n > 0 ? QuadPainter.ToBytes(cameras[0].backgroundColor) : Background);
         painter.Begin();
         world.BeginFrame();
         particles.BeginFrame();
@@ -94,6 +120,7 @@ public sealed class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        world.Dispose();
         ui.Texts.Dispose();
         painter.Dispose();
         atlas.Dispose();

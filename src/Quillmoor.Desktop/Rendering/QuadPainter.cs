@@ -28,6 +28,30 @@ internal sealed class QuadPainter : IDisposable
     /// <summary>A white picture for plain rectangles and boxes.</summary>
     public SpriteTexture White => atlas.White;
 
+    /// <summary>
+    /// The target's pixels per reference pixel, across and down: callers draw in reference pixels and
+    /// the projection carries them onto the target; clipping and snapping to whole pixels use this.
+    /// </summary>
+    public Vector2 ViewScale { get; set; } = Vector2.One;
+
+    /// <summary>Where the view's top-left corner is on the target, in whole pixels (the window's letterbox).</summary>
+    public Vector2 ViewOffset { get; set; }
+
+    /// <summary>Fills the view (only the view: the window's bars stay as they are) with a colour.</summary>
+    public void ClearView(Color color)
+    {
+        BeginScissorMode((int)ViewOffset.X, (int)ViewOffset.Y,
+            (int)MathF.Round(Quillmoor.Engine.Screen.ReferenceWidth * ViewScale.X), (int)MathF.Round(Quillmoor.Engine.Screen.ReferenceHeight * ViewScale.Y));
+        ClearBackground(color);
+        EndScissorMode();
+    }
+
+    /// <summary>A reference x on the nearest whole pixel of the target.</summary>
+    public float SnapX(float x) => MathF.Round(x * ViewScale.X) / ViewScale.X;
+
+    /// <summary>A reference y on the nearest whole pixel of the target.</summary>
+    public float SnapY(float y) => MathF.Round(y * ViewScale.Y) / ViewScale.Y;
+
     /// <summary>Draw calls flushed so far this frame because the clip or the grey look changed.</summary>
     public int StateChanges { get; private set; }
 
@@ -72,10 +96,13 @@ internal sealed class QuadPainter : IDisposable
             return;
         }
         if (clipOn && rect == clip) return;
-        var x0 = (int)MathF.Floor(rect.xMin);
-        var y0 = (int)MathF.Floor(rect.yMin);
-        var x1 = (int)MathF.Ceiling(rect.xMax);
-        var y1 = (int)MathF.Ceiling(rect.yMax);
+        // The clip is given in reference pixels; the scissor takes the target's, and stays in the view.
+        var ox = (int)ViewOffset.X;
+        var oy = (int)ViewOffset.Y;
+        var x0 = Math.Max(0, (int)MathF.Floor(rect.xMin * ViewScale.X)) + ox;
+        var y0 = Math.Max(0, (int)MathF.Floor(rect.yMin * ViewScale.Y)) + oy;
+        var x1 = Math.Min((int)MathF.Round(Quillmoor.Engine.Screen.ReferenceWidth * ViewScale.X), (int)MathF.Ceiling(rect.xMax * ViewScale.X)) + ox;
+        var y1 = Math.Min((int)MathF.Round(Quillmoor.Engine.Screen.ReferenceHeight * ViewScale.Y), (int)MathF.Ceiling(rect.yMax * ViewScale.Y)) + oy;
         // BeginScissorMode flushes the batch and takes the target's top-left coordinates.
         atlas.Commit();
         BeginScissorMode(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
@@ -112,6 +139,21 @@ internal sealed class QuadPainter : IDisposable
         Rlgl.TexCoord2f(uv1.X, uv0.Y); Rlgl.Vertex2f(tr.X, tr.Y);
         Rlgl.End();
         Rlgl.SetTexture(0);
+    }
+
+    /// <summary>
+    /// An opaque picture over the whole reference screen, replacing what is there: drawn without
+    /// blending, so the rasterizer does not read the target back (a render texture, stored bottom-up).
+    /// </summary>
+    public void Cover(Texture2D texture)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        var w = Quillmoor.Engine.Screen.ReferenceWidth;
+        var h = Quillmoor.Engine.Screen.ReferenceHeight;
+        Quad(texture, Vector2.Zero, new Vector2(w, 0f), new Vector2(w, h), new Vector2(0f, h), new Vector2(0f, 1f), new Vector2(1f, 0f), Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
     }
 
     /// <summary>A picture's part (<paramref name="uv0"/>-<paramref name="uv1"/> of the picture) over a rectangle of local space.</summary>

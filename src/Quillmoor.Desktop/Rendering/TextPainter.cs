@@ -71,6 +71,8 @@ internal sealed class TextPainter : IDisposable
         if (!(scale > 0f) || !float.IsFinite(scale)) return;
         var fonts = TextLayout.Default.Fonts;
         var scaled = MathF.Abs(scale - 1f) > 0.01f;
+        // Glyphs are rastered for the target's pixels (the text's size as shown), and placed in reference pixels.
+        var view = painter.ViewScale.Y;
 
         var styleBold = text.fontStyle is FontStyle.Bold or FontStyle.BoldAndItalic;
         var baseColor = QuadPainter.ToBytes(item.color);
@@ -86,18 +88,19 @@ internal sealed class TextPainter : IDisposable
                 if (IsBlank(g.Codepoint)) continue;
                 // No face has it: a box the width the layout gave it, so the gap is visible.
                 var inset = em * 0.08f;
-                painter.Outline(m, penX + inset, baseline - em * 0.7f, penX + g.Advance * scale - inset, baseline, MathF.Max(1f, em / 16f), color);
+                painter.Outline(m, penX + inset, baseline - em * 0.7f, penX + g.Advance * scale - inset, baseline, MathF.Max(1f / view, em / 16f), color);
                 continue;
             }
             var face = fonts[g.FontIndex];
-            var atlas = AtlasFor(face, g.FontIndex, em, scaled, out var k);
+            var atlas = AtlasFor(face, g.FontIndex, em * view, scaled, out var k);
             if (!atlas.TryGet(g.GlyphIndex, flush, out var glyph)) continue;
             if (plain && k == 1f)
             {
                 // Whole pixels keep the baked glyphs sharp; the error is under half a pixel.
-                penX = MathF.Round(penX);
-                baseline = MathF.Round(baseline);
+                penX = painter.SnapX(penX);
+                baseline = painter.SnapY(baseline);
             }
+            k /= view;
             var tex = glyph.Texture;
             var src = glyph.Source;
             var uv0 = new Vector2(src.X / tex.Width, src.Y / tex.Height);
@@ -110,7 +113,7 @@ internal sealed class TextPainter : IDisposable
             if ((g.Bold || styleBold) && !face.IsBold)
             {
                 // No bold face: the glyph again, a little to the right.
-                var dx = MathF.Max(1f, MathF.Round(em / 28f));
+                var dx = MathF.Max(1f, MathF.Round(em * view / 28f)) / view;
                 painter.Quad(tex, m, x0 + dx, y0, x1 + dx, y1, uv0, uv1, color);
             }
         }
@@ -149,8 +152,9 @@ internal sealed class TextPainter : IDisposable
         codepoint <= 32 || (codepoint <= 0xFFFF && char.IsWhiteSpace((char)codepoint));
 
     /// <summary>
-    /// The atlas of a face for an em of <paramref name="em"/> pixels, and the factor from the
-    /// atlas's pixels to the target's (1 when the atlas is baked at the text's own size).
+    /// The atlas of a face for an em of <paramref name="em"/> pixels of the target (the raster size is
+    /// the glyph cache's key), and the factor from the atlas's pixels to the target's (1 when the atlas
+    /// is baked at the text's own size).
     /// </summary>
     GlyphAtlas AtlasFor(FontFace face, int faceIndex, float em, bool scaled, out float k)
     {

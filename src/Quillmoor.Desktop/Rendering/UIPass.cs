@@ -110,8 +110,8 @@ internal sealed class UIPass
         float x0 = r.x, y0 = r.y, x1 = r.x + r.width, y1 = r.y + r.height;
         if (plain)
         {
-            // Whole pixels keep the pictures' edges sharp.
-            x0 = MathF.Round(x0); y0 = MathF.Round(y0); x1 = MathF.Round(x1); y1 = MathF.Round(y1);
+            // Whole pixels of the target keep the pictures' edges sharp.
+            x0 = painter.SnapX(x0); y0 = painter.SnapY(y0); x1 = painter.SnapX(x1); y1 = painter.SnapY(y1);
         }
         var local = image.rectTransform.rect;
         var scale = local.width > 0f ? r.width / local.width : 1f;

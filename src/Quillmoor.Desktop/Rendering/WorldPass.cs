@@ -12,9 +12,12 @@ namespace Quillmoor.Desktop;
 /// with a sprite renderer draws its particles with that sprite, in that renderer's place; other
 /// emitters draw soft dots over the sprites; emitters under a canvas are left to the UI. Texts that
 /// stand in the world (no canvas above them: plot prices, level labels) are drawn over the camera's
-/// sprites, at their rectangle's size in the world.
+/// sprites, at their rectangle's size in the world. The first camera's still background (the longest
+/// run at the start of the drawing order that has not changed for a while, see <see cref="StillPrefix"/>)
+/// is drawn once into a cached picture of the target's size, and each frame draws that picture, then
+/// what moves.
 /// </summary>
-internal sealed class WorldPass
+internal sealed class WorldPass : IDisposable
 {
     /// <summary>Reference pixels of a sprite's picture per world unit.</summary>
     public const float PixelsPerUnit = 100f;
@@ -27,6 +30,14 @@ internal sealed class WorldPass
     readonly Dictionary<SpriteRenderer, ParticleEmitter> particleSprites = new();
     readonly ParticlePainter particles;
     readonly TextPainter texts;
+    readonly StillPrefix still = new();
+    readonly PictureTarget cache = new();
+    Camera2D prepared;
+    int fromCache;
+    int cachedSprites;
+    int framesFromCache;
+    long spritesFromCache;
+    int lastFrameCached;
 
     public WorldPass(QuadPainter painter, SpriteAtlas atlas, SpriteMetrics metrics, ParticlePainter particles, TextPainter texts)
     {
@@ -42,6 +53,13 @@ internal sealed class WorldPass
 
     /// <summary>World texts drawn in the last frame.</summary>
     public int TextsDrawn { get; private set; }
+
+    /// <summary>
+    /// The background cache's figures: how often its picture was drawn, frames that drew from it,
+    /// sprites a frame it stood for on average over those frames, and the sprites it held in the last frame.
+    /// </summary>
+    public (int Rebuilds, int Frames, double SpritesPerFrame, int LastFrame) CacheStats =>
+        (still.Rebuilds, framesFromCache, framesFromCache == 0 ? 0 : spritesFromCache / (double)framesFromCache, lastFrameCached);
 
     struct Entry : IComparable<Entry>
     {
@@ -68,12 +86,94 @@ internal sealed class WorldPass
         TextsDrawn = 0;
     }
 
+    /// <summary>
+    /// Before the frame's target is begun: sorts what the first camera sees and, when its still
+    /// background changed and has held still again, draws that background into the cache (a target
+    /// of its own, <paramref name="width"/> x <paramref name="height"/> pixels like the frame's).
+    /// </summary>
+    public void Prepare(Camera2D camera, int width, int height, Color background)
+    {
+        Collect();
+        prepared = camera;
+        fromCache = 0;
+        lastFrameCached = 0;
+        var bg = camera.backgroundColor;
+        // A see-through background would blend the cache over the cleared target: those draw directly.
+        if (bg.a < 1f || !PictureTarget.CanHold(width, height)) { still.Drop(); return; }
+        still.BeginFrame(new StillPrefix.ViewState(camera, camera.transform.position, camera.orthographicSize, bg, width, height));
+        for (var i = 0; i < count; i++)
+        {
+            ref var e = ref entries[i];
+            if (e.Emitter != null) { still.Stop(); break; }
+            if (!still.Add(StateOf(e.Sprite))) break;
+        }
+        fromCache = still.EndFrame(out var rebuild);
+        if (rebuild)
+        {
+            cache.Ensure(width, height);
+            if (cache.Texture.Id == 0) { still.Drop(); fromCache = 0; return; }
+            cache.Begin();
+            Raylib.ClearBackground(background);
+            // The cache is a target of its own: its view starts at its corner.
+            var offset = painter.ViewOffset;
+            painter.ViewOffset = Vector2.Zero;
+            painter.Begin();
+            var before = SpritesDrawn;
+            var pxPerUnit = 1f / camera.UnitsPerPixel;
+            for (var i = 0; i < fromCache; i++) DrawSprite(camera, pxPerUnit, entries[i].Sprite);
+            cachedSprites = SpritesDrawn - before;
+            SpritesDrawn = before;
+            painter.End();
+            painter.ViewOffset = offset;
+            cache.End();
+        }
+        lastFrameCached = fromCache > 0 ? cachedSprites : 0;
+        if (fromCache > 0)
+        {
+            framesFromCache++;
+            spritesFromCache += cachedSprites;
+        }
+    }
+
+    /// <summary>Drops the cached background (the target's size changed).</summary>
+    public void DropCache()
+    {
+        still.Drop();
+        fromCache = 0;
+    }
+
+    public void Dispose()
+    {
+        DropCache();
+        cache.Dispose();
+    }
+
+    static StillPrefix.SpriteState StateOf(SpriteRenderer sr)
+    {
+        var t = sr.transform;
+        ReadMaterial(sr.sharedMaterial, out var grey, out var fill, out var alpha);
+        return new StillPrefix.SpriteState(sr, sr.sprite, t.position, t.lossyScale, t.eulerZ, sr.color, sr.flipX, sr.flipY,
+            (int)sr.drawMode, sr.size, sr.pivot, grey, fill, alpha);
+    }
+
     /// <summary>Draws everything the registry holds through one camera.</summary>
     public void Draw(Camera2D camera)
     {
-        Collect();
+        var first = 0;
+        if (camera == prepared && camera != null)
+        {
+            // Sorted by the preparation, just before.
+            prepared = null;
+            first = fromCache;
+            if (first > 0)
+            {
+                painter.Cover(cache.Texture);
+                SpritesDrawn += cachedSprites;
+            }
+        }
+        else Collect();
         var pxPerUnit = 1f / camera.UnitsPerPixel;
-        for (var i = 0; i < count; i++)
+        for (var i = first; i < count; i++)
         {
             ref var e = ref entries[i];
             if (e.Emitter != null) particles.Draw(e.Emitter, e.Sprite, camera);

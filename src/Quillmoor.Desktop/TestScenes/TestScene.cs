@@ -14,7 +14,7 @@ namespace Quillmoor.Desktop;
 public abstract class TestScene
 {
     /// <summary>The scenes there are, by name.</summary>
-    public static readonly ImmutableArray<string> Names = ImmutableArray.Create(ShowcaseScene.SceneName, CrowdScene.SceneName, PopupScene.SceneName, AdvertScene.SceneName, WorldTextScene.SceneName, LessonPanelScene.SceneName, GlyphsScene.SceneName, PortalScene.SceneName, InviteScene.SceneName, OpenCardScene.SceneName, OlderPanelsScene.SettingsName, OlderPanelsScene.CityPagesName);
+    public static readonly ImmutableArray<string> Names = ImmutableArray.Create(ShowcaseScene.SceneName, CrowdScene.SceneName, PopupScene.SceneName, AdvertScene.SceneName, WorldTextScene.SceneName, LessonPanelScene.SceneName, GlyphsScene.SceneName, PortalScene.SceneName, InviteScene.SceneName, OpenCardScene.SceneName, OlderPanelsScene.SettingsName, OlderPanelsScene.CityPagesName, CameraPanScene.SceneName);
 
     /// <summary>A new scene of that name, or null.</summary>
     public static TestScene Find(string name) => name switch
@@ -30,6 +30,7 @@ public abstract class TestScene
         InviteScene.SceneName => new InviteScene(),
         OpenCardScene.SceneName => new OpenCardScene(),
         OlderPanelsScene.SettingsName or OlderPanelsScene.CityPagesName => new OlderPanelsScene(name),
+        CameraPanScene.SceneName => new CameraPanScene(),
         _ => null,
     };
 

@@ -23,11 +23,15 @@ public abstract class ScreenshotTest : IDisposable
             """);
     }
 
-    /// <summary>Plays the game (or a test scene when <paramref name="scene"/> is given) for that much game time and saves the picture.</summary>
-    private protected DesktopProcess.Result Shoot(string scene, double seconds, string language = null)
+    /// <summary>
+    /// Plays the game (or a test scene when <paramref name="scene"/> is given) for that much game time and
+    /// saves the picture; the window is the default 540 x 960 unless <paramref name="window"/> says otherwise.
+    /// </summary>
+    private protected DesktopProcess.Result Shoot(string scene, double seconds, string language = null, string window = null)
     {
         var args = new List<string>();
         if (scene != null) args.AddRange(["--test-scene", scene]);
+        if (window != null) args.AddRange(["--window", window]);
         args.AddRange(["--screenshot", PicturePath, "--seconds", seconds.ToString(System.Globalization.CultureInfo.InvariantCulture),
             "--data-dir", DataDir]);
         // The game takes its first language from the desktop's, as a new player's would.

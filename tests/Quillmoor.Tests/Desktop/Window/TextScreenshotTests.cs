@@ -30,7 +30,8 @@ public class TextScreenshotTests : ScreenshotTest
     [DisplayFact]
     public void GlyphPagesStartOverWhenFullAndNoGlyphIsLost()
     {
-        var result = Shoot("glyphs", 2);
+        // Glyphs are rastered at the size the window shows them: a full-size window fills the pages soonest.
+        var result = Shoot("glyphs", 2, window: "1080x1920");
         var glyphs = result.Output.Single(l => l.StartsWith("glyphs: "));
         Assert.Contains(", 0 lost,", glyphs);
         Assert.Matches(@"started over [1-9]\d* times", glyphs);
