@@ -113,6 +113,8 @@ public sealed class DesktopWindow
             Quillmoor.Platform.Notifications.LocalNotifications.DeliverDue();
             if (window.IsMinimised)
             {
+                // The sound, paused with the application, is still looked after, so it resumes where it was.
+                audio?.Update();
                 // Nothing is drawn to an unmapped window; the events are read so the restore is seen.
                 PollInputEvents();
                 Thread.Sleep(MinimisedWaitMs);

@@ -1,125 +1,117 @@
-using System.Runtime.InteropServices;
 using Quillmoor.Engine;
-using Raylib_cs;
-using Image = Raylib_cs.Image;
-using static Raylib_cs.Raylib;
 
 namespace Quillmoor.Desktop;
 
 /// <summary>
-/// Plays the engine's audio sources through the sound card. Each clip is synthesised once into a
-/// Raylib sound; every source plays an alias of it, so several sources can play one clip at once.
-/// When no audio device opens the game stays silent.
+/// Plays the engine's audio sources through the mixer: each source has one voice for its clip and one
+/// per running one-shot. Every clip is synthesised once at start. With a sound card open the card pulls
+/// the mix; without one (the tests) the mix is rendered by hand through <see cref="Mixer"/>.
 /// </summary>
 public sealed class DesktopAudioDevice : IAudioDevice, IDisposable
 {
-    sealed class Voice
+    sealed class Voices
     {
-        public Sound main;
-        public bool hasMain;
-        public readonly List<(Sound sound, float scale)> oneShots = new();
+        public SoundMixer.Voice main;
+        public readonly List<(SoundMixer.Voice voice, float scale)> oneShots = new();
     }
 
-    readonly Dictionary<string, Sound> clips = new(StringComparer.Ordinal);
-    readonly Dictionary<AudioSource, Voice> voices = new(ReferenceEqualityComparer.Instance);
+    readonly Dictionary<AudioSource, Voices> voices = new(ReferenceEqualityComparer.Instance);
+    AudioOutput output;
 
-    /// <summary>Opens the audio device and synthesises the clips; null when there is no sound card.</summary>
+    /// <summary>A device over a mixer that holds the clips; nothing reaches a sound card.</summary>
+    public DesktopAudioDevice(SoundMixer mixer)
+    {
+        Mixer = mixer ?? throw new ArgumentNullException(nameof(mixer));
+    }
+
+    /// <summary>The mix every source plays into.</summary>
+    public SoundMixer Mixer { get; }
+
+    /// <summary>Opens the sound card and synthesises the clips; null when there is no sound card.</summary>
     public static DesktopAudioDevice TryOpen(IEnumerable<string> clipNames)
     {
-        InitAudioDevice();
-        if (!IsAudioDeviceReady())
+        var mixer = new SoundMixer(SoundSynth.SampleRate);
+        var output = AudioOutput.TryOpen(mixer);
+        if (output == null) return null;
+        Synthesise(mixer, clipNames);
+        return new DesktopAudioDevice(mixer) { output = output };
+    }
+
+    /// <summary>Synthesises every clip into the mixer and registers it with the engine with its length.</summary>
+    public static void Synthesise(SoundMixer mixer, IEnumerable<string> clipNames)
+    {
+        foreach (var name in clipNames.Distinct())
         {
-            Console.Error.WriteLine("quillmoor: no audio device opened; playing silently");
-            return null;
+            var samples = SoundSynth.Render(name);
+            mixer?.AddClip(name, samples);
+            AudioClips.Register(new AudioClip(name, samples.Length / (float)SoundSynth.SampleRate));
         }
-        var device = new DesktopAudioDevice();
-        foreach (var name in clipNames.Distinct()) device.Add(name);
-        return device;
     }
 
     /// <summary>Registers every clip name with the engine (with its length) without a sound card.</summary>
-    public static void RegisterClips(IEnumerable<string> clipNames)
-    {
-        foreach (var name in clipNames.Distinct())
-            AudioClips.Register(new AudioClip(name, SoundSynth.Render(name).Length / (float)SoundSynth.SampleRate));
-    }
+    public static void RegisterClips(IEnumerable<string> clipNames) => Synthesise(null, clipNames);
 
-    unsafe void Add(string name)
+    Voices VoicesOf(AudioSource s)
     {
-        var samples = SoundSynth.Render(name);
-        var pcm = new short[samples.Length];
-        for (var i = 0; i < samples.Length; i++) pcm[i] = (short)(samples[i] * short.MaxValue);
-        fixed (short* p = pcm)
-        {
-            var wave = new Wave { SampleCount = (uint)pcm.Length, SampleRate = SoundSynth.SampleRate, SampleSize = 16, Channels = 1, Data = p };
-            clips[name] = LoadSoundFromWave(wave);
-        }
-        AudioClips.Register(new AudioClip(name, samples.Length / (float)SoundSynth.SampleRate));
-    }
-
-    Voice VoiceOf(AudioSource s)
-    {
-        if (!voices.TryGetValue(s, out var v)) voices[s] = v = new Voice();
+        if (!voices.TryGetValue(s, out var v)) voices[s] = v = new Voices();
         return v;
     }
 
     public void Play(AudioSource source)
     {
-        var v = VoiceOf(source);
-        StopMain(v);
-        if (source.clip == null || !clips.TryGetValue(source.clip.name, out var sound)) return;
-        LogStart(source, source.clip);
-        v.main = LoadSoundAlias(sound);
-        v.hasMain = true;
-        SetSoundVolume(v.main, source.EffectiveVolume);
-        SetSoundPitch(v.main, source.pitch);
-        PlaySound(v.main);
+        var v = VoicesOf(source);
+        // The old sound fades out under the new one; a paused source's one-shots go on (the engine resumed them).
+        Mixer.Stop(v.main);
+        v.main = null;
+        foreach (var (shot, _) in v.oneShots) Mixer.SetPaused(shot, false);
+        if (source.clip == null || !Mixer.HasClip(source.clip.name)) return;
+        SoundLog.Started(source, source.clip);
+        v.main = Mixer.Start(source.clip.name, source.EffectiveVolume, source.pitch, source.loop);
     }
 
     public void PlayOneShot(AudioSource source, AudioClip clip, float volumeScale)
     {
-        if (clip == null || !clips.TryGetValue(clip.name, out var sound)) return;
-        LogStart(source, clip);
-        var alias = LoadSoundAlias(sound);
-        SetSoundVolume(alias, source.EffectiveVolume * volumeScale);
-        PlaySound(alias);
-        VoiceOf(source).oneShots.Add((alias, volumeScale));
+        if (clip == null || !Mixer.HasClip(clip.name)) return;
+        SoundLog.Started(source, clip);
+        var shot = Mixer.Start(clip.name, source.EffectiveVolume * volumeScale, source.pitch, false);
+        VoicesOf(source).oneShots.Add((shot, volumeScale));
     }
 
-    // One line per sound start, so what is heard can be checked in the log.
-    static void LogStart(AudioSource source, AudioClip clip) => SoundLog.Started(source, clip);
+    public void Pause(AudioSource source) => SetPaused(source, true);
 
-    public void Pause(AudioSource source)
+    public void UnPause(AudioSource source) => SetPaused(source, false);
+
+    void SetPaused(AudioSource source, bool paused)
     {
         if (!voices.TryGetValue(source, out var v)) return;
-        if (v.hasMain) PauseSound(v.main);
-        foreach (var (s, _) in v.oneShots) PauseSound(s);
-    }
-
-    public void UnPause(AudioSource source)
-    {
-        if (!voices.TryGetValue(source, out var v)) return;
-        if (v.hasMain) ResumeSound(v.main);
-        foreach (var (s, _) in v.oneShots) ResumeSound(s);
+        Mixer.SetPaused(v.main, paused);
+        foreach (var (shot, _) in v.oneShots) Mixer.SetPaused(shot, paused);
     }
 
     public void Stop(AudioSource source)
     {
         if (!voices.TryGetValue(source, out var v)) return;
-        StopMain(v);
-        foreach (var (s, _) in v.oneShots) { StopSound(s); UnloadSoundAlias(s); }
+        Mixer.Stop(v.main);
+        v.main = null;
+        foreach (var (shot, _) in v.oneShots) Mixer.Stop(shot);
         v.oneShots.Clear();
     }
 
     public void SetVolume(AudioSource source, float volume) => Refresh(source);
+
     public void SetMute(AudioSource source, bool mute) => Refresh(source);
 
     public void SetPitch(AudioSource source, float pitch)
     {
-        if (voices.TryGetValue(source, out var v) && v.hasMain) SetSoundPitch(v.main, pitch);
+        if (!voices.TryGetValue(source, out var v)) return;
+        Mixer.SetPitch(v.main, pitch);
+        foreach (var (shot, _) in v.oneShots) Mixer.SetPitch(shot, pitch);
     }
 
-    public void SetLoop(AudioSource source, bool loop) { }
+    public void SetLoop(AudioSource source, bool loop)
+    {
+        if (voices.TryGetValue(source, out var v)) Mixer.SetLoop(v.main, loop);
+    }
 
     public void Release(AudioSource source)
     {
@@ -127,52 +119,38 @@ public sealed class DesktopAudioDevice : IAudioDevice, IDisposable
         voices.Remove(source);
     }
 
-    public void SetListener(float volume, bool paused) => SetMasterVolume(paused ? 0f : volume);
+    public void SetListener(float volume, bool paused) => Mixer.SetMaster(volume, paused);
 
     void Refresh(AudioSource source)
     {
         if (!voices.TryGetValue(source, out var v)) return;
-        var vol = source.EffectiveVolume;
-        if (v.hasMain) SetSoundVolume(v.main, vol);
-        foreach (var (s, scale) in v.oneShots) SetSoundVolume(s, vol * scale);
+        var volume = source.EffectiveVolume;
+        Mixer.SetVolume(v.main, volume);
+        foreach (var (shot, scale) in v.oneShots) Mixer.SetVolume(shot, volume * scale);
     }
 
-    static void StopMain(Voice v)
-    {
-        if (!v.hasMain) return;
-        StopSound(v.main);
-        UnloadSoundAlias(v.main);
-        v.hasMain = false;
-    }
-
-    /// <summary>Once a frame: loops what loops, follows volume changes and frees finished one-shots.</summary>
+    /// <summary>
+    /// Once a frame: follows volumes that move without a call (a positional source as the camera
+    /// moves), forgets ended voices and closes the frame for the mixer.
+    /// </summary>
     public void Update()
     {
+        List<AudioSource> gone = null;
         foreach (var (source, v) in voices)
         {
-            if (!source.IsAlive()) continue;
-            var vol = source.EffectiveVolume;
-            if (v.hasMain)
-            {
-                SetSoundVolume(v.main, vol);
-                if (!IsSoundPlaying(v.main) && source.loop && source.isPlaying) PlaySound(v.main);
-            }
-            for (var i = v.oneShots.Count - 1; i >= 0; i--)
-            {
-                var (s, _) = v.oneShots[i];
-                if (IsSoundPlaying(s)) continue;
-                UnloadSoundAlias(s);
-                v.oneShots.RemoveAt(i);
-            }
+            if (!source.IsAlive()) { (gone ??= new()).Add(source); continue; }
+            Refresh(source);
+            if (v.main is { IsSounding: false }) v.main = null;
+            v.oneShots.RemoveAll(s => !s.voice.IsSounding);
         }
+        if (gone != null) foreach (var source in gone) Release(source);
+        Mixer.NextFrame();
     }
 
     public void Dispose()
     {
-        foreach (var v in voices.Values) { StopMain(v); foreach (var (s, _) in v.oneShots) UnloadSoundAlias(s); }
+        output?.Dispose();
+        output = null;
         voices.Clear();
-        foreach (var s in clips.Values) UnloadSound(s);
-        clips.Clear();
-        CloseAudioDevice();
     }
 }

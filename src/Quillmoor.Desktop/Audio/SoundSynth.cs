@@ -36,7 +36,14 @@ public static class SoundSynth
             case "sfx_panel": s.Noise(0, 0.22, 0.25, lowPass: 0.08); s.Sweep(0, 0.2, 300, 600, 0.15, Wave.Sine); break;
             case "sfx_upgrade": s.Sweep(0, 0.35, 300, 1200, 0.3, Wave.Square); s.Tone(0.3, 0.2, 1568, 0.25, Wave.Triangle); break;
             case "sfx_writing":
-                for (var i = 0; i < 5; i++) s.Noise(i * 0.09, 0.06, 0.25, lowPass: 0.5);
+                // A loop of typewriter keys, played for as long as a line types: uneven strikes, each a
+                // click of filtered noise over a faint knock, and a quiet gap before the loop comes round.
+                foreach (var (t, amp) in new[] { (0.0, 0.3), (0.085, 0.22), (0.2, 0.27), (0.27, 0.2), (0.38, 0.25) })
+                {
+                    s.Noise(t, 0.03, amp, lowPass: 0.55);
+                    s.Tone(t, 0.04, 190, amp * 0.5, Wave.Sine);
+                }
+                s.EnsureLength(0.48);
                 break;
             case "sfx_chest_open_1":
                 s.Sweep(0, 0.35, 120, 90, 0.35, Wave.Saw);
@@ -60,29 +67,41 @@ public static class SoundSynth
         return s.ToArray();
     }
 
-    /// <summary>Sixteen bars in C major at 100 beats a minute: a triangle melody over a sine bass.</summary>
+    /// <summary>
+    /// Sixteen bars in C major at 100 beats a minute: a triangle melody around C5 over a held chord and a
+    /// bass from 130 Hz up, so that small speakers, which give little below 150 Hz, still carry the tune. Every
+    /// note is held up to the next one and released over it, so no bar ends in silence; what rings past
+    /// the last bar line is folded onto the start, so the loop point is as smooth as any other.
+    /// </summary>
     static void Music(Buffer s)
     {
         const double beat = 0.6;
+        const double bar = beat * 4;
+        const int bars = 16;
         int[] chords = { 0, 5, 3, 4, 0, 5, 1, 4 }; // degrees of C major: I vi IV V I vi ii V
         double[] scale = { 261.63, 293.66, 329.63, 349.23, 392.00, 440.00, 493.88 };
         int[] melody = { 4, 2, 4, 5, 4, 2, 0, 2, 5, 4, 5, 6, 4, 2, 4, 1, 0, 2, 4, 7, 5, 4, 2, 1, 3, 2, 1, 0, 1, 2, 4, 2 };
-        var t = 0.0;
-        for (var bar = 0; bar < 16; bar++)
+        double Degree(int step) => scale[step % 7] * (1 << (step / 7));
+        s.Wrap(bars * bar);
+        for (var b = 0; b < bars; b++)
         {
-            var root = scale[chords[bar % chords.Length]] / 2;
-            s.Tone(t, beat * 3.8, root / 2, 0.18, Wave.Sine);
-            s.Tone(t, beat * 3.8, root * 1.5, 0.05, Wave.Triangle);
+            var t = b * bar;
+            var degree = chords[b % chords.Length];
+            // Bass: the chord's root from 130 to 250 Hz, a sine with a little triangle for its overtones.
+            var root = scale[degree] / 2;
+            s.Note(t, bar, 0.35, root, 0.16, Wave.Sine);
+            s.Note(t, bar, 0.35, root, 0.05, Wave.Triangle);
+            // The chord held through the bar: third and fifth above the root, soft.
+            s.Note(t, bar, 0.5, Degree(degree + 2), 0.045, Wave.Triangle);
+            s.Note(t, bar, 0.5, Degree(degree + 4), 0.04, Wave.Triangle);
             for (var n = 0; n < 2; n++)
             {
-                var step = melody[(bar * 2 + n) % melody.Length];
-                var freq = scale[step % 7] * (step >= 7 ? 2 : 1);
-                s.Tone(t + n * beat * 2, beat * 1.8, freq, 0.12, Wave.Triangle);
-                s.Tone(t + n * beat * 2 + beat, beat * 0.8, freq * 1.25, 0.06, Wave.Triangle);
+                var step = melody[(b * 2 + n) % melody.Length];
+                var freq = Degree(step) * 2;
+                s.Note(t + n * beat * 2, beat * 2, 0.3, freq, 0.11, Wave.Triangle);
+                s.Note(t + n * beat * 2 + beat, beat, 0.25, freq * 1.25, 0.04, Wave.Triangle);
             }
-            t += beat * 4;
         }
-        s.EnsureLength(t);
     }
 
     enum Wave { Sine, Square, Triangle, Saw }
@@ -92,6 +111,7 @@ public static class SoundSynth
     {
         float[] data = new float[SampleRate];
         int length;
+        int wrap;
         uint noise = 2463534242;
 
         public void EnsureLength(double seconds) => EnsureSamples((int)(seconds * SampleRate));
@@ -117,17 +137,59 @@ public static class SoundSynth
                 var f = f0 + (f1 - f0) * u;
                 if (vibrato > 0) f *= 1 + 0.02 * Math.Sin(2 * Math.PI * vibrato * i / SampleRate);
                 phase += f / SampleRate;
-                var p = phase - Math.Floor(phase);
-                var v = wave switch
-                {
-                    Wave.Square => p < 0.5 ? 0.6 : -0.6,
-                    Wave.Triangle => 4 * Math.Abs(p - 0.5) - 1,
-                    Wave.Saw => 2 * p - 1,
-                    _ => Math.Sin(2 * Math.PI * p),
-                };
-                data[first + i] += (float)(v * amp * Envelope(i, count));
+                data[first + i] += (float)(Shape(wave, phase - Math.Floor(phase)) * amp * Envelope(i, count));
             }
         }
+
+        /// <summary>From now on, samples past this length are added at the start again (a seamless loop).</summary>
+        public void Wrap(double seconds)
+        {
+            wrap = (int)Math.Round(seconds * SampleRate);
+            EnsureSamples(wrap);
+        }
+
+        /// <summary>
+        /// A held note: a short attack, a gentle fall to its sustain, held for its length, then released
+        /// over the next note. Its phase runs on through the release, so nothing in it steps.
+        /// </summary>
+        public void Note(double start, double dur, double release, double freq, double amp, Wave wave)
+        {
+            var first = (int)Math.Round(start * SampleRate);
+            var held = (int)(dur * SampleRate);
+            var count = held + (int)(release * SampleRate);
+            var attack = SampleRate / 80;
+            var fall = SampleRate / 4;
+            for (var i = 0; i < count; i++)
+            {
+                var p = freq * i / SampleRate;
+                p -= Math.Floor(p);
+                double level;
+                if (i < attack) level = i / (double)attack;
+                else if (i < attack + fall) level = 1 - 0.3 * (i - attack) / fall;
+                else level = 0.7;
+                if (i >= held)
+                {
+                    var u = (i - held) / (double)(count - held);
+                    level *= (1 - u) * (1 - u);
+                }
+                Add(first + i, (float)(Shape(wave, p) * amp * level));
+            }
+        }
+
+        void Add(int index, float value)
+        {
+            if (wrap > 0) index %= wrap;
+            else EnsureSamples(index + 1);
+            data[index] += value;
+        }
+
+        static double Shape(Wave wave, double p) => wave switch
+        {
+            Wave.Square => p < 0.5 ? 0.6 : -0.6,
+            Wave.Triangle => 4 * Math.Abs(p - 0.5) - 1,
+            Wave.Saw => 2 * p - 1,
+            _ => Math.Sin(2 * Math.PI * p),
+        };
 
         public void Noise(double start, double dur, double amp, double lowPass = 1.0)
         {

@@ -31,8 +31,15 @@ public static class EngineLoop
         Application.RaiseFocusChanged(hasFocus);
     }
 
-    /// <summary>Tells every live behaviour that the application was paused or resumed.</summary>
-    public static void SendPause(bool paused) => World.Broadcast(b => b.OnApplicationPause(paused));
+    /// <summary>
+    /// Tells every live behaviour that the application was paused or resumed. A paused application is
+    /// not heard: the listener pauses every sound where it is and resumes it from there.
+    /// </summary>
+    public static void SendPause(bool paused)
+    {
+        AudioListener.pause = paused;
+        World.Broadcast(b => b.OnApplicationPause(paused));
+    }
 
     /// <summary>Tells every live behaviour that the application is quitting.</summary>
     public static void SendQuit()

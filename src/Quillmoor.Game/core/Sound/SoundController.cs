@@ -33,6 +33,9 @@ public class SoundController : Behaviour
     /// <summary>One clip per <see cref="EnvironmentSFXType"/> value, in value order.</summary>
     public AudioClip[] EnvironmentSFXAudioClips = Array.Empty<AudioClip>();
 
+    /// <summary>Per <see cref="SFXType"/> value: whether the effect loops until it is stopped.</summary>
+    public bool[] SFXLoops = Array.Empty<bool>();
+
     /// <summary>The effect sources, used as a ring.</summary>
     public AudioSource[] SFXAudioSources = Array.Empty<AudioSource>();
 
@@ -62,6 +65,7 @@ public class SoundController : Behaviour
         controller.BGMAudioClip = AudioClips.Get(table.Music);
         controller.SFXAudioSources = sources;
         controller.SFXAudioClips = table.Effects.Select(AudioClips.Get).ToArray();
+        controller.SFXLoops = Enumerable.Range(0, table.Effects.Length).Select(i => table.Loops.Contains((SFXType)i)).ToArray();
         controller.EnvironmentSFXAudioClips = table.EnvironmentEffects.Select(AudioClips.Get).ToArray();
         controller.Positional = table.Positional;
         return controller;
@@ -122,6 +126,7 @@ public class SoundController : Behaviour
             CurrentSFXPlayingAudioSourceIndex = (CurrentSFXPlayingAudioSourceIndex + 1) % SFXAudioSources.Length;
         var source = SFXAudioSources[CurrentSFXPlayingAudioSourceIndex];
         source.clip = SFXAudioClips[index];
+        source.loop = index < SFXLoops.Length && SFXLoops[index];
         source.Play();
     }
 

@@ -20,6 +20,9 @@ public sealed record SoundTable(
     ImmutableArray<string> EnvironmentEffects,
     PositionalSound Positional)
 {
+    /// <summary>The effects that loop until they are stopped (the typewriter's keys, which last as long as a line types).</summary>
+    public ImmutableHashSet<SFXType> Loops { get; init; } = ImmutableHashSet<SFXType>.Empty;
+
     /// <summary>The asset the table is read from.</summary>
     public const string AssetName = "sounds/sounds";
 
@@ -58,7 +61,23 @@ public sealed record SoundTable(
             ReadName(root["music"], file, "music", null),
             ReadNames<SFXType>(root, "effects", file),
             ReadNames<EnvironmentSFXType>(root, "environment", file),
-            ReadPositional(root, file));
+            ReadPositional(root, file)) { Loops = ReadLoops(root, file) };
+    }
+
+    // Optional: a table without "loops" has no looping effect.
+    static ImmutableHashSet<SFXType> ReadLoops(JsonObject root, string file)
+    {
+        const string section = "loops";
+        if (root[section] == null) return ImmutableHashSet<SFXType>.Empty;
+        if (root[section] is not JsonArray names) throw Bad(file, section, null, "must be a list of effect names");
+        var loops = ImmutableHashSet.CreateBuilder<SFXType>();
+        foreach (var node in names)
+        {
+            if (node is not JsonValue v || !v.TryGetValue(out string name) || !Enum.TryParse<SFXType>(name, out var type) || !Enum.IsDefined(type) || int.TryParse(name, out _))
+                throw Bad(file, section, node?.ToJsonString() ?? "null", $"is not one of {string.Join(", ", Enum.GetNames<SFXType>())}");
+            loops.Add(type);
+        }
+        return loops.ToImmutable();
     }
 
     static PositionalSound ReadPositional(JsonObject root, string file)

@@ -51,7 +51,11 @@ public class StringDisplayer : Behaviour
         currentIndex = 0;
         isFinish = false;
         d_fps = 1f / fps;
-        Sound()?.PlaySFX(SFXType.writing);
+        // The writing sound loops for as long as the line types; a line begun over another restarts it,
+        // so two lines never leave two loops behind.
+        var sound = Sound();
+        sound?.StopSFX(SFXType.writing);
+        sound?.PlaySFX(SFXType.writing);
     }
 
     // A text that shrinks to fit would shrink again with every character: it is drawn at the size
@@ -112,9 +116,22 @@ public class StringDisplayer : Behaviour
             if (mText != null) mText.text = stringBuilder.ToString();
             return;
         }
-        // The end of a natural reveal leaves the writing sound to run out by itself.
+        // The writing sound loops, so the end of the line stops it as a tap would.
+        if (currentIndex >= 0) Sound()?.StopSFX(SFXType.writing);
         currentIndex = -1;
         isFinish = true;
+    }
+
+    // A line hidden before it has typed out (its panel closed, its scene unloaded) takes its sound with
+    // it, and brings it back if it is shown again to type on.
+    protected override void OnDisable()
+    {
+        if (currentIndex >= 0) Sound()?.StopSFX(SFXType.writing);
+    }
+
+    protected override void OnEnable()
+    {
+        if (currentIndex >= 0 && currentIndex < targetCharArray.Length) Sound()?.PlaySFX(SFXType.writing);
     }
 
     static SoundController Sound()

@@ -13,6 +13,7 @@ public class SoundTableTests : EngineTest
         Assert.Equal("sfx_diamond", table.Effects[(int)SFXType.diamond]);
         Assert.Equal("env_train", table.EnvironmentEffects[(int)EnvironmentSFXType.enviroment_train]);
         Assert.Equal(1 + 13 + 4, table.ClipNames.Length);
+        Assert.Equal(new[] { SFXType.writing }, table.Loops);
     }
 
     const string Good = """
@@ -20,6 +21,7 @@ public class SoundTableTests : EngineTest
           "effects": { "button": "a", "celebration": "a", "coin_fullscreen": "a", "coin_shop": "a", "construction": "a",
                        "diamond": "a", "misson": "a", "panel": "a", "upgrade": "a", "writing": "a",
                        "chest_open_1": "a", "chest_open_2": "a", "piggy_coin": "a" },
+          "loops": ["writing"],
           "environment": { "coin_classroom": "e", "enviroment_classroom": "e", "enviroment_dragon": "e", "enviroment_train": "e" },
           "positional": { "volume": 0.8, "spatialBlend": 0.5, "minDistance": 8, "maxDistance": 40 } }
         """;
@@ -34,6 +36,8 @@ public class SoundTableTests : EngineTest
     [InlineData("\"enviroment_train\": \"e\"", "\"enviroment_train\": 3", "section \"environment\", row \"enviroment_train\"")]
     [InlineData("\"spatialBlend\": 0.5", "\"spatialBlend\": 1.5", "section \"positional\", row \"spatialBlend\"")]
     [InlineData("\"maxDistance\": 40", "\"maxDistance\": 8", "section \"positional\", row \"maxDistance\"")]
+    [InlineData("\"loops\": [\"writing\"]", "\"loops\": [\"typing\"]", "section \"loops\", row \"\"typing\"\"")]
+    [InlineData("\"loops\": [\"writing\"]", "\"loops\": \"writing\"", "section \"loops\": must be a list")]
     public void ABadTableStopsTheStartNamingFileSectionAndRow(string from, string to, string place)
     {
         Assert.NotNull(SoundTable.Parse(Good, "t.json"));

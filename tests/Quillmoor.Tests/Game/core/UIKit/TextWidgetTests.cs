@@ -97,25 +97,36 @@ public class TextWidgetTests : EngineTest
     }
 
     [Fact]
-    public void TheWritingSoundStartsWithTheLineAndStopsWhenATapFinishesItButNotAtItsNaturalEnd()
+    public void TheWritingSoundLoopsForAsLongAsTheLineTypesAndStopsWhenItEndsOrATapFinishesIt()
     {
         var table = SoundTable.Load();
-        foreach (var name in table.ClipNames) AudioClips.Register(new AudioClip(name, 5f));
+        foreach (var name in table.ClipNames) AudioClips.Register(new AudioClip(name, 0.5f));
         var sound = SoundController.Create(table);
         Step();
-        bool Writing() => sound.SFXAudioSources.Any(s => s.isPlaying && s.clip == sound.SFXAudioClips[(int)SFXType.writing]);
+        int Writing() => sound.SFXAudioSources.Count(s => s.isPlaying && s.clip == sound.SFXAudioClips[(int)SFXType.writing]);
 
         var typer = OnText<StringDisplayer>();
+        typer.Begin(new string('a', 60)); // three seconds of typing against a half-second clip
+        Step(170);
+        Assert.False(typer.IsFinish());
+        Assert.Equal(1, Writing());
+        Step(20);
+        Assert.True(typer.IsFinish());
+        Assert.Equal(0, Writing());
+
         typer.Begin("The first lesson starts soon.");
-        Assert.True(Writing());
+        typer.Begin("A line begun over another one."); // one loop, not two
+        Assert.Equal(1, Writing());
         Step(30);
         typer.Stop(true);
-        Assert.False(Writing());
+        Assert.Equal(0, Writing());
 
-        typer.Begin("Short line.");
-        Step(60);
-        Assert.True(typer.IsFinish());
-        Assert.True(Writing());
+        typer.Begin("A line whose panel closes.");
+        Step(5);
+        typer.gameObject.SetActive(false);
+        Assert.Equal(0, Writing());
+        typer.gameObject.SetActive(true);
+        Assert.Equal(1, Writing());
     }
 
     [Fact]
