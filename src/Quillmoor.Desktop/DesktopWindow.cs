@@ -6,6 +6,7 @@ using Raylib_cs;
 using Image = Raylib_cs.Image;
 using Color = Raylib_cs.Color;
 using static Raylib_cs.Raylib;
+using Quillmoor.Shell;
 
 namespace Quillmoor.Desktop;
 

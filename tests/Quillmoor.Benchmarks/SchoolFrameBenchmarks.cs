@@ -3,6 +3,7 @@ using Quillmoor.Engine;
 using Quillmoor.Hosting;
 using Quillmoor.School;
 using Quillmoor.Tests.Game.school.Students;
+using Quillmoor.Core;
 
 namespace Quillmoor.Benchmarks;
 

@@ -1,6 +1,7 @@
 using Quillmoor.Engine;
 using Quillmoor.Progression;
 using Quillmoor.Services;
+using Quillmoor.Core;
 
 namespace Quillmoor.Desktop;
 

@@ -1,6 +1,7 @@
 using Quillmoor.Core;
 using Quillmoor.Engine;
 using Quillmoor.Progression;
+using Quillmoor.Shell;
 
 namespace Quillmoor.Desktop;
 

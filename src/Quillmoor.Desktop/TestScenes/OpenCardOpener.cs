@@ -2,6 +2,7 @@ using Quillmoor.Engine;
 using Quillmoor.Progression;
 using Quillmoor.School;
 using Quillmoor.Store;
+using Quillmoor.Core;
 
 namespace Quillmoor.Desktop;
 

@@ -1,6 +1,7 @@
 using Quillmoor.Engine;
 using Quillmoor.Progression;
 using Quillmoor.Store;
+using Quillmoor.Core;
 
 namespace Quillmoor.Desktop;
 

@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Numerics;
 using System.Text.Json.Nodes;
 using Quillmoor.Engine;
+using Quillmoor.Core;
 
 namespace Quillmoor.Desktop;
 

@@ -1,5 +1,6 @@
 using Quillmoor.Engine;
 using Quillmoor.Platform.Ads;
+using Quillmoor.Core;
 
 namespace Quillmoor.Hosting;
 
@@ -58,7 +59,7 @@ public sealed class GameHost
             Assets.Root = options.AssetsDir;
             FontLibrary.DefaultFolder = Path.Combine(Assets.Root, "fonts");
         }
-        Quillmoor.Core.GameLoader.CheckFonts = options.CheckFonts;
+        Quillmoor.Shell.GameLoader.CheckFonts = options.CheckFonts;
         Rng.Seed(options.Seed);
         Quillmoor.Core.DebugTools.Enabled = options.Debug;
         PlayerPrefs.UseStore(options.MemoryPreferences

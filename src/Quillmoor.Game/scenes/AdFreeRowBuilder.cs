@@ -1,7 +1,8 @@
 using System.Numerics;
 using Quillmoor.Engine;
 using Quillmoor.Store;
-using static Quillmoor.UiKitBuilder;
+using static Quillmoor.Core.UIBuilder;
+using Quillmoor.Core;
 
 namespace Quillmoor;
 
@@ -21,8 +22,8 @@ public static class AdFreeRowBuilder
         row.FullDescText = Label(Placed("FullDesc", root, new Vector2(0f, 0.5f), new Vector2(210f, 0f), new Vector2(400f, 190f)), 34, Ink, TextAnchor.MiddleLeft);
         row.BuyBtn = CandyButton("BuyBtn", root, "green", new Vector2(1f, 0.5f), new Vector2(-30f, -4f), new Vector2(240f, 130f), out row.BuyBtnText);
         row.BuyBtnText.fontSize = 44;
-        UiKitBuilder.ShrinkToFit(row.BuyBtnText);
-        row.BuyBtnLoadingAnimObj = Sprite(Placed("Loading", row.BuyBtn.transform, Centre, Vector2.Zero, new Vector2(90f)), "fx_ring_2").gameObject;
+        UIBuilder.ShrinkToFit(row.BuyBtnText);
+        row.BuyBtnLoadingAnimObj = Sprite(Placed("Loading", row.BuyBtn.transform, Center, Vector2.Zero, new Vector2(90f)), "fx_ring_2").gameObject;
         row.BuyBtnLoadingAnimObj.SetActive(false);
         return row;
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quillmoor.Engine;
-using static Quillmoor.UiKitBuilder;
+using static Quillmoor.Core.UIBuilder;
+using Quillmoor.Core;
 
 namespace Quillmoor;
 
@@ -70,8 +71,8 @@ public static class AdViewsBuilder
         Sprite(barBack, "bar_back", sliced: true);
         var fillRect = Stretched("Fill", barBack);
         var fill = Sprite(fillRect, "bar_fill");
-        fill.type = Image.Type.Filled;
-        fill.fillMethod = Image.FillMethod.Horizontal;
+        fill.type = Engine.Image.Type.Filled;
+        fill.fillMethod = Engine.Image.FillMethod.Horizontal;
         fill.fillAmount = 1f;
 
         var face = Placed("Button", root, new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(SideSize));
@@ -80,7 +81,7 @@ public static class AdViewsBuilder
         button.targetGraphic = image;
         button.transition = Selectable.Transition.SpriteSwap;
         button.spriteState = new SpriteState { pressedSprite = back + "_pressed", disabledSprite = back + "_disabled" };
-        Sprite(Placed("Icon", face, Centre, Vector2.Zero, new Vector2(SideSize * 0.64f)), icon);
+        Sprite(Placed("Icon", face, Center, Vector2.Zero, new Vector2(SideSize * 0.64f)), icon);
 
         // The widget forwards its taps to the bar's button of the same name.
         var slotName = name;
@@ -153,8 +154,8 @@ public static class AdViewsBuilder
         var barBack = Placed("ScrollBar", w, Top, new Vector2(0f, -600f), new Vector2(760f, 44f));
         Sprite(barBack, "bar_back", sliced: true);
         view.Bar = Sprite(Stretched("Fill", barBack), "bar_fill_green");
-        view.Bar.type = Image.Type.Filled;
-        view.Bar.fillMethod = Image.FillMethod.Horizontal;
+        view.Bar.type = Engine.Image.Type.Filled;
+        view.Bar.fillMethod = Engine.Image.FillMethod.Horizontal;
         view.Factors = new Text[5];
         for (var i = 0; i < 5; i++)
         {
@@ -174,7 +175,7 @@ public static class AdViewsBuilder
         holder.gameObject.AddComponent<Canvas>().enabled = false;
         var view = holder.gameObject.AddComponent<AdNoticeView>();
         holder.gameObject.AddComponent<Services.ADNotReadyController>();
-        var toast = Placed("Toast", holder, Centre, new Vector2(0f, -260f), new Vector2(760f, 360f));
+        var toast = Placed("Toast", holder, Center, new Vector2(0f, -260f), new Vector2(760f, 360f));
         Sprite(toast, "panel", sliced: true, raycast: true);
         view.Toast = toast.gameObject;
         view.Title = Label(Placed("Title", toast, Top, new Vector2(0f, -30f), new Vector2(680f, 64f)), 46, Ink, TextAnchor.MiddleCenter);
@@ -190,7 +191,7 @@ public static class AdViewsBuilder
         text.offsetMin = new Vector2(120f, text.offsetMin.Y);
         // The video icon takes a third of the face: a smaller title keeps two-word labels on the button.
         label.fontSize = 40;
-        UiKitBuilder.ShrinkToFit(label);
+        UIBuilder.ShrinkToFit(label);
         Sprite(Placed("Video", button.transform, new Vector2(0f, 0.5f), new Vector2(30f, 6f), new Vector2(90f)), "icon_video");
         return button;
     }

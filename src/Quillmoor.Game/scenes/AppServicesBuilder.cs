@@ -1,5 +1,6 @@
 using Quillmoor.Core;
 using Quillmoor.Engine;
+using Quillmoor.Shell;
 
 namespace Quillmoor;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Quillmoor.Core;
 using Quillmoor.Engine;
 using Quillmoor.Store;
-using static Quillmoor.UIBuilder;
+using static Quillmoor.Core.UIBuilder;
 using Color = Quillmoor.Engine.Color;
 
 namespace Quillmoor;

@@ -2,7 +2,7 @@ using System.Numerics;
 using Quillmoor.Core;
 using Quillmoor.Engine;
 using Quillmoor.Progression;
-using static Quillmoor.UIBuilder;
+using static Quillmoor.Core.UIBuilder;
 using Color = Quillmoor.Engine.Color;
 
 namespace Quillmoor;
@@ -154,17 +154,17 @@ internal static class CityMapBuilder
     static CityDetailWindow DetailWindow()
     {
         var root = PanelRoot("CityDetailWindow", SchoolCanvas(), DetailOrder);
-        var window = PanelParts.Frame(root.transform, new Vector2(900f, 1100f));
+        var window = UpgradePanelParts.Frame(root.transform, new Vector2(900f, 1100f));
         var w = root.AddComponent<CityDetailWindow>();
         Fill(w, window);
         return w;
     }
 
     /// <summary>The parts a city window shows, shared with the island's window.</summary>
-    public static void Fill(CityDetailWindow w, PanelParts.Window window) =>
+    public static void Fill(CityDetailWindow w, UpgradePanelParts.Window window) =>
         (w.CloseBtn, w.Title, w.CityIcon, w.Factor, w.Desc, w.Alert1, w.Alert2) = Parts(window);
 
-    public static (Button, Text, Image, Text, Text, Text, Text) Parts(PanelParts.Window window)
+    public static (Button, Text, Image, Text, Text, Text, Text) Parts(UpgradePanelParts.Window window)
     {
         var frame = window.Frame;
         var icon = Image("CityIcon", frame, null, Top, new Vector2(0f, -300f), new Vector2(420f, 330f));

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Quillmoor.Engine;
 using Zedurad;
-using static Quillmoor.UIBuilder;
+using static Quillmoor.Core.UIBuilder;
 
 namespace Quillmoor;
 
@@ -15,7 +15,7 @@ internal static class CreatureWorldEntryPanelBuilder
     public static void Build()
     {
         var panel = PanelRoot("CreatureWorldEntryPanel", SchoolCanvas(), PanelOrder);
-        var window = PanelParts.Frame(panel.transform, FrameSize);
+        var window = UpgradePanelParts.Frame(panel.transform, FrameSize);
         var frame = window.Frame;
         var v = panel.AddComponent<CreatureWorldEntryPanel>();
         v.Title = window.Title;

@@ -3,7 +3,8 @@ using Quillmoor.Core;
 using Quillmoor.Engine;
 using Quillmoor.Store;
 using Zedurad;
-using static Quillmoor.UIBuilder;
+using static Quillmoor.Core.UIBuilder;
+using Quillmoor.Shell;
 
 namespace Quillmoor;
 

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Quillmoor.Core;
 using Quillmoor.Engine;
-using static Quillmoor.UIBuilder;
+using static Quillmoor.Core.UIBuilder;
 using Color = Quillmoor.Engine.Color;
+using Quillmoor.Shell;
 
 namespace Quillmoor;
 
@@ -31,7 +32,7 @@ internal static class DebugToolsBuilder
     /// <summary>The log window: a dark strip over the top of the screen with the last lines and a fold button.</summary>
     public static GameObject LogWindow()
     {
-        var canvas = UiKitBuilder.RootCanvas("InnerLog", ToolsOrder);
+        var canvas = UIBuilder.RootCanvas("InnerLog", ToolsOrder);
         var go = canvas.gameObject;
         go.SetActive(false);
         var root = (RectTransform)go.transform;
@@ -56,7 +57,7 @@ internal static class DebugToolsBuilder
     public static void BuildConsole()
     {
         if (!DebugTools.Enabled) return;
-        var canvas = UiKitBuilder.RootCanvas("DebugView", ToolsOrder);
+        var canvas = UIBuilder.RootCanvas("DebugView", ToolsOrder);
         var go = canvas.gameObject;
         go.SetActive(false);
         var root = (RectTransform)go.transform;
@@ -81,7 +82,7 @@ internal static class DebugToolsBuilder
     public static void BuildTokenCanvas()
     {
         if (!DebugTools.Enabled) return;
-        var canvas = UiKitBuilder.RootCanvas("CanvasDebug", ToolsOrder);
+        var canvas = UIBuilder.RootCanvas("CanvasDebug", ToolsOrder);
         var root = (RectTransform)canvas.transform;
         var frame = Image("Frame", root, "panel", Center, Vector2.Zero, new Vector2(960f, 560f), sliced: true, raycast: true).rectTransform;
         var c = canvas.gameObject.AddComponent<CanvasDebug>();

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Quillmoor.Engine;
 using Quillmoor.School;
-using static Quillmoor.PanelParts;
-using static Quillmoor.UIBuilder;
+using static Quillmoor.UpgradePanelParts;
+using static Quillmoor.Core.UIBuilder;
 
 namespace Quillmoor;
 

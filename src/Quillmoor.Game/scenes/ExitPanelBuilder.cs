@@ -1,8 +1,9 @@
 using System.Numerics;
 using Quillmoor.Core;
 using Quillmoor.Engine;
-using static Quillmoor.PanelParts;
-using static Quillmoor.UIBuilder;
+using static Quillmoor.UpgradePanelParts;
+using static Quillmoor.Core.UIBuilder;
+using Quillmoor.Shell;
 
 namespace Quillmoor;
 

@@ -2,7 +2,8 @@ using System.Numerics;
 using Quillmoor.Core;
 using Quillmoor.Engine;
 using Quillmoor.School;
-using static Quillmoor.UiKitBuilder;
+using Quillmoor.Shell;
+using static Quillmoor.Core.UIBuilder;
 
 namespace Quillmoor;
 
@@ -49,6 +50,9 @@ public static class GameCanvasBuilder
 
         manager.LoadingMask = PurchaseMask(root);
         manager.IconListConfig = Icons();
+        manager.LessonOpener = LessonPanelController.OpenOnClassroomTap;
+        manager.PresidentOpener = StatsPanelController.OpenOnHeadmasterTap;
+        manager.TrainOpener = TrainPanelController.OpenOnStationTap;
         return manager;
     }
 
@@ -58,7 +62,7 @@ public static class GameCanvasBuilder
     /// </summary>
     static CoinAnimation Fly(string name, string flySprite, Transform parent, string targetName, Vector2 targetAnchor, Vector2 targetOffset)
     {
-        var begin = Placed(name + "Begin", parent, Centre, Vector2.Zero, new Vector2(10f, 10f));
+        var begin = Placed(name + "Begin", parent, Center, Vector2.Zero, new Vector2(10f, 10f));
         var target = Placed(targetName, parent, targetAnchor, targetOffset, new Vector2(10f, 10f));
         return CoinAnimation.Create(parent, name, flySprite, begin, target, FlySeconds);
     }
@@ -69,7 +73,7 @@ public static class GameCanvasBuilder
     {
         var mask = Stretched("LoadingMask", root);
         Solid(mask, Color.black.WithAlpha(0.55f), raycast: true);
-        var clock = Placed("Clock", mask, Centre, Vector2.Zero, new Vector2(160f, 160f));
+        var clock = Placed("Clock", mask, Center, Vector2.Zero, new Vector2(160f, 160f));
         Sprite(clock, "icon_clock");
         mask.gameObject.SetActive(false);
         return mask.gameObject;

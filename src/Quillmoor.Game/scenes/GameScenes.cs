@@ -7,6 +7,7 @@ using Quillmoor.School;
 using Quillmoor.Services;
 using Zedurad;
 using OfflinePanelController = Quillmoor.Progression.OfflinePanelController;
+using Quillmoor.Shell;
 
 namespace Quillmoor;
 
@@ -30,6 +31,12 @@ public static class GameScenes
 
     public static void RegisterAll()
     {
+        // A panel open holds the school's camera still.
+        PanelRegistry.CameraInput = active =>
+        {
+            var camera = CameraController.Instance;
+            if (camera != null) camera.UpdateActived = active;
+        };
         SceneManager.Register(Loading, BuildLoading);
         SceneManager.Register(Game, BuildGame);
         SceneManager.Register(ZeduradLoading, BuildZeduradLoading);

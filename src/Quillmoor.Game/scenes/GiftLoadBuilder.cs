@@ -4,8 +4,8 @@ using Quillmoor.Engine;
 using Quillmoor.Progression;
 using Quillmoor.School;
 using Quillmoor.Store;
-using static Quillmoor.PanelParts;
-using static Quillmoor.UIBuilder;
+using static Quillmoor.UpgradePanelParts;
+using static Quillmoor.Core.UIBuilder;
 
 namespace Quillmoor;
 

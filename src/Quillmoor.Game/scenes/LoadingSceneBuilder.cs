@@ -2,7 +2,8 @@ using System.Numerics;
 using Quillmoor.Core;
 using Quillmoor.Engine;
 using Zedurad;
-using static Quillmoor.UiKitBuilder;
+using static Quillmoor.Core.UIBuilder;
+using Quillmoor.Shell;
 
 namespace Quillmoor;
 
@@ -39,7 +40,7 @@ public static class LoadingSceneBuilder
         {
             var dot = Placed("Dot" + i, dotsRoot, new Vector2(0f, 0.5f), new Vector2(40f + (i - 1) * 56f, -18f), new Vector2(40f, 40f));
             // The dots grow about their centres.
-            dot.pivot = Centre;
+            dot.pivot = Center;
             Sprite(dot, "circle").color = Ink;
             dot.localScale = Vector3.Zero;
             dots.Add(dot.gameObject);
@@ -77,9 +78,9 @@ public static class LoadingSceneBuilder
     static void Backdrop(Transform root)
     {
         Solid(Stretched("Back", root), Back, raycast: true);
-        var rays = Placed("Rays", root, Centre, new Vector2(0f, 250f), new Vector2(1100f, 1100f));
+        var rays = Placed("Rays", root, Center, new Vector2(0f, 250f), new Vector2(1100f, 1100f));
         Sprite(rays, "light_rays").color = Color.white.WithAlpha(0.6f);
-        var emblem = Placed("Emblem", root, Centre, new Vector2(0f, 250f), new Vector2(520f, 520f));
+        var emblem = Placed("Emblem", root, Center, new Vector2(0f, 250f), new Vector2(520f, 520f));
         Sprite(emblem, "app_icon").preserveAspect = true;
     }
 
@@ -91,9 +92,9 @@ public static class LoadingSceneBuilder
         fillRect.offsetMin = new Vector2(8f, 8f);
         fillRect.offsetMax = new Vector2(-8f, -8f);
         fill = Sprite(fillRect, "bar_fill");
-        fill.type = Image.Type.Filled;
-        fill.fillMethod = Image.FillMethod.Horizontal;
-        fill.fillOrigin = (int)Image.OriginHorizontal.Left;
+        fill.type = Engine.Image.Type.Filled;
+        fill.fillMethod = Engine.Image.FillMethod.Horizontal;
+        fill.fillOrigin = (int)Engine.Image.OriginHorizontal.Left;
         fill.fillAmount = 0f;
         var text = Placed("Percent", root, Bottom, new Vector2(0f, BarY - 90f), new Vector2(400f, 70f));
         percent = Label(text, 44, Ink, TextAnchor.MiddleCenter);

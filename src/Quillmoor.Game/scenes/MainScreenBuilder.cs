@@ -1,8 +1,10 @@
 using System.Numerics;
 using Quillmoor.Core;
 using Quillmoor.Engine;
-using static Quillmoor.UIBuilder;
+using Quillmoor.Shell;
+using static Quillmoor.Core.UIBuilder;
 using Color = Quillmoor.Engine.Color;
+using Quillmoor.Shell;
 
 namespace Quillmoor;
 

@@ -219,7 +219,7 @@ internal static class OutsideSceneryBuilder
     static void IslandWindow()
     {
         var root = UIBuilder.PanelRoot("OutsideCityDetailWindow", UIBuilder.SchoolCanvas(), IslandWindowOrder);
-        var window = PanelParts.Frame(root.transform, new Vector2(900f, 1250f));
+        var window = UpgradePanelParts.Frame(root.transform, new Vector2(900f, 1250f));
         var w = root.AddComponent<OutsideCityDetailWindow>();
         (w.CloseBtn, w.Title, w.CityIcon, w.Factor, w.Desc, w.Alert1, w.Alert2) = CityMapBuilder.Parts(window);
         w.Alert0 = UIBuilder.Label("Alert0", window.Frame, UIBuilder.Top, new Vector2(0f, -125f), new Vector2(800f, 60f), 26, UIBuilder.InkSoft);
@@ -243,6 +243,6 @@ internal static class OutsideSceneryBuilder
         text.color = color;
         text.alignment = TextAnchor.MiddleCenter;
         text.raycastTarget = false;
-        return UiKitBuilder.ShrinkToFit(text);
+        return UIBuilder.ShrinkToFit(text);
     }
 }

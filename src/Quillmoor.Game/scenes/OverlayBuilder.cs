@@ -1,7 +1,7 @@
 using System.Numerics;
 using Quillmoor.Core;
 using Quillmoor.Engine;
-using static Quillmoor.UiKitBuilder;
+using static Quillmoor.Core.UIBuilder;
 
 namespace Quillmoor;
 
@@ -27,11 +27,11 @@ public static class OverlayBuilder
 
         // The back takes every tap while the curtain is up, also while it is still transparent.
         curtain.blackBack = Solid(Stretched("BlackBack", root), Color.black, raycast: true);
-        curtain.islandImage = Sprite(Placed("Island", root, Centre, new Vector2(0f, 180f), new Vector2(760f, 760f)), null);
+        curtain.islandImage = Sprite(Placed("Island", root, Center, new Vector2(0f, 180f), new Vector2(760f, 760f)), null);
         curtain.islandImage.preserveAspect = true;
-        var desc = Placed("Desc", root, Centre, new Vector2(0f, -330f), new Vector2(960f, 160f));
+        var desc = Placed("Desc", root, Center, new Vector2(0f, -330f), new Vector2(960f, 160f));
         curtain.descText = Label(desc, 64, Color.white, TextAnchor.MiddleCenter);
-        var rate = Placed("Rate", root, Centre, new Vector2(0f, -470f), new Vector2(960f, 110f));
+        var rate = Placed("Rate", root, Center, new Vector2(0f, -470f), new Vector2(960f, 110f));
         curtain.rateText = Label(rate, 72, Color.white, TextAnchor.MiddleCenter);
         for (var i = 0; i < Islands; i++) curtain.islandSprites.Add("island_" + i);
         return curtain;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Quillmoor.Core;
 using Quillmoor.Engine;
-using static Quillmoor.UiKitBuilder;
+using static Quillmoor.Core.UIBuilder;
 
 namespace Quillmoor;
 

@@ -2,8 +2,8 @@ using System.Numerics;
 using Quillmoor.Core;
 using Quillmoor.Engine;
 using Quillmoor.School;
-using static Quillmoor.PanelParts;
-using static Quillmoor.UIBuilder;
+using static Quillmoor.UpgradePanelParts;
+using static Quillmoor.Core.UIBuilder;
 using Color = Quillmoor.Engine.Color;
 
 namespace Quillmoor;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quillmoor.Engine;
 using Quillmoor.School;
+using Quillmoor.Core;
 
 namespace Quillmoor;
 

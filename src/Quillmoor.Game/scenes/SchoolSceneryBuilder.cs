@@ -2,6 +2,7 @@ using System.Numerics;
 using Quillmoor.Engine;
 using Quillmoor.Progression;
 using Quillmoor.School;
+using Quillmoor.Core;
 
 namespace Quillmoor;
 

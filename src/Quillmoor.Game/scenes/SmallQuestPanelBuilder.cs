@@ -1,7 +1,7 @@
 using System.Numerics;
 using Quillmoor.Engine;
 using Quillmoor.Progression;
-using static Quillmoor.UIBuilder;
+using static Quillmoor.Core.UIBuilder;
 
 namespace Quillmoor;
 

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Quillmoor.Engine;
 using Quillmoor.Store;
-using static Quillmoor.UiKitBuilder;
+using static Quillmoor.Core.UIBuilder;
+using Quillmoor.Core;
 
 namespace Quillmoor;
 
@@ -36,14 +37,14 @@ public static class SubscriptionRowBuilder
         row.SmallDescText = Label(Placed("SmallDesc", banner, TopLeft, new Vector2(210f, -24f), new Vector2(380f, 120f)), 34, Light, TextAnchor.MiddleLeft);
         row.BuyBtn = CandyButton("BuyBtn", banner, "green", new Vector2(1f, 0.5f), new Vector2(-30f, -4f), new Vector2(270f, 130f), out row.BuyBtnText);
         row.BuyBtnText.fontSize = 44;
-        UiKitBuilder.ShrinkToFit(row.BuyBtnText);
+        UIBuilder.ShrinkToFit(row.BuyBtnText);
         row.HasBuyText = Label(Placed("HasBuy", banner, new Vector2(1f, 0.5f), new Vector2(-30f, 0f), new Vector2(270f, 100f)), 46, UIBuilder.Gold, TextAnchor.MiddleCenter);
         row.ExpandBtn = IconButton(banner, "ExpandBtn", "icon_arrow_down", Vector2.Zero, new Vector2(190f, 12f));
         // The arrow bobs over the buy button, which it shares the banner with while the offer is for sale.
         var arrow = Placed("Arrow", row.BuyBtn.transform, Top, new Vector2(0f, 50f), new Vector2(64f, 80f));
         Sprite(arrow, "subscription_arrow");
         arrow.gameObject.AddComponent<SubscritptionArrowAnim>();
-        row.BuyBtnLoadingAnimObj = Sprite(Placed("Loading", row.BuyBtn.transform, Centre, Vector2.Zero, new Vector2(90f)), "fx_ring_2").gameObject;
+        row.BuyBtnLoadingAnimObj = Sprite(Placed("Loading", row.BuyBtn.transform, Center, Vector2.Zero, new Vector2(90f)), "fx_ring_2").gameObject;
         row.BuyBtnLoadingAnimObj.SetActive(false);
 
         var details = Placed("Details", root, Top, new Vector2(0f, -BannerHeight + 20f), new Vector2(Width - 40f, DetailsHeight));
@@ -101,7 +102,7 @@ public static class SubscriptionRowBuilder
         var image = Sprite(rt, "btn_round_orange", raycast: true);
         var button = rt.gameObject.AddComponent<Button>();
         button.targetGraphic = image;
-        Sprite(Placed("Icon", rt, Centre, Vector2.Zero, new Vector2(52f)), icon);
+        Sprite(Placed("Icon", rt, Center, Vector2.Zero, new Vector2(52f)), icon);
         return button;
     }
 

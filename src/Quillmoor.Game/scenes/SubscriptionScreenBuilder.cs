@@ -2,7 +2,8 @@ using System.Numerics;
 using Quillmoor.Core;
 using Quillmoor.Engine;
 using Quillmoor.Store;
-using static Quillmoor.UIBuilder;
+using static Quillmoor.Core.UIBuilder;
+using Quillmoor.Shell;
 
 namespace Quillmoor;
 

@@ -3,7 +3,7 @@ using Quillmoor.Core;
 using Quillmoor.Engine;
 using Quillmoor.Services;
 using Quillmoor.Store;
-using static Quillmoor.UiKitBuilder;
+using static Quillmoor.Core.UIBuilder;
 
 namespace Quillmoor;
 
@@ -41,10 +41,10 @@ internal static class VipOfferBuilder
         var line = Placed("Subscription", w, Top, new Vector2(0f, -700f), new Vector2(700f, 90f));
         var badge = line.gameObject.AddComponent<SubscriptionUIObjectInADPopupWindow>();
         badge.ID = "ADPopupWindow";
-        var shown = Placed("Subscribed", line, Centre, Vector2.Zero, new Vector2(700f, 90f));
+        var shown = Placed("Subscribed", line, Center, Vector2.Zero, new Vector2(700f, 90f));
         Sprite(Placed("Crown", shown, new Vector2(0f, 0.5f), new Vector2(60f, 0f), new Vector2(90f)), "subscription_badge");
-        view.SubscriberMoneyText = Label(Placed("MoneyText", shown, Centre, new Vector2(40f, 0f), new Vector2(560f, 80f)), 50, Ink, TextAnchor.MiddleCenter);
-        view.SubscriberDiamondText = Label(Placed("DiamondText", shown, Centre, new Vector2(40f, 0f), new Vector2(560f, 80f)), 50, Ink, TextAnchor.MiddleCenter);
+        view.SubscriberMoneyText = Label(Placed("MoneyText", shown, Center, new Vector2(40f, 0f), new Vector2(560f, 80f)), 50, Ink, TextAnchor.MiddleCenter);
+        view.SubscriberDiamondText = Label(Placed("DiamondText", shown, Center, new Vector2(40f, 0f), new Vector2(560f, 80f)), 50, Ink, TextAnchor.MiddleCenter);
         badge.showList.Add(shown.gameObject);
         view.Subscriber = badge;
 
@@ -53,7 +53,7 @@ internal static class VipOfferBuilder
         var text = (RectTransform)view.PlayBtnTitle.transform;
         text.offsetMin = new Vector2(120f, text.offsetMin.Y);
         view.PlayBtnTitle.fontSize = 40;
-        UiKitBuilder.ShrinkToFit(view.PlayBtnTitle);
+        UIBuilder.ShrinkToFit(view.PlayBtnTitle);
         Sprite(Placed("Video", view.PlayBtn.transform, new Vector2(0f, 0.5f), new Vector2(30f, 6f), new Vector2(90f)), "icon_video");
 
         var window = new ADPopupWindow { gameObject = parts.Panel, subscriptionUIObject = badge };
@@ -65,7 +65,7 @@ internal static class VipOfferBuilder
     {
         var line = Placed(name, window, Top, new Vector2(0f, -590f), new Vector2(640f, 110f));
         Sprite(Placed("Icon", line, new Vector2(0f, 0.5f), new Vector2(70f, 0f), new Vector2(110f)), icon);
-        var text = Label(Placed("Value", line, Centre, new Vector2(50f, 0f), new Vector2(500f, 100f)), 70, UIBuilder.Gold, TextAnchor.MiddleCenter);
+        var text = Label(Placed("Value", line, Center, new Vector2(50f, 0f), new Vector2(500f, 100f)), 70, UIBuilder.Gold, TextAnchor.MiddleCenter);
         line.gameObject.SetActive(false);
         return (line.gameObject, text);
     }

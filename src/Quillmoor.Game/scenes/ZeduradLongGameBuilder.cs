@@ -2,7 +2,7 @@ using System.Numerics;
 using Quillmoor.Core;
 using Quillmoor.Engine;
 using Zedurad;
-using static Quillmoor.UIBuilder;
+using static Quillmoor.Core.UIBuilder;
 using static Quillmoor.ZeduradSceneBuilder;
 
 namespace Quillmoor;
@@ -16,10 +16,10 @@ internal static class ZeduradLongGameBuilder
     const int PanelOrder = 20;
     const int NoticeOrder = 60;
 
-    static (GameObject Panel, PanelParts.Window Window) Window(Transform canvas, string name, Vector2 size)
+    static (GameObject Panel, UpgradePanelParts.Window Window) Window(Transform canvas, string name, Vector2 size)
     {
         var panel = PanelRoot(name, canvas, PanelOrder);
-        var window = PanelParts.Frame(panel.transform, size);
+        var window = UpgradePanelParts.Frame(panel.transform, size);
         window.Frame.GetComponent<Image>().sprite = "zedurad_panel";
         return (panel, window);
     }

@@ -2,7 +2,7 @@ using System.Numerics;
 using Quillmoor.Core;
 using Quillmoor.Engine;
 using Zedurad;
-using static Quillmoor.UIBuilder;
+using static Quillmoor.Core.UIBuilder;
 using static Quillmoor.ZeduradSceneBuilder;
 
 namespace Quillmoor;
@@ -13,10 +13,10 @@ internal static class ZeduradPanelsBuilder
     const int PanelOrder = 20;
 
     /// <summary>A closed panel with its violet window, title ribbon and close button.</summary>
-    static (GameObject Panel, PanelParts.Window Window) Window(Transform canvas, string name, Vector2 size, int order = PanelOrder)
+    static (GameObject Panel, UpgradePanelParts.Window Window) Window(Transform canvas, string name, Vector2 size, int order = PanelOrder)
     {
         var panel = PanelRoot(name, canvas, order);
-        var window = PanelParts.Frame(panel.transform, size);
+        var window = UpgradePanelParts.Frame(panel.transform, size);
         window.Frame.GetComponent<Image>().sprite = "zedurad_panel";
         return (panel, window);
     }

@@ -3,7 +3,7 @@ using Quillmoor.Core;
 using Quillmoor.Engine;
 using Quillmoor.Progression;
 using Zedurad;
-using static Quillmoor.UIBuilder;
+using static Quillmoor.Core.UIBuilder;
 using Color = Quillmoor.Engine.Color;
 
 namespace Quillmoor;
@@ -37,7 +37,7 @@ internal static class ZeduradSceneBuilder
     {
         new GameObject("UserGuideController", typeof(UserGuideController));
         new GameObject("ZeduradEventController", typeof(ZeduradEventController));
-        var canvas = UiKitBuilder.RootCanvas("Canvas", 0).transform;
+        var canvas = UIBuilder.RootCanvas("Canvas", 0).transform;
         var back = Stretch("Backdrop", canvas).gameObject.AddComponent<Image>();
         back.sprite = "zedurad_backdrop";
 

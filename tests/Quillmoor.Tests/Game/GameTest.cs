@@ -1,5 +1,6 @@
 using Quillmoor.Engine;
 using Quillmoor.Hosting;
+using Quillmoor.Core;
 
 namespace Quillmoor.Tests.Game;
 

@@ -3,7 +3,7 @@ using Quillmoor.Core;
 using Quillmoor.Engine;
 using Quillmoor.Hosting;
 using Quillmoor.School;
-using Quillmoor.Tests.Game.Services;
+using Quillmoor.Tests.Game.services;
 
 namespace Quillmoor.Tests.Game;
 

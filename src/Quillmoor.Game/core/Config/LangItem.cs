@@ -1,4 +1,5 @@
 using Quillmoor.Engine;
+using Quillmoor.Shell;
 
 namespace Quillmoor.Core;
 

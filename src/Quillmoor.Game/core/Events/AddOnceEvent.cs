@@ -28,9 +28,13 @@ public sealed class AddOnceEvent<TDelegate> where TDelegate : Delegate
 
     TDelegate handlers;
 
-    public AddOnceEvent()
+    /// <summary>
+    /// A holder. One kept in a static field is emptied at every reset; one of a scene object
+    /// (<paramref name="trackForReset"/> false) goes with its object and is not tracked.
+    /// </summary>
+    public AddOnceEvent(bool trackForReset = true)
     {
-        lock (gate) holders.Add(this);
+        if (trackForReset) lock (gate) holders.Add(this);
     }
 
     /// <summary>The handlers to invoke, in the order added; null when there are none.</summary>
@@ -48,4 +52,12 @@ public sealed class AddOnceEvent<TDelegate> where TDelegate : Delegate
 
     /// <summary>Drops every handler.</summary>
     public void Clear() => handlers = null;
+
+    /// <summary>The handlers held now, which are dropped: for a one-shot event.</summary>
+    public TDelegate Take()
+    {
+        var taken = handlers;
+        handlers = null;
+        return taken;
+    }
 }

@@ -8,7 +8,7 @@ namespace Quillmoor.Core;
 /// hooks in a fixed order. A panel is open exactly while its view's canvas is enabled; the defaults
 /// forward to the canvas manager's animated show and hide.
 /// </summary>
-public abstract class PanelControllerBase : Behaviour
+public abstract class PanelControllerBase : PanelBase
 {
     /// <summary>Nothing calls it; a subclass may call it itself when it is created.</summary>
     public virtual void OnLoadingSceneStart() { }
@@ -16,11 +16,8 @@ public abstract class PanelControllerBase : Behaviour
     /// <summary>Nothing calls it; kept for subclasses.</summary>
     public virtual void OnGameSceneStart() { }
 
-    /// <summary>True for a modal panel; the main screen answers false.</summary>
-    public abstract bool IsPanel();
-
     /// <summary>The view's object; every modal panel returns its view.</summary>
-    public virtual GameObject GetPanel() => null;
+    public override GameObject GetPanel() => null;
 
     /// <summary>Opens the view: by default the 0.25 s scale-in of the canvas manager.</summary>
     public virtual void ShowPanelAnim() => GameCanvasManager.ShowPanelAnim(GetPanel());
@@ -35,7 +32,7 @@ public abstract class PanelControllerBase : Behaviour
     public virtual void HidePanelAnim() => GameCanvasManager.HidePanelAnim(GetPanel());
 
     /// <summary>True while the view's canvas is enabled.</summary>
-    public virtual bool IsPanelOpening() => GameCanvasManager.IsPanelOpening(GetPanel());
+    public override bool IsPanelOpening() => GameCanvasManager.IsPanelOpening(GetPanel());
 
     /// <summary>Fills fixed texts and wires buttons; the controller calls it from its own start.</summary>
     public virtual void InitUI() { }
@@ -44,7 +41,7 @@ public abstract class PanelControllerBase : Behaviour
     public virtual void UpdateUI() { }
 
     /// <summary>Opens the panel unless it is open: <see cref="OnShow"/>, <see cref="ShowPanelAnim"/>, <see cref="UpdateUI"/>.</summary>
-    public void Show()
+    public sealed override void Show()
     {
         // Also refused during the close tween, while the canvas is still on.
         if (IsPanelOpening()) return;
@@ -55,7 +52,7 @@ public abstract class PanelControllerBase : Behaviour
     }
 
     /// <summary>Closes the panel when it is open: <see cref="HidePanelAnim"/>, then <see cref="OnHide"/>.</summary>
-    public void Hide()
+    public sealed override void Hide()
     {
         if (!IsPanelOpening()) return;
         HidePanelAnim();
@@ -69,5 +66,5 @@ public abstract class PanelControllerBase : Behaviour
     }
 
     /// <summary>True while the view's horizontal scale lies strictly between 0.05 and 0.95 (it is opening or closing).</summary>
-    public bool IsPanelAnimating() => GameCanvasManager.IsPanelAnimating(GetPanel());
+    public sealed override bool IsPanelAnimating() => GameCanvasManager.IsPanelAnimating(GetPanel());
 }

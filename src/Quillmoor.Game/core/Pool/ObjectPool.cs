@@ -14,10 +14,7 @@ public partial class ObjectPool : Behaviour
     const int MagicCardWarmUp = 15;
 
     /// <summary>The pool of the loaded scene, set when it is created.</summary>
-    public static ObjectPool instance;
-
-    [StaticReset]
-    static void ResetStatics() => instance = null;
+    public static ObjectPool instance => Singleton<ObjectPool>.Instance;
 
     /// <summary>The template of each kind (a value of the scene); the first entry of a kind counts.</summary>
     public List<RecyclePrefab> list_RecyclePrefab = new();
@@ -28,7 +25,7 @@ public partial class ObjectPool : Behaviour
     protected override void Awake()
     {
         pool = new Dictionary<RecycleObjectType, List<GameObject>>();
-        instance = this;
+        Singleton<ObjectPool>.Set(this);
         WarmUp(RecycleObjectType.MagicCard, MagicCardWarmUp);
     }
 

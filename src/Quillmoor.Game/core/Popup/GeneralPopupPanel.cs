@@ -51,8 +51,6 @@ public class GeneralPopupPanel : PanelControllerBase
 
     protected override void Awake() => Singleton<GeneralPopupPanel>.Set(this);
 
-    public override bool IsPanel() => true;
-
     /// <summary>The popup's own object is its view.</summary>
     public override GameObject GetPanel() => gameObject;
 

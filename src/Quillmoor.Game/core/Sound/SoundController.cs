@@ -2,6 +2,7 @@ using System.Collections.Immutable;
 using Quillmoor.Engine;
 using Quillmoor.Progression;
 using Quillmoor.Services;
+using Quillmoor.Shell;
 
 namespace Quillmoor.Core;
 

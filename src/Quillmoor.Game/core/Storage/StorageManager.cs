@@ -15,17 +15,14 @@ namespace Storage;
 /// </summary>
 public class StorageManager : Behaviour
 {
-    public static StorageManager instance;
-
-    [StaticReset]
-    static void ResetStatics() => instance = null;
+    public static StorageManager instance => Singleton<StorageManager>.Instance;
 
     /// <summary>The registered stores in registration order.</summary>
     public readonly List<StorageControllerBase> storageControllers = new();
 
     protected override void Awake()
     {
-        instance = this;
+        Singleton<StorageManager>.Set(this);
         Debug.Log("StorageManager: created");
         RegisterStorageController(StoreStorageController.instance ?? new StoreStorageController());
         RegisterStorageController(ZeduradStorageController.instance ?? new ZeduradStorageController());
@@ -33,7 +30,7 @@ public class StorageManager : Behaviour
 
     protected override void OnDestroy()
     {
-        if (instance == this) instance = null;
+        Singleton<StorageManager>.Clear(this);
     }
 
     /// <summary>Loads the store from the preferences and appends it to the list.</summary>

@@ -13,10 +13,7 @@ public class ZeduradStorageController : StorageControllerBase
 {
     public const string StorageKey = "zedurad_storage";
 
-    public static ZeduradStorageController instance;
-
-    [StaticReset]
-    static void ResetStatics() => instance = null;
+    public static ZeduradStorageController instance => Singleton<ZeduradStorageController>.Instance;
 
     static readonly StoreLayout layout = StoreLayout.Object(
         ("creatureStatus", StoreLayout.Map(StoreLayout.Object(
@@ -38,7 +35,7 @@ public class ZeduradStorageController : StorageControllerBase
     public ZeduradStorageController() : base(StorageKey)
     {
         if (instance != null) throw new InvalidOperationException("can not create ZeduradStorageController twice");
-        instance = this;
+        Singleton<ZeduradStorageController>.Set(this);
     }
 
     /// <summary>

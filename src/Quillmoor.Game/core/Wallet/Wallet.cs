@@ -1,6 +1,5 @@
 using System.Globalization;
 using Quillmoor.Engine;
-using Quillmoor.School;
 using Quillmoor.Services;
 
 namespace Quillmoor.Core;
@@ -103,13 +102,14 @@ public static class Wallet
         }
     }
 
-    /// <summary>Hooks the income announcement to the lesson events, then loads both amounts.</summary>
-    public static void Init()
-    {
-        ShopBase.OnLessonUpgrade += OnIncomePerMinChangeTrigger;
-        ShopBase.OnLessonUnlock += OnIncomePerMinChangeTrigger;
-        RefreshPlayerPrefs();
-    }
+    /// <summary>
+    /// Loads both amounts. The income announcement is hooked to the lesson events by the school,
+    /// when it builds its first lesson.
+    /// </summary>
+    public static void Init() => RefreshPlayerPrefs();
+
+    /// <summary>The school's income per minute, given by the school when it builds its lessons; 0 before.</summary>
+    public static Func<double> IncomePerMinute;
 
     /// <summary>Loads both amounts from the preferences ("0" when missing); fires nothing.</summary>
     public static void RefreshPlayerPrefs()
@@ -201,7 +201,7 @@ public static class Wallet
     public static void ShakeDiamond() => _OnDiamondShake.Handlers?.Invoke();
 
     /// <summary>Tells a listening income counter the school's income per minute.</summary>
-    public static void OnIncomePerMinChangeTrigger() => _OnIncomePerMinChange.Handlers?.Invoke(ShopBase.GetTotalShopsPerMinProfit());
+    public static void OnIncomePerMinChangeTrigger() => _OnIncomePerMinChange.Handlers?.Invoke(IncomePerMinute?.Invoke() ?? 0);
 
     /// <summary>
     /// The stored text of an amount: general format with 15 significant digits, "." as the decimal

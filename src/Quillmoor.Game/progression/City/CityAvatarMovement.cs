@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quillmoor.Core;
 using Quillmoor.Engine;
 
 namespace Quillmoor.Progression;
@@ -24,13 +25,13 @@ public class CityAvatarMovement : Behaviour
     /// <summary>How far from the map's middle the avatar may stand, so a hop to a city at the column's edge keeps it on the map; 0: no limit.</summary>
     public float columnHalfWidth;
 
-    Action onMoveFinish;
+    readonly AddOnceEvent<Action> onMoveFinish = new(trackForReset: false);
 
     /// <summary>Runs once when the hop ends, then is emptied; a handler is held once.</summary>
     public event Action OnMoveFinish
     {
-        add { onMoveFinish -= value; onMoveFinish += value; }
-        remove => onMoveFinish -= value;
+        add => onMoveFinish.Add(value);
+        remove => onMoveFinish.Remove(value);
     }
 
     /// <summary>Places the avatar beside the city of this index (clamped onto the map).</summary>
@@ -86,8 +87,7 @@ public class CityAvatarMovement : Behaviour
         avatar.localPosition = endPos;
         isMoveBegin = false;
         m_time = 0f;
-        var finish = onMoveFinish;
-        onMoveFinish = null;
+        var finish = onMoveFinish.Take();
         finish?.Invoke();
     }
 }

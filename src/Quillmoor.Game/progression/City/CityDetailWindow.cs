@@ -8,7 +8,7 @@ namespace Quillmoor.Progression;
 /// A city's detail window: name, description, icon and income factor; opening and closing it with its
 /// animation tells the tutorial. The map's window is this one; the island's adds the voyage's go button.
 /// </summary>
-public class CityDetailWindow : Behaviour
+public class CityDetailWindow : PanelBase
 {
     public Button CloseBtn;
     public Text Title;
@@ -75,5 +75,16 @@ public class CityDetailWindow : Behaviour
         if (mask != null && mask.IsAlive()) mask.SetActive(false);
     }
 
-    public bool IsPanelOpening() => GameCanvasManager.IsPanelOpening(gameObject);
+    public override bool IsPanelOpening() => GameCanvasManager.IsPanelOpening(gameObject);
+
+    // ---- the one panel framework: its members map onto this panel's own ----
+
+    public override GameObject GetPanel() => gameObject;
+
+    /// <summary>Opens the window as it stands (its city filled by <see cref="Open"/>).</summary>
+    public override void Show() => ShowPanelAnim();
+
+    public override void Hide() => HidePanelAnim();
+
+    public override bool IsPanelAnimating() => GameCanvasManager.IsPanelAnimating(gameObject);
 }

@@ -7,6 +7,7 @@ using Quillmoor.Platform.Social;
 using Quillmoor.School;
 using Quillmoor.Services;
 using Quillmoor.Store;
+using Quillmoor.Shell;
 
 namespace Quillmoor.Progression;
 
@@ -23,8 +24,6 @@ public partial class CityPanel2Controller
     public bool isRunningUnlockCity;
 
     public CityPanel2 cityPanel2 => _cityPanel2 ??= GetComponent<CityPanel2>();
-
-    public override bool IsPanel() => true;
 
     public override GameObject GetPanel() => cityPanel2?.gameObject;
 

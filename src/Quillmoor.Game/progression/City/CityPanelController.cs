@@ -35,8 +35,6 @@ public class CityPanelController : PanelControllerBase
         cityPanel.CloseBtn?.onClick.AddListener(Hide);
     }
 
-    public override bool IsPanel() => true;
-
     public override GameObject GetPanel() => cityPanel?.gameObject;
 
     public override void UpdateUI() => ShowPage(CityPanel2Controller.HasUnlockCityNum - 1);

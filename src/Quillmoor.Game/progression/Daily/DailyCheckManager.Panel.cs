@@ -3,6 +3,7 @@ using Quillmoor.Core;
 using Quillmoor.Engine;
 using Quillmoor.Services;
 using static Quillmoor.Services.AnalyticsEvent.ReportPlatform;
+using Quillmoor.Shell;
 
 namespace Quillmoor.Progression;
 

@@ -20,16 +20,12 @@ public class InvitePanelController : Behaviour
     public const string TMPFormatString =
         "<sprite=2><color=#CD64F9>{0}</color><color=#0072B3><space=0.1em>x<space=0.1em><sprite=1>{1}%=</color><sprite=0><color=#FFA52F>x{2}%</color>";
 
-    static InvitePanelController _instance;
 
     /// <summary>The scene's panel, or null.</summary>
-    public static InvitePanelController instance => _instance;
+    public static InvitePanelController instance => Singleton<InvitePanelController>.Instance;
 
     /// <summary>The scene's panel, or null.</summary>
-    public static InvitePanelController Instance => _instance;
-
-    [StaticReset]
-    static void ResetStatics() => _instance = null;
+    public static InvitePanelController Instance => Singleton<InvitePanelController>.Instance;
 
     /// <summary>The panel's root (with its own canvas); the panel is open while it shows.</summary>
     public GameObject content;
@@ -44,7 +40,7 @@ public class InvitePanelController : Behaviour
 
     protected override void Awake()
     {
-        _instance = this;
+        Singleton<InvitePanelController>.Set(this);
         content?.SetActive(false);
         if (titleText != null) titleText.text = GameConfig.GetTranslation("invite_title");
         if (inviteBtnText != null) inviteBtnText.text = GameConfig.GetTranslation("invite_btn");
@@ -54,7 +50,7 @@ public class InvitePanelController : Behaviour
 
     protected override void OnDestroy()
     {
-        if (_instance == this) _instance = null;
+        Singleton<InvitePanelController>.Clear(this);
     }
 
     /// <summary>Whether the panel is open.</summary>

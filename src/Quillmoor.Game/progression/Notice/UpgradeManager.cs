@@ -5,6 +5,7 @@ using Quillmoor.Core;
 using Quillmoor.Engine;
 using Quillmoor.Store;
 using Storage;
+using Quillmoor.Shell;
 
 namespace Quillmoor.Progression;
 
@@ -164,7 +165,7 @@ public partial class UpgradeManager : Behaviour
     {
         get
         {
-            var text = PlayerPrefs.GetString(Core.MainPanelController.ReceiveGiftMessageKey, "");
+            var text = PlayerPrefs.GetString(Shell.MainPanelController.ReceiveGiftMessageKey, "");
             JsonObject json;
             try
             {
@@ -174,12 +175,12 @@ public partial class UpgradeManager : Behaviour
             catch (JsonException e)
             {
                 Debug.LogError(string.Format(CultureInfo.InvariantCulture, "{0}, get giftData error, {1},{2}", Tag, e.Message, e.StackTrace));
-                PlayerPrefs.DeleteKey(Core.MainPanelController.ReceiveGiftMessageKey);
-                Core.MainPanelController.SetMessageBtnVisible(false);
+                PlayerPrefs.DeleteKey(Shell.MainPanelController.ReceiveGiftMessageKey);
+                Shell.MainPanelController.SetMessageBtnVisible(false);
                 return null;
             }
             var gift = GiftData.parseFromJson(json);
-            if (!GiftData.isValidJObject(json)) PlayerPrefs.DeleteKey(Core.MainPanelController.ReceiveGiftMessageKey);
+            if (!GiftData.isValidJObject(json)) PlayerPrefs.DeleteKey(Shell.MainPanelController.ReceiveGiftMessageKey);
             return gift;
         }
     }
@@ -190,7 +191,7 @@ public partial class UpgradeManager : Behaviour
     void onRealReceive()
     {
         var wasGift = isGift;
-        if (wasGift) Core.MainPanelController.SetMessageBtnVisible(false);
+        if (wasGift) Shell.MainPanelController.SetMessageBtnVisible(false);
         var canvas = GameCanvasManager.Instance;
         if (upgradedDiamond > 0)
         {
@@ -224,7 +225,7 @@ public partial class UpgradeManager : Behaviour
 
     void ForgetGift()
     {
-        PlayerPrefs.DeleteKey(Core.MainPanelController.ReceiveGiftMessageKey);
+        PlayerPrefs.DeleteKey(Shell.MainPanelController.ReceiveGiftMessageKey);
         isGift = false;
     }
 }

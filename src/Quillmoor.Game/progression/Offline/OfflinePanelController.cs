@@ -189,8 +189,6 @@ public class OfflinePanelController : PanelControllerBase
         CheckAD();
     }
 
-    public override bool IsPanel() => true;
-
     public override GameObject GetPanel() => OfflineView?.Panel;
 
     public override void OnShow()

@@ -4,6 +4,7 @@ using Quillmoor.Core;
 using Quillmoor.Engine;
 using Quillmoor.Services;
 using Command = Quillmoor.Progression.NewGuideHelper.Command;
+using Quillmoor.Shell;
 
 namespace Quillmoor.Progression;
 
@@ -31,8 +32,6 @@ public class QuestPanelController : PanelControllerBase
         GameCanvasManager.Instance?.RemoveFromUpdatePerSec(UpdateUIPerSec);
         Singleton<QuestPanelController>.Clear(this);
     }
-
-    public override bool IsPanel() => true;
 
     public override GameObject GetPanel() => questPanel?.gameObject;
 

@@ -33,8 +33,6 @@ public class SmallQuestPanelController : PanelControllerBase
         Singleton<SmallQuestPanelController>.Clear(this);
     }
 
-    public override bool IsPanel() => true;
-
     public override GameObject GetPanel() => smallQuestPanel?.gameObject;
 
     Canvas TipCanvas => GetPanel()?.GetComponent<Canvas>();

@@ -3,6 +3,7 @@ using System.Numerics;
 using Quillmoor.Core;
 using Quillmoor.Engine;
 using Quillmoor.School;
+using Quillmoor.Shell;
 
 namespace Quillmoor.Progression;
 

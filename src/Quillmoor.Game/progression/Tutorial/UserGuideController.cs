@@ -2,6 +2,7 @@ using System.Globalization;
 using Quillmoor.Core;
 using Quillmoor.Engine;
 using Storage;
+using Quillmoor.Shell;
 
 namespace Quillmoor.Progression;
 

@@ -40,8 +40,6 @@ public class EnrollmentPanelController : PanelControllerBase
         if (onMoneyChanged != null) Wallet.OnMoneyChange -= onMoneyChanged;
     }
 
-    public override bool IsPanel() => true;
-
     public override GameObject GetPanel() => enrollmentPanel.gameObject;
 
     public override void InitUI()

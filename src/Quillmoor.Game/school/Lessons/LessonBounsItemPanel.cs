@@ -30,8 +30,6 @@ public class LessonBounsItemPanel : PanelControllerBase
         CloseBtn.onClick.AddListener(OnClickCloseBtn);
     }
 
-    public override bool IsPanel() => true;
-
     public override GameObject GetPanel() => gameObject;
 
     public override void OnShow()

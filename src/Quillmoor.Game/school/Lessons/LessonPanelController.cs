@@ -23,6 +23,16 @@ public class LessonPanelController : PanelControllerBase
     /// <summary>The scene's lesson panel, or null.</summary>
     public static LessonPanelController Instance => Singleton<LessonPanelController>.Instance;
 
+    /// <summary>A classroom was tapped: opens the lesson panel on it while the canvas manager's lesson gate is open.</summary>
+    public static void OpenOnClassroomTap(int index)
+    {
+        Debug.Log("<color=red>OpenLessonPanel</color>");
+        if (GameCanvasManager.Instance is not { canLessonPanelOpen: true }) return;
+        Instance?.Open(index);
+        PanelRegistry.PlayPanelSound();
+        Analytics.CreateEvent("game_classroom_click").Record("i", index).Send(AnalyticsEvent.ReportPlatform.Firebase);
+    }
+
     /// <summary>The classroom index shown.</summary>
     public int currentLessonIndex;
 
@@ -39,8 +49,6 @@ public class LessonPanelController : PanelControllerBase
     protected override void Awake() => Singleton<LessonPanelController>.Set(this);
 
     protected override void Start() => InitUI();
-
-    public override bool IsPanel() => true;
 
     public override GameObject GetPanel() => lessonPanel.gameObject;
 
@@ -113,11 +121,11 @@ public class LessonPanelController : PanelControllerBase
         var lesson = Lesson;
         var index = currentLessonIndex;
         var course = lesson.GetProductLastBounsLevelIndex();
-        v.PanelTitle.text = GameCanvasManager.GetClassroomName(index);
+        v.PanelTitle.text = LessonNames.GetClassroomName(index);
         var manager = GameCanvasManager.Instance;
         if (manager != null) v.LessonIcon.sprite = manager.GetLessonIcon(index, course);
-        v.LessonName.text = GameCanvasManager.GetLessonName(index, course);
-        v.LessonDesc.text = GameCanvasManager.GetLessonDesc(index, course);
+        v.LessonName.text = LessonNames.GetLessonName(index, course);
+        v.LessonDesc.text = LessonNames.GetLessonDesc(index, course);
         v.LessonLevel.text = "Lv." + Number(lesson.GetCurrentProductLevel());
         v.NextLessonLevel.text = "Lv." + Number(lesson.GetProductNextBounsLevel());
         v.NextLessonFactor.SetText("", "x" + Number(lesson.GetProductNextBounsFactor()));

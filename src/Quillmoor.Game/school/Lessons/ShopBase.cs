@@ -59,6 +59,7 @@ public abstract class ShopBase : AreaBase
     protected ShopBase()
     {
         Index = ShopList.Count;
+        if (ShopList.Count == 0) IncomeAnnouncement.Hook();
         ShopList.Add(this);
         IDtoShopDic[GetID()] = this;
         status.item_1_level = 1;

@@ -125,7 +125,7 @@ public class PortalPanelController : Behaviour
         else
         {
             // The next portal waits for the next lesson: the classroom at index built - 1.
-            b.Desc.text = T("gra_condition", GameCanvasManager.GetClassroomName(built - 1));
+            b.Desc.text = T("gra_condition", LessonNames.GetClassroomName(built - 1));
             b.buildBtn.interactable = false;
         }
     }

@@ -32,8 +32,6 @@ public class PresidentAndAttributeController : PanelControllerBase
         GameCanvasManager.Instance?.AddToUpdatePerSec(UpdateUIPerSec);
     }
 
-    public override bool IsPanel() => true;
-
     public override GameObject GetPanel() => presidentAndAttributePanel.gameObject;
 
     /// <summary>Opens the office on the president tab, placed at once.</summary>
@@ -116,7 +114,7 @@ public class PresidentAndAttributeController : PanelControllerBase
     static void FillLessonRow(AttributeLessonItem row, int k, int best, int weakest)
     {
         var lesson = ShopBase.ShopList[k];
-        row.LessonName.text = GameCanvasManager.GetClassroomName(k);
+        row.LessonName.text = LessonNames.GetClassroomName(k);
         row.Level.text = lesson.status.item_1_level.ToString(CultureInfo.InvariantCulture);
         row.TeacherNum.text = T("stats_teachers");
         row.Speed.text = T("stats_duration");
@@ -124,7 +122,7 @@ public class PresidentAndAttributeController : PanelControllerBase
         row.TeacherNumValue.text = lesson.status.item_2_level.ToString(CultureInfo.InvariantCulture) + "/5";
         row.SpeedValue.text = Tools.ConvertSecToFormat2(lesson.GetSingleEmployeePerCustomerWorkTimeSecWithoutBoost());
         row.MagicValue.text = Tools.ConvertToReadableString(lesson.GetProductSellValue(), "0.00");
-        row.LessonIcon.sprite = GameCanvasManager.Instance?.GetClassroomIcon(k);
+        row.LessonIcon.sprite = LessonNames.GetClassroomIcon(k);
         row.LowProfitText.text = T("stats_less");
         row.highProfitText.text = T("stats_best_lesson");
         row.HighProfit.SetActive(k == best);
@@ -134,9 +132,9 @@ public class PresidentAndAttributeController : PanelControllerBase
     static void FillPresidentRow(PresidentScrollItem row, int k)
     {
         var lesson = ShopBase.ShopList[k];
-        row.Title.text = GameCanvasManager.GetClassroomName(k);
-        row.Desc.text = GameCanvasManager.GetClassroomDesc(k);
-        row.LessonIconImg.sprite = GameCanvasManager.Instance?.GetClassroomIcon(k);
+        row.Title.text = LessonNames.GetClassroomName(k);
+        row.Desc.text = LessonNames.GetClassroomDesc(k);
+        row.LessonIconImg.sprite = LessonNames.GetClassroomIcon(k);
         if (lesson.IsUnlocked())
         {
             row.UnlockBtn.gameObject.SetActive(false);

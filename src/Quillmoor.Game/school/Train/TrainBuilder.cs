@@ -1,6 +1,7 @@
 using System.Numerics;
 using GamePathManager;
 using Quillmoor.Engine;
+using Quillmoor.Core;
 
 namespace Quillmoor.School;
 

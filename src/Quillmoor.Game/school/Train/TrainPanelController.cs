@@ -20,6 +20,15 @@ public class TrainPanelController : PanelControllerBase
     /// <summary>The scene's train panel, or null.</summary>
     public static TrainPanelController Instance => Singleton<TrainPanelController>.Instance;
 
+    /// <summary>The station was tapped: shows the train panel while the canvas manager's train gate is open.</summary>
+    public static void OpenOnStationTap()
+    {
+        if (GameCanvasManager.Instance is not { canTrainPanelOpen: true }) return;
+        Instance?.Show();
+        PanelRegistry.PlayPanelSound();
+        Analytics.CreateEvent("game_station_click").Send(AnalyticsEvent.ReportPlatform.Firebase);
+    }
+
     TrainPanel _trainPanel;
 
     /// <summary>The view on the same object.</summary>
@@ -30,8 +39,6 @@ public class TrainPanelController : PanelControllerBase
     protected override void Awake() => Singleton<TrainPanelController>.Set(this);
 
     protected override void Start() => InitUI();
-
-    public override bool IsPanel() => true;
 
     public override GameObject GetPanel() => trainPanel.gameObject;
 

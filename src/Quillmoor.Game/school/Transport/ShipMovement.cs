@@ -25,13 +25,13 @@ public class ShipMovement : Behaviour
     /// <summary>Seconds of the voyage.</summary>
     public float Duration = 4f;
 
-    Action onMoveFinish;
+    readonly AddOnceEvent<Action> onMoveFinish = new(trackForReset: false);
 
     /// <summary>Runs once when the ship arrives, then is emptied; a handler is held once.</summary>
     public event Action OnMoveFinish
     {
-        add { onMoveFinish -= value; onMoveFinish += value; }
-        remove => onMoveFinish -= value;
+        add => onMoveFinish.Add(value);
+        remove => onMoveFinish.Remove(value);
     }
 
     /// <summary>True while the ship sails.</summary>
@@ -67,8 +67,7 @@ public class ShipMovement : Behaviour
             camera.StartFollow(Ship.gameObject, FollowSpeed);
             camera.StopFollow();
         }
-        var finish = onMoveFinish;
-        onMoveFinish = null;
+        var finish = onMoveFinish.Take();
         finish?.Invoke();
     }
 }

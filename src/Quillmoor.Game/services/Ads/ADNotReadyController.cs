@@ -22,8 +22,6 @@ public class ADNotReadyController : PanelControllerBase
 
     protected override void Start() => InitUI();
 
-    public override bool IsPanel() => true;
-
     /// <summary>The notice's view: this controller's own object.</summary>
     public override GameObject GetPanel() => gameObject;
 

@@ -43,8 +43,6 @@ public class ADPanelController : PanelControllerBase
 
     protected override void Start() => InitUI();
 
-    public override bool IsPanel() => true;
-
     /// <summary>The panel's view: this controller's own object.</summary>
     public override GameObject GetPanel() => gameObject;
 

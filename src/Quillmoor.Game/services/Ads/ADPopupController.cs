@@ -71,8 +71,6 @@ public class ADPopupController : PanelControllerBase
 
     protected override void Start() => Invoke(DelayInit, SetUpDelaySeconds);
 
-    public override bool IsPanel() => false;
-
     /// <summary>The offer window's object: this controller's own.</summary>
     public override GameObject GetPanel() => gameObject;
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Quillmoor.Core;
 using Storage;
+using Quillmoor.School;
 
 namespace Quillmoor.Store;
 
@@ -95,6 +96,6 @@ public static class CardDataWarpper
     public static string GetCardDesc(Card card)
     {
         var bonus = card.GetOwnedCardNum() <= 0 ? card.GetBouns(1) : card.GetBouns();
-        return GameConfig.GetTranslation(card.descKey, bonus.ToString(CultureInfo.InvariantCulture), GameCanvasManager.GetClassroomName(card.lessonIndex));
+        return GameConfig.GetTranslation(card.descKey, bonus.ToString(CultureInfo.InvariantCulture), LessonNames.GetClassroomName(card.lessonIndex));
     }
 }

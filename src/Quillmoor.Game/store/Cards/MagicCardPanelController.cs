@@ -26,8 +26,6 @@ public class MagicCardPanelController : PanelControllerBase
 
     protected override void OnDestroy() => ShopBase.OnLessonUnlock -= ResetCards;
 
-    public override bool IsPanel() => true;
-
     public override GameObject GetPanel() => magicCardPanel?.gameObject;
 
     public override void OnShow()

@@ -5,7 +5,7 @@ using Quillmoor.Engine;
 namespace Quillmoor.Store;
 
 /// <summary>A package offer's panel: its name, contents, price and countdown, and the buy button.</summary>
-public class PackagePanel : Behaviour
+public class PackagePanel : PanelBase
 {
     public PackageStoreItem storeItem { get; private set; }
     public ParticleEmitter effect;
@@ -136,4 +136,16 @@ public class PackagePanel : Behaviour
     {
         if (storeItem != null) StoreDataWrapper.BuyPackage(storeItem);
     }
+
+    // ---- the one panel framework: its members map onto this panel's own ----
+
+    public override GameObject GetPanel() => gameObject;
+
+    public override void Show() => Open();
+
+    public override void Hide() => Close();
+
+    public override bool IsPanelOpening() => GameCanvasManager.IsPanelOpening(gameObject);
+
+    public override bool IsPanelAnimating() => GameCanvasManager.IsPanelAnimating(gameObject);
 }

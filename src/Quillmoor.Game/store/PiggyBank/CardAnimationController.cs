@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Numerics;
 using Quillmoor.Core;
 using Quillmoor.Engine;
+using Quillmoor.Shell;
 
 namespace Quillmoor.Store;
 

@@ -11,7 +11,7 @@ namespace Quillmoor.Store;
 /// lesson and per city in its popup, the arrow to the other bank, and the buy button, which works only
 /// while the bank holds something.
 /// </summary>
-public class PiggyBankPanel : Behaviour
+public class PiggyBankPanel : PanelBase
 {
     /// <summary>The slot that never shows a good (it sits behind the pig's picture).</summary>
     const int HiddenSlot = 2;
@@ -221,4 +221,16 @@ public class PiggyBankPanel : Behaviour
     }
 
     static void SwitchTo(PiggyBankType type) => GetInstance(type)?.OpenWithoutAnim();
+
+    // ---- the one panel framework: its members map onto this panel's own ----
+
+    public override GameObject GetPanel() => gameObject;
+
+    public override void Show() => Open();
+
+    public override void Hide() => Close();
+
+    public override bool IsPanelOpening() => GameCanvasManager.IsPanelOpening(gameObject);
+
+    public override bool IsPanelAnimating() => GameCanvasManager.IsPanelAnimating(gameObject);
 }

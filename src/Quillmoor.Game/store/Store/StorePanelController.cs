@@ -27,8 +27,6 @@ public class StorePanelController : PanelControllerBase
 
     protected override void Start() => InitUI();
 
-    public override bool IsPanel() => true;
-
     public override GameObject GetPanel() => storePanel?.gameObject;
 
     static string Number(double value) => value.ToString(CultureInfo.InvariantCulture);

@@ -15,7 +15,7 @@ namespace Quillmoor.Store;
 /// waits for a tap; the tap opens the shared ad offer window. The reward, the abandon or declining
 /// sends it away, and the next wait is drawn within a second. Nothing of the cycle is saved.
 /// </summary>
-public class VipController : Behaviour
+public class VipController : PanelBase
 {
     public enum Status
     {
@@ -289,4 +289,16 @@ public class VipController : Behaviour
     {
         if (o != null && o.activeSelf != active) o.SetActive(active);
     }
+
+    // ---- the one panel framework: the visitor's panel is the offer window ----
+
+    public override GameObject GetPanel() => GameCanvasManager.Instance?.GetADPopupWindow()?.gameObject;
+
+    public override void Show() => ShowADPopupWindow();
+
+    public override void Hide() => Close();
+
+    public override bool IsPanelOpening() => GetPanel() is { } panel && GameCanvasManager.IsPanelOpening(panel);
+
+    public override bool IsPanelAnimating() => GetPanel() is { } panel && GameCanvasManager.IsPanelAnimating(panel);
 }

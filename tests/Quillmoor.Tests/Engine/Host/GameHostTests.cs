@@ -1,6 +1,7 @@
 using Quillmoor.Engine;
 using Quillmoor.Hosting;
 using PlayFabClient;
+using Quillmoor.Core;
 
 namespace Quillmoor.Tests.Engine.Host;
 

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Quillmoor.Tests.Game.Core;
+namespace Quillmoor.Tests.Game.core;
 
 /// <summary>Runs a block under another current culture and puts the old one back.</summary>
 internal sealed class CultureScope : IDisposable

@@ -9,7 +9,6 @@ public sealed class RecordingPanel : PanelControllerBase
     public readonly List<string> Calls = new();
     public bool CanvasOnAtOnShow, CanvasOnAtOnHide;
 
-    public override bool IsPanel() => true;
     public override GameObject GetPanel() => gameObject;
     public override void OnShow() { Calls.Add("OnShow"); CanvasOnAtOnShow = Canvas.enabled; }
     public override void ShowPanelAnim() { Calls.Add("ShowPanelAnim"); base.ShowPanelAnim(); }

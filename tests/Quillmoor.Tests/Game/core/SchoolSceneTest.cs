@@ -32,7 +32,7 @@ public abstract class SchoolSceneTest : GameTest
     protected static RecordingPanel MakePanel(string name = "TestPanel")
     {
         var panels = GameObject.Find("Canvas/" + GameCanvasBuilder.PanelsName).transform;
-        var parts = UiKitBuilder.Panel(name, panels, new Vector2(800f, 900f));
+        var parts = UIBuilder.Panel(name, panels, new Vector2(800f, 900f));
         return parts.Panel.AddComponent<RecordingPanel>();
     }
 }

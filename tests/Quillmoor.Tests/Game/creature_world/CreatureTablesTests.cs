@@ -3,6 +3,7 @@ using Quillmoor.Core;
 using Quillmoor.Engine;
 using Quillmoor.Hosting;
 using Zedurad;
+using Quillmoor.Shell;
 
 namespace Quillmoor.Tests.Game.creature_world;
 

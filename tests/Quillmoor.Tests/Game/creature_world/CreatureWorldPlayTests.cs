@@ -5,6 +5,7 @@ using Quillmoor.Hosting;
 using Quillmoor.Services;
 using Storage;
 using Zedurad;
+using Quillmoor.Shell;
 
 namespace Quillmoor.Tests.Game.creature_world;
 

@@ -1,7 +1,7 @@
 using System.Text.Json.Nodes;
 using Quillmoor.Core;
 using Quillmoor.Services;
-using Quillmoor.Tests.Game.Services;
+using Quillmoor.Tests.Game.services;
 using Zedurad;
 
 namespace Quillmoor.Tests.Game.creature_world;

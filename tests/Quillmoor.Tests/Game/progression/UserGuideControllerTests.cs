@@ -1,6 +1,7 @@
 using Quillmoor.Core;
 using Quillmoor.Engine;
 using Quillmoor.Progression;
+using Quillmoor.School;
 
 namespace Quillmoor.Tests.Game.progression;
 

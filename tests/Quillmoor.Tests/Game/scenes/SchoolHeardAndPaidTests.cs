@@ -3,7 +3,7 @@ using Quillmoor.Engine;
 using Quillmoor.School;
 using Quillmoor.Tests.Engine.Audio;
 
-namespace Quillmoor.Tests.Game.Scenes;
+namespace Quillmoor.Tests.Game.scenes;
 
 /// <summary>The school as a new player meets it: its sounds are placed and heard, payments float their amount, the start is clean.</summary>
 public class SchoolHeardAndPaidTests : SchoolPanelsTest

@@ -3,6 +3,7 @@ using Quillmoor.Engine;
 using Quillmoor.Hosting;
 using Quillmoor.School;
 using Quillmoor.Store;
+using Quillmoor.Shell;
 
 namespace Quillmoor.Tests.Game.scenes;
 

@@ -4,6 +4,7 @@ using Quillmoor.Desktop;
 using Quillmoor.Engine;
 using Quillmoor.Progression;
 using Quillmoor.School;
+using Quillmoor.Core;
 
 namespace Quillmoor.Tests.Game.school;
 

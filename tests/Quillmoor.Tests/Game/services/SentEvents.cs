@@ -1,6 +1,6 @@
 using Quillmoor.Services;
 
-namespace Quillmoor.Tests.Game.Services;
+namespace Quillmoor.Tests.Game.services;
 
 /// <summary>
 /// Every analytics send in order, with the parameters the event carried at that moment. It listens on the

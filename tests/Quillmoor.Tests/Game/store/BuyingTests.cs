@@ -5,8 +5,9 @@ using Quillmoor.Progression;
 using Quillmoor.School;
 using Quillmoor.Services;
 using Quillmoor.Store;
-using Quillmoor.Tests.Game.Services;
+using Quillmoor.Tests.Game.services;
 using Storage;
+using Quillmoor.Shell;
 
 namespace Quillmoor.Tests.Game.store;
 

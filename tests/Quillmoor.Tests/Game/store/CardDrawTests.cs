@@ -1,6 +1,6 @@
 using Quillmoor.Engine;
 using Quillmoor.Store;
-using Quillmoor.Tests.Game.Services;
+using Quillmoor.Tests.Game.services;
 using T = Quillmoor.Store.Card.CardType;
 
 namespace Quillmoor.Tests.Game.store;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Quillmoor.Core;
 using Quillmoor.Engine;
 using Quillmoor.Store;
+using Quillmoor.Shell;
 
 namespace Quillmoor.Tests.Game.store;
 

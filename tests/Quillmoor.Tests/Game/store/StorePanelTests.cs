@@ -3,8 +3,9 @@ using Quillmoor.Engine;
 using Quillmoor.Progression;
 using Quillmoor.Services;
 using Quillmoor.Store;
-using Quillmoor.Tests.Game.Services;
+using Quillmoor.Tests.Game.services;
 using Storage;
+using Quillmoor.Shell;
 
 namespace Quillmoor.Tests.Game.store;
 

@@ -4,7 +4,7 @@ using Quillmoor.Platform.Ads;
 using Quillmoor.School;
 using Quillmoor.Services;
 using Quillmoor.Store;
-using Quillmoor.Tests.Game.Services;
+using Quillmoor.Tests.Game.services;
 
 namespace Quillmoor.Tests.Game.store;
 

@@ -4,6 +4,7 @@ using Quillmoor.Core;
 using Quillmoor.Engine;
 using Quillmoor.Progression;
 using Quillmoor.School;
+using Quillmoor.Shell;
 
 namespace Quillmoor.Tests.Game.core.CanvasManagement;
 
@@ -43,7 +44,7 @@ public class GameCanvasManagerTests : SchoolSceneTest
     public void AFlyToAGivenTargetLandsThere()
     {
         BootSchool();
-        var target = UiKitBuilder.Placed("Target", GameObject.Find("Canvas").transform, UiKitBuilder.TopLeft, new Vector2(40f, -60f), new Vector2(10f, 10f));
+        var target = UIBuilder.Placed("Target", GameObject.Find("Canvas").transform, UIBuilder.TopLeft, new Vector2(40f, -60f), new Vector2(10f, 10f));
         var arrived = false;
         Manager.PlayDiamondAddAnim(() => arrived = true, false, 0, true, target, new Vector3(900f, 1700f, 0f));
         Assert.True(Game.RunUntil(() => arrived, 3));
@@ -57,7 +58,7 @@ public class GameCanvasManagerTests : SchoolSceneTest
         var panels = GameObject.Find("Canvas/Panels").transform;
         // The school's own lesson and train panels; the statistics panel comes with its own feature.
         var lesson = LessonPanelController.Instance;
-        var stats = UiKitBuilder.Panel("StatsPanel", panels, new Vector2(900f, 1200f)).Panel.AddComponent<StatsPanelController>();
+        var stats = UIBuilder.Panel("StatsPanel", panels, new Vector2(900f, 1200f)).Panel.AddComponent<StatsPanelController>();
         var train = TrainPanelController.Instance;
 
         Manager.canLessonPanelOpen = false;

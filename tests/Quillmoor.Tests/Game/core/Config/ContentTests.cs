@@ -5,6 +5,7 @@ using Quillmoor.Engine;
 using Quillmoor.Progression;
 using Quillmoor.Store;
 using Zedurad;
+using Quillmoor.Shell;
 
 namespace Quillmoor.Tests.Game.core.Config;
 

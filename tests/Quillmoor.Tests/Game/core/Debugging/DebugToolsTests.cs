@@ -2,6 +2,7 @@ using Quillmoor.Core;
 using Quillmoor.Engine;
 using Quillmoor.Hosting;
 using Quillmoor.Platform.RemoteConfig;
+using Quillmoor.Shell;
 
 namespace Quillmoor.Tests.Game.core.Debugging;
 

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Quillmoor.Core;
 
-namespace Quillmoor.Tests.Game.Core.Numbers;
+namespace Quillmoor.Tests.Game.core.Numbers;
 
 /// <summary>
 /// Checks the fast paths of <see cref="BigDecimal"/> (multiply-shift division, skipped measures,

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Quillmoor.Core;
 
-namespace Quillmoor.Tests.Game.Core.Numbers;
+namespace Quillmoor.Tests.Game.core.Numbers;
 
 public class BigDecimalTests
 {

@@ -1,8 +1,9 @@
 using Quillmoor.Core;
 using Quillmoor.Engine;
 using Quillmoor.Services;
+using Quillmoor.Shell;
 
-namespace Quillmoor.Tests.Game.Core.Sound;
+namespace Quillmoor.Tests.Game.core.Sound;
 
 public class SoundControllerTests : EngineTest
 {

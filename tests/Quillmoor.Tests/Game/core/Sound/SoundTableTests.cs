@@ -1,6 +1,6 @@
 using Quillmoor.Core;
 
-namespace Quillmoor.Tests.Game.Core.Sound;
+namespace Quillmoor.Tests.Game.core.Sound;
 
 public class SoundTableTests : EngineTest
 {

@@ -2,7 +2,7 @@ using Quillmoor.Core;
 using Quillmoor.Engine;
 using Quillmoor.Tests.Game;
 
-namespace Quillmoor.Tests.Game.Core.Timers;
+namespace Quillmoor.Tests.Game.core.Timers;
 
 public class GameTimeHelperTests : OnlineTest
 {

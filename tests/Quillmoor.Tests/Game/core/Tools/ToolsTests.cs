@@ -3,8 +3,7 @@ using Quillmoor.Core;
 using PlayFabClient;
 using Quillmoor.Engine;
 
-// Not in a ...Core.Tools namespace, which would hide the Tools class.
-namespace Quillmoor.Tests.Game.Core;
+namespace Quillmoor.Tests.Game.core.Tools;
 
 public class ToolsTests : IDisposable
 {
@@ -25,11 +24,11 @@ public class ToolsTests : IDisposable
         DateTime now = Utc(2027, 3, 5, 7, 8, 9, 123).AddTicks(4567);
         SetNow(now);
 
-        Assert.Equal(20270305070809123L, Tools.GetNowTimeLong());
-        Assert.Equal("202703050708091234", Tools.GetNowTimeString());
+        Assert.Equal(20270305070809123L, Pellwright.Tools.GetNowTimeLong());
+        Assert.Equal("202703050708091234", Pellwright.Tools.GetNowTimeString());
         long seconds = (long)(Utc(2027, 3, 5, 7, 8, 9) - DateTime.UnixEpoch).TotalSeconds;
-        Assert.Equal(seconds, Tools.GetUnixTimeStamp(true));
-        Assert.Equal(seconds * 1000 + 123, Tools.GetUnixTimeStamp(false));
+        Assert.Equal(seconds, Pellwright.Tools.GetUnixTimeStamp(true));
+        Assert.Equal(seconds * 1000 + 123, Pellwright.Tools.GetUnixTimeStamp(false));
     }
 
     [Theory]
@@ -42,20 +41,20 @@ public class ToolsTests : IDisposable
     public void UnixTimeRoundsHalvesToEven(long ticksAfterEpoch, bool inSeconds, long expected)
     {
         SetNow(DateTime.UnixEpoch.AddTicks(ticksAfterEpoch));
-        Assert.Equal(expected, Tools.GetUnixTimeStamp(inSeconds));
+        Assert.Equal(expected, Pellwright.Tools.GetUnixTimeStamp(inSeconds));
     }
 
     [Fact]
     public void DigitStampsConvertToDatesAndUnixTime()
     {
-        Assert.Equal(Utc(2027, 3, 5, 7, 8, 9, 123), Tools.ConvertLongToDateTime(20270305070809123));
-        Assert.Equal(DateTimeKind.Utc, Tools.ConvertLongToDateTime(20270305070809123).Kind);
-        Assert.Equal(2L, Tools.ConvertNowTimeToUnixTimeStamp(19700101000001500, true));
-        Assert.Equal(2L, Tools.ConvertNowTimeToUnixTimeStamp(19700101000002500, true));
-        Assert.Equal(2500L, Tools.ConvertNowTimeToUnixTimeStamp(19700101000002500, false));
+        Assert.Equal(Utc(2027, 3, 5, 7, 8, 9, 123), Pellwright.Tools.ConvertLongToDateTime(20270305070809123));
+        Assert.Equal(DateTimeKind.Utc, Pellwright.Tools.ConvertLongToDateTime(20270305070809123).Kind);
+        Assert.Equal(2L, Pellwright.Tools.ConvertNowTimeToUnixTimeStamp(19700101000001500, true));
+        Assert.Equal(2L, Pellwright.Tools.ConvertNowTimeToUnixTimeStamp(19700101000002500, true));
+        Assert.Equal(2500L, Pellwright.Tools.ConvertNowTimeToUnixTimeStamp(19700101000002500, false));
         long stamp = 20270105090000000;
         long expected = (long)(Utc(2027, 1, 5, 9, 0, 0) - DateTime.UnixEpoch).TotalMilliseconds;
-        Assert.Equal(expected, Tools.ConvertNowTimeToUnixTimeStamp(stamp, false));
+        Assert.Equal(expected, Pellwright.Tools.ConvertNowTimeToUnixTimeStamp(stamp, false));
     }
 
     [Theory]
@@ -74,8 +73,8 @@ public class ToolsTests : IDisposable
         Console.SetError(log);
         try
         {
-            Assert.Equal(DateTime.UnixEpoch, Tools.ConvertLongToDateTime(stamp));
-            Assert.Equal(0L, Tools.ConvertNowTimeToUnixTimeStamp(stamp, false));
+            Assert.Equal(DateTime.UnixEpoch, Pellwright.Tools.ConvertLongToDateTime(stamp));
+            Assert.Equal(0L, Pellwright.Tools.ConvertNowTimeToUnixTimeStamp(stamp, false));
         }
         finally
         {
@@ -92,7 +91,7 @@ public class ToolsTests : IDisposable
     [InlineData(20270101000000000L, 20280101000000000L, 365)]
     public void CalDaysBetweenCountsWhole24HourPeriods(long a, long b, int expected)
     {
-        Assert.Equal(expected, Tools.CalDaysBetween(a, b));
+        Assert.Equal(expected, Pellwright.Tools.CalDaysBetween(a, b));
     }
 
     public static TheoryData<double, string, string> Readables => new()
@@ -122,14 +121,14 @@ public class ToolsTests : IDisposable
     [MemberData(nameof(Readables))]
     public void ReadableNumberStepsByThousands(double num, string format, string expected)
     {
-        Assert.Equal(expected, Tools.ConvertToReadableString(num, format));
+        Assert.Equal(expected, Pellwright.Tools.ConvertToReadableString(num, format));
     }
 
     [Fact]
     public void ReadableBigNumberUsesItsOwnLetterGroups()
     {
-        Assert.Equal("1.50K", Tools.ConvertToReadableString(new BigDecimal(15, 2), "0.00"));
-        Assert.Equal("1.00AAA", Tools.ConvertToReadableString(new BigDecimal(1, 2043), "0.00"));
+        Assert.Equal("1.50K", Pellwright.Tools.ConvertToReadableString(new BigDecimal(15, 2), "0.00"));
+        Assert.Equal("1.00AAA", Pellwright.Tools.ConvertToReadableString(new BigDecimal(1, 2043), "0.00"));
     }
 
     [Theory]
@@ -142,7 +141,7 @@ public class ToolsTests : IDisposable
     [InlineData(-90, "30s")]
     public void CompactDurationShowsHoursMinutesSeconds(double sec, string expected)
     {
-        Assert.Equal(expected, Tools.ConvertSecToFormat(sec));
+        Assert.Equal(expected, Pellwright.Tools.ConvertSecToFormat(sec));
     }
 
     [Theory]
@@ -162,7 +161,7 @@ public class ToolsTests : IDisposable
     [InlineData(-90, "-90.00s")]
     public void TwoUnitDurationShowsTheTwoLargestParts(double sec, string expected)
     {
-        Assert.Equal(expected, Tools.ConvertSecToFormat2(sec));
+        Assert.Equal(expected, Pellwright.Tools.ConvertSecToFormat2(sec));
     }
 
     [Theory]
@@ -174,17 +173,17 @@ public class ToolsTests : IDisposable
     [InlineData(-90, "-01:-30", "00:-01:-30")]
     public void ClockDurationsUseTwoDigitsPerPart(double sec, string format3, string format4)
     {
-        Assert.Equal(format3, Tools.ConvertSecToFormat3(sec));
-        Assert.Equal(format4, Tools.ConvertSecToFormat4(sec));
+        Assert.Equal(format3, Pellwright.Tools.ConvertSecToFormat3(sec));
+        Assert.Equal(format4, Pellwright.Tools.ConvertSecToFormat4(sec));
     }
 
     [Fact]
     public void DurationsOfNoNumberOrNoEndDoNotFail()
     {
-        Assert.Equal("00:00:00", Tools.ConvertSecToFormat4(double.NaN));
-        Assert.Equal("0s", Tools.ConvertSecToFormat(double.NaN));
-        Assert.NotEmpty(Tools.ConvertSecToFormat2(double.PositiveInfinity));
-        Assert.NotEmpty(Tools.ConvertSecToFormat3(1e300));
+        Assert.Equal("00:00:00", Pellwright.Tools.ConvertSecToFormat4(double.NaN));
+        Assert.Equal("0s", Pellwright.Tools.ConvertSecToFormat(double.NaN));
+        Assert.NotEmpty(Pellwright.Tools.ConvertSecToFormat2(double.PositiveInfinity));
+        Assert.NotEmpty(Pellwright.Tools.ConvertSecToFormat3(1e300));
     }
 
     [Theory]
@@ -197,13 +196,13 @@ public class ToolsTests : IDisposable
         SetNow(Utc(2027, 3, 5, 7, 8, 9, 123));
         using var scope = new CultureScope(culture);
 
-        Assert.Equal("202703050708091230", Tools.GetNowTimeString());
-        Assert.Equal("1.23K", Tools.ConvertToReadableString(1234, "0.00"));
-        Assert.Equal("-1234.5", Tools.ConvertToReadableString(-1234.5, "0.0"));
-        Assert.Equal("2.50AA", Tools.ConvertToReadableString(new BigDecimal(25, 14), "0.00"));
-        Assert.Equal("12.50s", Tools.ConvertSecToFormat2(12.5));
-        Assert.Equal("-90.00s", Tools.ConvertSecToFormat2(-90));
-        Assert.Equal("-01:-30", Tools.ConvertSecToFormat3(-90));
-        Assert.Equal("1h5m3s", Tools.ConvertSecToFormat(3903));
+        Assert.Equal("202703050708091230", Pellwright.Tools.GetNowTimeString());
+        Assert.Equal("1.23K", Pellwright.Tools.ConvertToReadableString(1234, "0.00"));
+        Assert.Equal("-1234.5", Pellwright.Tools.ConvertToReadableString(-1234.5, "0.0"));
+        Assert.Equal("2.50AA", Pellwright.Tools.ConvertToReadableString(new BigDecimal(25, 14), "0.00"));
+        Assert.Equal("12.50s", Pellwright.Tools.ConvertSecToFormat2(12.5));
+        Assert.Equal("-90.00s", Pellwright.Tools.ConvertSecToFormat2(-90));
+        Assert.Equal("-01:-30", Pellwright.Tools.ConvertSecToFormat3(-90));
+        Assert.Equal("1h5m3s", Pellwright.Tools.ConvertSecToFormat(3903));
     }
 }

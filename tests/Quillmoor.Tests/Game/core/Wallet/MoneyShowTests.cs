@@ -2,7 +2,7 @@ using System.Numerics;
 using Quillmoor.Core;
 using Quillmoor.Engine;
 
-namespace Quillmoor.Tests.Game.Core;
+namespace Quillmoor.Tests.Game.core;
 
 public class MoneyShowTests : EngineTest
 {

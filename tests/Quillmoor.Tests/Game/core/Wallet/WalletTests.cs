@@ -1,7 +1,7 @@
 using Quillmoor.Core;
 using Quillmoor.Engine;
 
-namespace Quillmoor.Tests.Game.Core;
+namespace Quillmoor.Tests.Game.core;
 
 public class WalletTests : EngineTest
 {

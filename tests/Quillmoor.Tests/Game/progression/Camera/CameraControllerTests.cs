@@ -2,6 +2,8 @@ using System.Numerics;
 using Quillmoor.Engine;
 using Quillmoor.Progression;
 using Quillmoor.School;
+using Quillmoor.Core;
+using Quillmoor.Shell;
 
 namespace Quillmoor.Tests.Game.progression.Camera;
 
@@ -222,7 +224,7 @@ public class CameraControllerTests : SchoolPanelsTest
     {
         StartSettled();
         Place(0f, -20f);
-        var settings = Quillmoor.Core.NewSettingPanel.instance;
+        var settings = Quillmoor.Shell.NewSettingPanel.instance;
         settings.Show();
         Game.RunFor(0.5);
         // On the panel's frame and beside it.
@@ -244,7 +246,7 @@ public class CameraControllerTests : SchoolPanelsTest
         Place(0f, -20f);
         var size = Cam.curSize;
         // The settings button at the bottom left of the main screen.
-        var button = CenterOf(Quillmoor.Core.MainPanelController.Instance.mainPanel.SettingBtn.gameObject);
+        var button = CenterOf(Quillmoor.Shell.MainPanelController.Instance.mainPanel.SettingBtn.gameObject);
         new PointerScript(Game.Step).Press(button).MoveBy(new Vector2(0f, -400f), 5).Release();
         Game.RunFor(0.5);
         AssertAt(0f, -20f);

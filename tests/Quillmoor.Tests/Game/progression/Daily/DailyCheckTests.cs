@@ -6,6 +6,7 @@ using Quillmoor.Progression;
 using Quillmoor.School;
 using Quillmoor.Store;
 using static Quillmoor.Progression.DailyCheckUserItem.Status;
+using Quillmoor.Shell;
 
 namespace Quillmoor.Tests.Game.progression.Daily;
 

@@ -5,6 +5,7 @@ using Quillmoor.Progression;
 using Quillmoor.School;
 using Quillmoor.Services;
 using Quillmoor.Store;
+using Quillmoor.Shell;
 
 namespace Quillmoor.Tests.Game.progression.GiftLoad;
 

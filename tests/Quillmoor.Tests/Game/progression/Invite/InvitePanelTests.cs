@@ -5,6 +5,7 @@ using Quillmoor.Platform.Social;
 using Quillmoor.Progression;
 using Quillmoor.Services;
 using Quillmoor.Tests.Game.services.Social;
+using Quillmoor.Shell;
 
 namespace Quillmoor.Tests.Game.progression.Invite;
 

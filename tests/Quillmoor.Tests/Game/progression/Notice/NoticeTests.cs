@@ -4,6 +4,7 @@ using Quillmoor.Progression;
 using Quillmoor.School;
 using Quillmoor.Store;
 using Storage;
+using Quillmoor.Shell;
 
 namespace Quillmoor.Tests.Game.progression.Notice;
 

@@ -3,6 +3,7 @@ using Quillmoor.Engine;
 using Quillmoor.Progression;
 using Quillmoor.School;
 using Quillmoor.Services;
+using Quillmoor.Shell;
 
 namespace Quillmoor.Tests.Game.progression.OutsideLots;
 

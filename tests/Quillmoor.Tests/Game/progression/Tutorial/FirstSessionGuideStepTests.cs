@@ -4,6 +4,7 @@ using Quillmoor.Progression;
 using Quillmoor.School;
 using Quillmoor.Services;
 using Storage;
+using Quillmoor.Shell;
 
 namespace Quillmoor.Tests.Game.progression.Tutorial;
 

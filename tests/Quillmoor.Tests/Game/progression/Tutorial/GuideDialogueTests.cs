@@ -4,6 +4,7 @@ using Quillmoor.Engine;
 using Quillmoor.Hosting;
 using Quillmoor.Progression;
 using Quillmoor.School;
+using Quillmoor.Shell;
 
 namespace Quillmoor.Tests.Game.progression.Tutorial;
 

@@ -3,6 +3,7 @@ using Quillmoor.Engine;
 using Quillmoor.Progression;
 using Quillmoor.School;
 using Command = Quillmoor.Progression.NewGuideHelper.Command;
+using Quillmoor.Core;
 
 namespace Quillmoor.Tests.Game.progression.Tutorial;
 

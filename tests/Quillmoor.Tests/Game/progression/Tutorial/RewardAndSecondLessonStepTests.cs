@@ -2,6 +2,7 @@ using Quillmoor.Core;
 using Quillmoor.Engine;
 using Quillmoor.Progression;
 using Quillmoor.School;
+using Quillmoor.Shell;
 
 namespace Quillmoor.Tests.Game.progression.Tutorial;
 

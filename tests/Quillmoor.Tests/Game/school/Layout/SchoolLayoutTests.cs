@@ -5,7 +5,7 @@ using Quillmoor.Engine;
 using Quillmoor.School;
 using Quillmoor.RouteGenerator;
 
-namespace Quillmoor.Tests.Game.School.Layout;
+namespace Quillmoor.Tests.Game.school.Layout;
 
 public class SchoolLayoutTests : EngineTest
 {

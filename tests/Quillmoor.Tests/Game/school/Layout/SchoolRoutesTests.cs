@@ -2,7 +2,7 @@ using GamePathManager;
 using Quillmoor.School;
 using Quillmoor.RouteGenerator;
 
-namespace Quillmoor.Tests.Game.School.Layout;
+namespace Quillmoor.Tests.Game.school.Layout;
 
 /// <summary>The stored routes of the game's own layout: complete, on the graph, and up to date.</summary>
 public class SchoolRoutesTests : EngineTest

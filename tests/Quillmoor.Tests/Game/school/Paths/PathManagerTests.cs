@@ -2,7 +2,7 @@ using System.Numerics;
 using GamePathManager;
 using Quillmoor.Engine;
 
-namespace Quillmoor.Tests.Game.School.Paths;
+namespace Quillmoor.Tests.Game.school.Paths;
 
 public class PathManagerTests : EngineTest
 {

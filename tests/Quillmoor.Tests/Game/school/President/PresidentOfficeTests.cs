@@ -1,6 +1,7 @@
 using Quillmoor.Core;
 using Quillmoor.Engine;
 using Quillmoor.School;
+using Quillmoor.Shell;
 
 namespace Quillmoor.Tests.Game.school.President;
 

@@ -1,6 +1,6 @@
 using Quillmoor.Hosting;
 using Quillmoor.Services;
-using Quillmoor.Tests.Game.Services;
+using Quillmoor.Tests.Game.services;
 
 namespace Quillmoor.Tests.Game.services.Ads;
 

@@ -3,7 +3,7 @@ using Quillmoor.Platform.Analytics;
 using Quillmoor.Services;
 using static Quillmoor.Services.AnalyticsEvent.ReportPlatform;
 
-namespace Quillmoor.Tests.Game.Services.Analytics;
+namespace Quillmoor.Tests.Game.services.Analytics;
 
 public class AnalyticsEventTests : OnlineTest
 {

@@ -1,5 +1,5 @@
 using Quillmoor.Services;
-using Quillmoor.Tests.Game.Services;
+using Quillmoor.Tests.Game.services;
 using static Quillmoor.Services.AnalyticsEvent.ReportPlatform;
 
 namespace Quillmoor.Tests.Game.services.Analytics;

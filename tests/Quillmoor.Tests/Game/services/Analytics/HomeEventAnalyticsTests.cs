@@ -2,7 +2,7 @@ using Quillmoor.Core;
 using Quillmoor.Engine;
 using Quillmoor.Services;
 
-namespace Quillmoor.Tests.Game.Services.Analytics;
+namespace Quillmoor.Tests.Game.services.Analytics;
 
 public class HomeEventAnalyticsTests : Quillmoor.Tests.Game.SchoolPanelsTest
 {

@@ -4,7 +4,7 @@ using Quillmoor.Engine;
 using Quillmoor.Platform.Analytics;
 using Quillmoor.Services;
 
-namespace Quillmoor.Tests.Game.Services.Analytics;
+namespace Quillmoor.Tests.Game.services.Analytics;
 
 public class LoginDaysTests : OnlineTest
 {

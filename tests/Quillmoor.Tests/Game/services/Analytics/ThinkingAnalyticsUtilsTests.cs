@@ -4,7 +4,7 @@ using Quillmoor.Platform.Ads;
 using Quillmoor.Platform.Analytics;
 using Quillmoor.Services;
 
-namespace Quillmoor.Tests.Game.Services.Analytics;
+namespace Quillmoor.Tests.Game.services.Analytics;
 
 public class ThinkingAnalyticsUtilsTests : OnlineTest
 {

@@ -3,7 +3,7 @@ using Quillmoor.Engine;
 using Quillmoor.Platform.Analytics;
 using AnalyticsService = Quillmoor.Services.Analytics;
 
-namespace Quillmoor.Tests.Game.Services.Analytics;
+namespace Quillmoor.Tests.Game.services.Analytics;
 
 public class UnlockReportTests : OnlineTest
 {

@@ -6,6 +6,8 @@ using Quillmoor.Platform.Backend;
 using Quillmoor.Progression;
 using Quillmoor.Services;
 using Storage;
+using Quillmoor.Shell;
+using Quillmoor.School;
 
 namespace Quillmoor.Tests.Game.services.CloudSave;
 

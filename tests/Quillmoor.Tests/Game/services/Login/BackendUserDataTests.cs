@@ -2,7 +2,7 @@ using System.Text.Json.Nodes;
 using Quillmoor.Core;
 using Quillmoor.Platform.Backend;
 
-namespace Quillmoor.Tests.Game.Services.Login;
+namespace Quillmoor.Tests.Game.services.Login;
 
 public class BackendUserDataTests : OnlineTest
 {

@@ -3,7 +3,7 @@ using Quillmoor.Engine;
 using Quillmoor.Platform.Backend;
 using Quillmoor.Platform.NetworkTime;
 
-namespace Quillmoor.Tests.Game.Services.Login;
+namespace Quillmoor.Tests.Game.services.Login;
 
 public class ServerCorrectedClockTests : OnlineTest
 {

@@ -3,7 +3,7 @@ using Quillmoor.Hosting;
 using Quillmoor.Platform.RemoteConfig;
 using Quillmoor.Platform.Social;
 using Quillmoor.Services;
-using Quillmoor.Tests.Game.Services;
+using Quillmoor.Tests.Game.services;
 
 namespace Quillmoor.Tests.Game.services.Social;
 

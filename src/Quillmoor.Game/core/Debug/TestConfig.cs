@@ -1,4 +1,0 @@
-namespace Quillmoor.Core;
-
-/// <summary>An empty record type kept for developers' experiments; nothing running uses it.</summary>
-public sealed record TestConfig;

@@ -1,0 +1,120 @@
+using System.Collections;
+using Quillmoor.Core;
+using Quillmoor.Engine;
+using Quillmoor.Services;
+
+namespace Quillmoor.Shell;
+
+/// <summary>
+/// The older, simpler settings panel, kept in the school scene beside <see cref="NewSettingPanel"/>;
+/// nothing in play opens it. Its switches write the same preferences, send the same events and play the
+/// same sounds as the new panel's; its social page button opens the game's page.
+/// </summary>
+public class SettingPanelController : PanelControllerBase
+{
+    public static SettingPanelController Instance => Singleton<SettingPanelController>.Instance;
+
+    public SettingPanel settingPanel;
+
+    protected override void Awake() => Singleton<SettingPanelController>.Set(this);
+
+    protected override void OnDestroy() => Singleton<SettingPanelController>.Clear(this);
+
+    protected override void Start() => InitUI();
+
+    public override GameObject GetPanel() => settingPanel?.gameObject;
+
+    public override void InitUI()
+    {
+        var v = settingPanel;
+        if (v == null) return;
+        v.MusicBtn?.onClick.AddListener(OnClickMusicBtn);
+        v.EffectBtn?.onClick.AddListener(OnClickEffectBtn);
+        v.CloseBtn?.onClick.AddListener(OnClickCloseBtn);
+        v.FacebookBtn?.onClick.AddListener(OnClickFacebookBtn);
+        if (v.PanelTitle != null) v.PanelTitle.text = GameConfig.GetTranslation("setting_title");
+        if (v.Music != null) v.Music.text = GameConfig.GetTranslation("setting_music");
+        if (v.Effect != null) v.Effect.text = GameConfig.GetTranslation("setting_effect");
+        UpdateUI();
+    }
+
+    /// <summary>The on and off marks and the status texts of the two switches.</summary>
+    public override void UpdateUI()
+    {
+        var v = settingPanel;
+        if (v == null) return;
+        var music = IsOn(SoundController.BGMSettingKey);
+        var effects = IsOn(SoundController.SFXSettingKey);
+        v.MusicOn?.SetActive(music);
+        v.MusicOff?.SetActive(!music);
+        v.EffectOn?.SetActive(effects);
+        v.EffectOff?.SetActive(!effects);
+        if (v.MusicStatus != null) v.MusicStatus.text = GameConfig.GetTranslation(music ? "setting_on" : "setting_off");
+        if (v.EffectStatus != null) v.EffectStatus.text = GameConfig.GetTranslation(effects ? "setting_on" : "setting_off");
+    }
+
+    /// <summary>A switch as the sound controller reads it: through the new panel when it is in the scene, else the preference (on by default).</summary>
+    static bool IsOn(string key)
+    {
+        var panel = NewSettingPanel.instance;
+        if (panel != null) return key == SoundController.BGMSettingKey ? panel.GetStatusBGM() : panel.GetStatusSFX();
+        return PlayerPrefs.GetInt(key, 1) == 1;
+    }
+
+    public void OnClickMusicBtn()
+    {
+        var on = !IsOn(SoundController.BGMSettingKey);
+        Analytics.CreateEvent("ui_setting_bgm_click").Record("s", on ? 1L : 0L).Send(AnalyticsEvent.ReportPlatform.Firebase);
+        Store(SoundController.BGMSettingKey, on);
+        var sound = SoundController.Instance;
+        if (on) sound?.PlayBGM();
+        else sound?.StopBGM();
+        sound?.PlaySFX(SFXType.button);
+        UpdateUI();
+    }
+
+    public void OnClickEffectBtn()
+    {
+        var on = !IsOn(SoundController.SFXSettingKey);
+        Analytics.CreateEvent("ui_setting_sound_click").Record("s", on ? 1L : 0L).Send(AnalyticsEvent.ReportPlatform.Firebase);
+        Store(SoundController.SFXSettingKey, on);
+        var sound = SoundController.Instance;
+        if (on) sound?.UnmuteSFX();
+        else sound?.MuteSFX();
+        sound?.PlaySFX(SFXType.button);
+        UpdateUI();
+    }
+
+    /// <summary>Writes the switch and keeps the new panel's cached copy in step, so both panels and the sound controller agree.</summary>
+    static void Store(string key, bool on)
+    {
+        var value = on ? 1 : 0;
+        UserSaveManager.SetInt(key, value);
+        var panel = NewSettingPanel.instance;
+        if (panel == null) return;
+        if (key == SoundController.BGMSettingKey) panel.BGM_setting = value;
+        else panel.SFX_setting = value;
+        panel.UpdateButtons();
+    }
+
+    public void OnClickCloseBtn()
+    {
+        Hide();
+        SoundController.Instance?.PlaySFX(SFXType.button);
+    }
+
+    public void OnClickFacebookBtn()
+    {
+        Analytics.CreateEvent("ui_setting_facebook_click").Send(AnalyticsEvent.ReportPlatform.Firebase);
+        StartCoroutine(OpenSocialPage());
+    }
+
+    // The social app's page first; when the app did not take over within a second, the web page too.
+    IEnumerator OpenSocialPage()
+    {
+        var opened = Time.time;
+        AppLinks.Open(AppLinks.SocialPageDeepLink);
+        yield return null;
+        if (Time.time - opened <= 1f) AppLinks.Open(AppLinks.SocialPageWeb);
+    }
+}
