@@ -1,5 +1,6 @@
 using System.Globalization;
 using Quillmoor.Core;
+using Quillmoor.Shell;
 using Quillmoor.Engine;
 using Quillmoor.Hosting;
 using Quillmoor.Platform.RemoteConfig;
