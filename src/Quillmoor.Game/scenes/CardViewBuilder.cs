@@ -46,9 +46,12 @@ internal static class CardViewBuilder
         v.Light1 = Image("Light1", front, "card_light1_blue", Center, Vector2.Zero, new Vector2(260f, 340f));
         v.frontBg = Image("FrontBg", front, "card_front_blue", Center, Vector2.Zero, CardSize);
         v.Icon = Image("Icon", front, "card_pic_lesson_0_0", Center, new Vector2(0f, 34f), new Vector2(150f, 120f));
-        v.Title = Label("Title", front, Top, new Vector2(14f, -40f), new Vector2(144f, 30f), 17, UIBuilder.Ink);
-        // One line: a long name may reach into the frame's margin rather than wrap onto the picture.
+        // One line right of the level badge (which ends 43 from the left): a long name shrinks to fit
+        // rather than wrap onto the picture or run under the badge.
+        v.Title = Label("Title", front, Top, new Vector2(20f, -40f), new Vector2(140f, 30f), 17, UIBuilder.Ink);
         v.Title.horizontalOverflow = HorizontalWrapMode.Overflow;
+        // The longest names (ru, vi) need more room than the default shrinking gives on so small a card.
+        v.Title.resizeTextMinSize = 11;
         var badge = Image("LevelBadge", front, "btn_round_blue", TopLeft, new Vector2(22f, -24f), new Vector2(42f));
         v.Level = Label("Level", badge.transform, Center, Vector2.Zero, new Vector2(44f), 24, Light);
         v.EffectIcon = Image("EffectIcon", front, "card_effect_0", Center, new Vector2(-62f, -56f), new Vector2(48f));

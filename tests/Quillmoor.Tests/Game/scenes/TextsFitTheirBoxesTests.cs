@@ -57,6 +57,22 @@ public class TextsFitTheirBoxesTests : SchoolPanelsTest
         Game.RunFor(1);
         Check("cards", MagicCardPanelController.Instance.GetPanel(), faults);
 
+        // Every card's name on a card view: inside its box, and clear of the level badge beside it.
+        var card = MagicCardPanelController.Instance.GetPanel().GetComponentsInChildren<MagicCard>(false).First();
+        card.Front.SetActive(true);
+        var badge = UILayout.ScreenRect((RectTransform)card.Level.transform.parent);
+        foreach (var c in StoreDataWrapper.GetCardGroups().SelectMany(g => g.cards))
+        {
+            card.Title.text = GameConfig.GetTranslation(c.nameKey);
+            Game.Step();
+            Check("card view", card.gameObject, faults);
+            var box = card.Title.rectTransform.rect;
+            var layout = TextLayout.Default.Layout(card.Title.text, card.Title.LayoutSettings(box.width, box.height));
+            var title = UILayout.ScreenRect(card.Title.rectTransform);
+            var left = title.x + layout.Lines[0].X * title.width / box.width;
+            if (left < badge.xMax) faults.Add($"card view: \"{card.Title.text}\" starts at {left:0} under the level badge (to {badge.xMax:0})");
+        }
+
         Assert.True(faults.Count == 0, $"{language}: texts out of their boxes:\n" + string.Join("\n", faults));
     }
 
