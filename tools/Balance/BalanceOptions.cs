@@ -6,13 +6,19 @@ namespace Quillmoor.Balance;
 public sealed class BalanceOptions
 {
     public const string Usage =
-        "usage: balance [--data FILE]... [--minutes N] [--start-money X] [--every M]\n" +
+        "usage: balance [--minutes N] [--every M] [--variant 0|1] [--buyer sensible|slow] [--assets DIR]\n" +
+        "       balance --model [--data FILE]... [--minutes N] [--start-money X] [--every M]\n" +
         "       balance --creatures [--hours H] [--visit M] [--away M] [--every M]\n" +
-        "  --data FILE        a game data table (repeatable; default assets/data/game-data0.json and game-data1.json)\n" +
+        "  (default)          plays the real school headless, both game data variants, the sensible and the slow buyer\n" +
+        "  --variant 0|1      only this game data variant (chosen as the game does, by the remote \"game_data_index\")\n" +
+        "  --buyer NAME       only this buyer: sensible (shops every 2 s) or slow (every 10 s, no staff before minute 5)\n" +
+        "  --assets DIR       the game's assets folder to play (default: the one beside the binaries)\n" +
+        "  --model            plays the income model instead: the shown income per minute credited every second\n" +
+        "  --data FILE        a game data table for the model (repeatable; default assets/data/game-data0.json and game-data1.json)\n" +
         "  --minutes N        minutes of play (default 60)\n" +
-        "  --start-money X    money at the start (default 0)\n" +
+        "  --start-money X    money at the start of the model (default 0)\n" +
         "  --every M          minutes between the summary lines (default 5; 10 for the creature world)\n" +
-        "  --creatures        plays the creature world instead of the school, from the shipped creature tables\n" +
+        "  --creatures        plays the creature world instead, entered from the real school and left to it for the time away\n" +
         "  --hours H          hours in the creature scene at most (default 12; the play stops after the second rebirth)\n" +
         "  --visit M          minutes of each visit to the creature world (default 30)\n" +
         "  --away M           minutes away between two visits (default 30)";
@@ -23,6 +29,14 @@ public sealed class BalanceOptions
     public int SummaryEveryMinutes { get; private set; } = 5;
     /// <summary>Play the creature world rather than the school.</summary>
     public bool Creatures { get; private set; }
+    /// <summary>Play the income model rather than the real school.</summary>
+    public bool Model { get; private set; }
+    /// <summary>The game data variants the real school plays.</summary>
+    public List<int> Variants { get; } = new();
+    /// <summary>The buyers the real school plays with ("sensible", "slow").</summary>
+    public List<string> Buyers { get; } = new();
+    /// <summary>The assets folder of the real school; null for the one beside the binaries.</summary>
+    public string AssetsDir { get; private set; }
     public double CreatureHours { get; private set; } = 12;
     public double VisitMinutes { get; private set; } = 30;
     public double AwayMinutes { get; private set; } = 30;
@@ -38,12 +52,22 @@ public sealed class BalanceOptions
             var name = args[i];
             if (name is "-h" or "--help") { error = "balance: plays the school's economy from a game data table"; return null; }
             if (name == "--creatures") { options.Creatures = true; continue; }
+            if (name == "--model") { options.Model = true; continue; }
             if (i + 1 >= args.Length) { error = $"{name} needs a value"; return null; }
             var value = args[++i];
             switch (name)
             {
                 case "--data":
                     options.DataFiles.Add(value);
+                    break;
+                case "--variant" when value is "0" or "1":
+                    options.Variants.Add(value == "1" ? 1 : 0);
+                    break;
+                case "--buyer" when value is "sensible" or "slow":
+                    options.Buyers.Add(value);
+                    break;
+                case "--assets" when Directory.Exists(value):
+                    options.AssetsDir = Path.GetFullPath(value);
                     break;
                 case "--minutes" when int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var minutes) && minutes > 0:
                     options.Minutes = minutes;
@@ -71,6 +95,8 @@ public sealed class BalanceOptions
         }
         if (options.Creatures && !options.everyGiven) options.SummaryEveryMinutes = 10;
         if (options.DataFiles.Count == 0) options.DataFiles.AddRange(DefaultDataFiles());
+        if (options.Variants.Count == 0) options.Variants.AddRange(new[] { 0, 1 });
+        if (options.Buyers.Count == 0) options.Buyers.AddRange(new[] { "sensible", "slow" });
         return options;
     }
 

@@ -2,20 +2,22 @@ using System.Globalization;
 using System.Text;
 using Quillmoor.Core;
 using Quillmoor.Engine;
+using Quillmoor.Progression;
 using Storage;
 using Zedurad;
 
 namespace Quillmoor.Balance;
 
 /// <summary>
-/// One headless play of the creature world with the game's own model, tables and scene link: frames of
-/// 1/60 s in the creature scene, every offered cultivation bought as soon as the currency covers it, then
-/// the cheapest single level whenever the currency covers it, and visits of a set length with time away
-/// between them (the scene left and entered again, so whatever the model earns for time away is
-/// collected). A rebirth is taken as soon as it is allowed. It prints the currency, production per second,
-/// levels, cultivations bought and milestones reached at each summary, when each creature is first
-/// bought, and when each of the first two rebirths comes, in time in the scene and in time on the clock
-/// (the scene plus the time away).
+/// One headless play of the creature world in the real game (<see cref="SchoolRun"/>'s boot, past the
+/// tutorial): the player unlocks the world from the school's entry and goes in; there, in frames of 1/60 s,
+/// every offered cultivation is bought as soon as the currency covers it, then the cheapest single level
+/// whenever the currency covers it. Visits of a set length alternate with time away spent in the school,
+/// as a player leaves through the back button and plays the school meanwhile (its sensible buyer), then
+/// comes back through the entry and collects whatever the model counts for the time away. A rebirth is
+/// taken as soon as it is allowed. It prints the currency, production per second, levels, cultivations
+/// bought and milestones reached at each summary, when each creature is first bought, and when each of
+/// the first two rebirths comes, in time in the scene and in hours on the clock (the scene plus the school).
 /// </summary>
 public static class CreatureRun
 {
@@ -23,18 +25,17 @@ public static class CreatureRun
 
     public static string Play(BalanceOptions options)
     {
-        // A fresh process: statics reset, preferences in memory, the clock by hand.
-        StaticRegistry.ResetAll();
-        PlayerPrefs.UseStore(new MemoryPreferenceStore());
-        var host = new HeadlessHost(new ManualClock(new DateTime(2027, 1, 5, 9, 0, 0, DateTimeKind.Utc))) { FrameSeconds = FrameSeconds };
-        new GameObject(TextAssetHelper.ObjectName).AddComponent<TextAssetHelper>().UseGameAssets();
-        // Parses the creature game data and checks every creature table, as the start-up does.
-        GameConfig.LoadZeduradGameData();
-        _ = new ZeduradStorageController();
+        // The real game past the tutorial: the creature world is entered from the school and left to it.
+        using var school = new SchoolRun(0, SchoolBuyerKinds.Make("sensible"), options.AssetsDir);
+        var entry = CreatureWorldEntryPanelController.Instance ?? throw new InvalidOperationException("the school has no creature-world entry");
+        // The gems of the entry's unlock, as a player brings them.
+        Wallet.AddDiamond(entry.GetUnlockNeedGem, false);
+        entry.OnClickUnlockBtn();
+        if (!CreatureWorldEntryPanelController.HasUnlockCreatureWorld) throw new InvalidOperationException("the creature world did not unlock");
+        Enter(school, entry);
 
         var text = new StringBuilder();
         text.AppendLine($"== creature world: {Num(options.CreatureHours)} h in the creature scene, visits of {Num(options.VisitMinutes)} min, {Num(options.AwayMinutes)} min away between ==");
-        var scene = Enter();
         var model = ZeduradDataController.instance;
         var reborn = ZeduradRebornController.instance;
         text.AppendLine("   time    currency   per second  cult chal  levels");
@@ -94,12 +95,15 @@ public static class CreatureRun
             }
             if (played >= visitEnd && options.AwayMinutes > 0 && played < end)
             {
-                // Leave the scene, spend the time away, come back and collect what the model counts for it.
-                EngineObject.Destroy(scene);
-                host.Step();
-                host.Clock.Advance(options.AwayMinutes * 60);
+                // Back to the school for the time away (the school plays on meanwhile), then in again, and
+                // collect what the model counts for it.
+                SceneMananger.FromZeduradToSchool();
+                if (!school.StepUntil(() => SceneManager.GetActiveScene().name == GameScenes.Game && CreatureWorldEntryPanelController.Instance != null, 30))
+                    throw new InvalidOperationException("the school did not start again");
+                var back = school.Second + options.AwayMinutes * 60;
+                while (school.Second < back) school.Frame();
                 away += options.AwayMinutes * 60;
-                scene = Enter();
+                Enter(school, CreatureWorldEntryPanelController.Instance);
                 if (model.IsOfflinePanelShow()) model.GainOfflineCurrency(1);
                 else if (options.AwayMinutes * 60 > ZeduradDataController.OfflineGainedCurrencyLeastTimespanInSec)
                 {
@@ -110,7 +114,7 @@ public static class CreatureRun
                 }
                 visitEnd += options.VisitMinutes * 60;
             }
-            host.Step();
+            school.Step();
             played += FrameSeconds;
         }
 
@@ -140,8 +144,13 @@ public static class CreatureRun
 
     static string Hours(double seconds) => (seconds / 3600).ToString("0.00", CultureInfo.InvariantCulture);
 
-    /// <summary>The creature scene's link, as the scene builds it: creates the model the first time, resumes it later.</summary>
-    static GameObject Enter() => new GameObject("ZeduradEventController", typeof(ZeduradEventController));
+    /// <summary>The entry panel's go button, then frames until the creature scene stands.</summary>
+    static void Enter(SchoolRun school, CreatureWorldEntryPanelController entry)
+    {
+        entry.OnClickGoBtn();
+        if (!school.StepUntil(() => SceneManager.GetActiveScene().name == GameScenes.Zedurad && ZeduradDataController.instance != null && EngineObject.FindObjectOfType<ZeduradEventController>() != null, 30))
+            throw new InvalidOperationException("the creature world did not start");
+    }
 
     static (Creature, BigDecimal) Cheapest(ZeduradDataController model)
     {

@@ -25,14 +25,7 @@ public static class EconomyRun
 
     public static string Play(JsonObject table, string name, BalanceOptions options)
     {
-        // A fresh process for each table: statics reset, preferences in memory.
-        StaticRegistry.ResetAll();
-        PlayerPrefs.UseStore(new MemoryPreferenceStore());
-        // The table under test stands in for the loaded configuration (city factors read it too).
-        GameConfig.gameDataJsonObject_default = table;
-        GameConfig.has_load_config = true;
-        AreaBase.CreateAll(table, name);
-        if (options.StartMoney > 0) Wallet.AddMoney(options.StartMoney, false);
+        Start(table, name, options.StartMoney);
 
         var text = new StringBuilder();
         text.AppendLine($"== {name}: {options.Minutes} min, start money {Readable(options.StartMoney)} ==");
@@ -85,6 +78,18 @@ public static class EconomyRun
         text.AppendLine($"  cities reached: {cities.Count}; each city longer than the last: {GapsGrow(cities.Select(c => ("", c, 0.0)).ToList())}");
         text.AppendLine();
         return text.ToString();
+    }
+
+    /// <summary>A fresh process for the table: statics reset, preferences in memory, the areas made from the table.</summary>
+    public static void Start(JsonObject table, string name, double startMoney)
+    {
+        StaticRegistry.ResetAll();
+        PlayerPrefs.UseStore(new MemoryPreferenceStore());
+        // The table under test stands in for the loaded configuration (city factors read it too).
+        GameConfig.gameDataJsonObject_default = table;
+        GameConfig.has_load_config = true;
+        AreaBase.CreateAll(table, name);
+        if (startMoney > 0) Wallet.AddMoney(startMoney, false);
     }
 
     /// <summary>The city change's payment and reset, as the game makes it: one lesson, levels 1, no money, the next city.</summary>

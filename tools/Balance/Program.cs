@@ -1,8 +1,8 @@
 using System.Text.Json.Nodes;
 using Quillmoor.Balance;
 
-// Plays the school's economy headless from a game data table and prints how the first hour goes;
-// with --creatures it plays the creature world from its shipped tables instead.
+// Plays the real school headless and prints how the first hour goes; with --model it plays the income
+// model from a game data table instead, and with --creatures the creature world from its shipped tables.
 var options = BalanceOptions.Parse(args, out var error);
 if (options == null)
 {
@@ -18,6 +18,21 @@ if (options.Creatures)
         return 0;
     }
     catch (Quillmoor.Core.GameConfigException e)
+    {
+        Console.Error.WriteLine(e.Message);
+        return 1;
+    }
+}
+if (!options.Model)
+{
+    try
+    {
+        foreach (var variant in options.Variants)
+            foreach (var buyer in options.Buyers)
+                SchoolRun.Play(variant, buyer, SchoolBuyerKinds.Make(buyer), options, Console.Out);
+        return 0;
+    }
+    catch (InvalidDataException e)
     {
         Console.Error.WriteLine(e.Message);
         return 1;

@@ -22,7 +22,10 @@ public static class StudentsBuilder
     const int FlyingLooks = 3;
 
     /// <summary>Walking speed in world units per second. The speed factor is 1: the teaching time the lesson table gives is the time a student waits.</summary>
-    const float WalkSpeed = 2.5f, SpeedFactor = 1f;
+    public const float WalkSpeed = 5f, SpeedFactor = 1f;
+
+    /// <summary>World units a walking student covers in one bob of its walk cycle: the bob keeps pace with the ground at any speed.</summary>
+    public const float StepLength = 5f / 3f;
 
     const int StudentOrder = 20;
 
@@ -39,6 +42,7 @@ public static class StudentsBuilder
         // A light bob: the figures breathe and step without being squashed out of shape.
         manager.studentShakeCurve = Bob(IdleBobDepth);
         manager.studentMoveShakeCurve = Bob(WalkBobDepth);
+        manager.studentMoveShakeSpeed = WalkSpeed * SpeedFactor / StepLength;
         for (var i = 0; i < FlyingLooks; i++)
         {
             manager.flightStudentUp.Add("student_fly_up_" + i);

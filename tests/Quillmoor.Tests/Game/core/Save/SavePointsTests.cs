@@ -46,7 +46,11 @@ public class SavePointsTests : Quillmoor.Tests.Game.SchoolPanelsTest
             case "quit": Game.Quit(); break;
             case "focus lost": Game.Focus(false); break;
             case "the window lost the input focus": Game.LostInputFocus(); break;
-            case "a minute of play": Game.RunFor(SavePoints.IntervalSeconds + 0.5); break;
+            case "a minute of play":
+                // Stop at the timed save's frame: a student paying in the frames after it would be money no save point wrote yet.
+                var saves = SavePoints.SaveCount;
+                Assert.True(Game.RunUntil(() => SavePoints.SaveCount > saves, SavePoints.IntervalSeconds + 0.5), "no timed save within a minute");
+                break;
             case "the school scene left": SceneManager.LoadSceneNow(GameScenes.Zedurad); break;
         }
         var after = Now();
