@@ -40,7 +40,6 @@ public class FloorDirectionTests
         ("core/Save/SavePoints.cs", "services"),
         ("core/Save/UserInfo.cs", "services"),
         ("core/Save/UserSaveManager.cs", "services"),
-        ("core/Storage/StorageManager.cs", "store"),
         ("core/Tools/Tools.cs", "services"),
         ("shell/Startup/GameLoader.cs", "scenes"),
     };

@@ -20,11 +20,18 @@ public class StorageManager : Behaviour
     /// <summary>The registered stores in registration order.</summary>
     public readonly List<StorageControllerBase> storageControllers = new();
 
+    /// <summary>
+    /// Finds or makes the store's state store, which is registered first. The store wires it when the
+    /// game's assembly loads. Not reset on a restart: it is wiring, not state.
+    /// </summary>
+    public static Func<StorageControllerBase> StoreStorage;
+
     protected override void Awake()
     {
         Singleton<StorageManager>.Set(this);
         Debug.Log("StorageManager: created");
-        RegisterStorageController(StoreStorageController.instance ?? new StoreStorageController());
+        var store = StoreStorage?.Invoke();
+        if (store != null) RegisterStorageController(store);
         RegisterStorageController(ZeduradStorageController.instance ?? new ZeduradStorageController());
     }
 
