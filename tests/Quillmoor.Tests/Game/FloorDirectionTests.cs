@@ -38,9 +38,7 @@ public class FloorDirectionTests
         ("core/Save/SavePoints.cs", "progression"),
         ("core/Save/SavePoints.cs", "school"),
         ("core/Save/SavePoints.cs", "services"),
-        ("core/Save/UserInfo.cs", "services"),
         ("core/Save/UserSaveManager.cs", "services"),
-        ("core/Tools/Tools.cs", "services"),
         ("shell/Startup/GameLoader.cs", "scenes"),
     };
 

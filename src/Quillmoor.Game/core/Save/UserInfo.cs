@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Reflection;
 using Quillmoor.Engine;
 using Quillmoor.Platform.Device;
-using PlayFabClient;
 
 namespace Quillmoor.Core;
 
@@ -100,7 +99,7 @@ public static class UserInfo
     /// </summary>
     public static string GenerateID()
     {
-        var now = Login.GetRealUTCDateTime().ToString("yyyyMMddHHmmssffff", CultureInfo.InvariantCulture);
+        var now = ServerClock.UtcNow.ToString("yyyyMMddHHmmssffff", CultureInfo.InvariantCulture);
         var random = Rng.Range(0, 100000).ToString("000000", CultureInfo.InvariantCulture);
         return now + random;
     }
@@ -111,7 +110,7 @@ public static class UserInfo
     /// <summary>Now on the server-corrected UTC clock as a digit time stamp (yyyyMMddHHmmssfff as a number).</summary>
     public static long GetFirstOpenAppTimeStamp()
     {
-        var t = Login.GetRealUTCDateTime();
+        var t = ServerClock.UtcNow;
         return t.Year * 10_000_000_000_000L + t.Month * 100_000_000_000L + t.Day * 1_000_000_000L
              + t.Hour * 10_000_000L + t.Minute * 100_000L + t.Second * 1_000L + t.Millisecond;
     }

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Quillmoor.Core;
-using PlayFabClient;
 
 namespace Pellwright;
 
@@ -27,19 +26,19 @@ public static class Tools
     // ---- Time stamps ----
 
     /// <summary>Now as Unix time: seconds when <paramref name="bflag"/> is true, else milliseconds (half to even).</summary>
-    public static long GetUnixTimeStamp(bool bflag) => ToUnixTime(Login.GetRealUTCDateTime(), bflag);
+    public static long GetUnixTimeStamp(bool bflag) => ToUnixTime(ServerClock.UtcNow, bflag);
 
     /// <summary>Now as a digit time stamp (yyyyMMddHHmmssfff, UTC).</summary>
     public static long GetNowTimeLong()
     {
-        DateTime now = Login.GetRealUTCDateTime();
+        DateTime now = ServerClock.UtcNow;
         return now.Year * DigitYear + now.Month * DigitMonth + now.Day * DigitDay + now.Hour * DigitHour
             + now.Minute * DigitMinute + now.Second * DigitSecond + now.Millisecond;
     }
 
     /// <summary>Now as the 18-digit text "yyyyMMddHHmmssffff" (the last four are ten-thousandths of a second).</summary>
     public static string GetNowTimeString() =>
-        Login.GetRealUTCDateTime().ToString("yyyyMMddHHmmssffff", Invariant);
+        ServerClock.UtcNow.ToString("yyyyMMddHHmmssffff", Invariant);
 
     /// <summary>
     /// The UTC date and time of a digit time stamp. A value whose fields form no date gives the Unix
