@@ -1,3 +1,5 @@
+using Quillmoor.Engine;
+
 namespace Quillmoor.Core;
 
 /// <summary>
@@ -6,6 +8,11 @@ namespace Quillmoor.Core;
 /// </summary>
 public static class CityUnlockHook
 {
+    // The hooks are set once per process when the assembly loads, which a restart does not repeat,
+    // so a restart keeps them.
+    [StaticReset]
+    static void ResetStatics() { }
+
     /// <summary>Joins a handler to the unlock and returns the call that removes it. Wiring, not state.</summary>
     public static Func<Action, Action> Listen;
 

@@ -1,3 +1,5 @@
+using Quillmoor.Engine;
+
 namespace Quillmoor.Core;
 
 /// <summary>
@@ -7,6 +9,11 @@ namespace Quillmoor.Core;
 /// </summary>
 public static class GameReports
 {
+    // The hooks are set once per process when the assembly loads, which a restart does not repeat,
+    // so a restart keeps them.
+    [StaticReset]
+    static void ResetStatics() { }
+
     /// <summary>
     /// Sends one report: the event name and its parameters in order, each value a long or a double.
     /// Not reset on a restart: it is wiring, not state. Without it a report goes nowhere.

@@ -1,3 +1,5 @@
+using Quillmoor.Engine;
+
 namespace Quillmoor.Core;
 
 /// <summary>
@@ -7,6 +9,11 @@ namespace Quillmoor.Core;
 /// </summary>
 public static class GuideGate
 {
+    // The hooks are set once per process when the assembly loads, which a restart does not repeat,
+    // so a restart keeps them.
+    [StaticReset]
+    static void ResetStatics() { }
+
     /// <summary>Whether the guide's main steps are finished. Not reset on a restart: it is wiring, not state.</summary>
     public static Func<bool> MainStepsFinished;
 

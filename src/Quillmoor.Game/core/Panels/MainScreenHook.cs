@@ -1,3 +1,5 @@
+using Quillmoor.Engine;
+
 namespace Quillmoor.Core;
 
 /// <summary>
@@ -7,6 +9,11 @@ namespace Quillmoor.Core;
 /// </summary>
 public static class MainScreenHook
 {
+    // The hooks are set once per process when the assembly loads, which a restart does not repeat,
+    // so a restart keeps them.
+    [StaticReset]
+    static void ResetStatics() { }
+
     /// <summary>The preference holding a gift message that waits to be shown.</summary>
     public const string ReceiveGiftMessageKey = "receive_gift_message";
 

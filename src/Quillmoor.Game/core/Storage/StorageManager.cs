@@ -15,6 +15,11 @@ namespace Storage;
 /// </summary>
 public class StorageManager : Behaviour
 {
+    // The hooks are set once per process when the assembly loads, which a restart does not repeat,
+    // so a restart keeps them.
+    [StaticReset]
+    static void ResetStatics() { }
+
     public static StorageManager instance => Singleton<StorageManager>.Instance;
 
     /// <summary>The registered stores in registration order.</summary>

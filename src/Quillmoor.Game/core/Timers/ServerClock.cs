@@ -9,6 +9,11 @@ namespace Quillmoor.Core;
 /// </summary>
 public static class ServerClock
 {
+    // The hooks are set once per process when the assembly loads, which a restart does not repeat,
+    // so a restart keeps them.
+    [StaticReset]
+    static void ResetStatics() { }
+
     /// <summary>Gives the server-corrected UTC time. Not reset on a restart: it is wiring, not state.</summary>
     public static Func<DateTime> RealUtcNow;
 
