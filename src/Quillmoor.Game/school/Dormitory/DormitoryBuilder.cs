@@ -140,7 +140,7 @@ public static class DormitoryBuilder
         var button = go.AddComponent<DormitoryButton>();
         button.unlockBedNum = unlockBedNum;
         button.lockImage = SceneParts.Sprite("Lock", go.transform, lockAt, "icon_lock", ButtonOrder).gameObject;
-        button.unlockText = SceneParts.Label("UnlockText", button.lockImage.transform, lockAt + new Vector2(0f, -0.62f), new Vector2(2.2f, 0.62f), 26, BuildingInk);
+        button.unlockText = SceneParts.Label("UnlockText", button.lockImage.transform, lockAt + new Vector2(0f, -0.82f), new Vector2(2.2f, 0.7f), 26, BuildingInk);
         var area = new GameObject("ButtonArea", go.transform);
         area.transform.position = new Vector3(at, 0f);
         button.buttonArea = area;
