@@ -34,11 +34,6 @@ public class FloorDirectionTests
         ("core/Canvas/GameCanvasManager.cs", "services"),
         ("core/Config/GameConfig.cs", "creature_world"),
         ("core/Config/GameConfig.cs", "school"),
-        ("core/RemoteConfig/RemoteConfigManager.cs", "services"),
-        ("core/Save/SavePoints.cs", "progression"),
-        ("core/Save/SavePoints.cs", "school"),
-        ("core/Save/SavePoints.cs", "services"),
-        ("core/Save/UserSaveManager.cs", "services"),
         ("shell/Startup/GameLoader.cs", "scenes"),
     };
 

@@ -2,7 +2,6 @@ using System.Collections;
 using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
-using PlayFabClient;
 using Quillmoor.Engine;
 using Quillmoor.Platform.Device;
 using Quillmoor.Platform.RemoteConfig;
@@ -93,7 +92,7 @@ public sealed class RemoteConfigManager : Behaviour
     // start, so the fetch starts here, and every waiter is answered.
     protected override void Start()
     {
-        if (Quillmoor.Services.FireBaseConfiguration.available && fetchStartedAt < 0) InitializeFirebase();
+        if (RemoteConfigHooks.IsFirebaseAvailable && fetchStartedAt < 0) InitializeFirebase();
     }
 
     protected override void Update()
@@ -338,7 +337,7 @@ public sealed class RemoteConfigManager : Behaviour
                 isIn = true;
             }
             _isDebugAddEnable = isIn;
-            if (isIn) Login.isUseLocalTime = true;
+            if (isIn) RemoteConfigHooks.UseLocalTime?.Invoke();
             isUserInButtonAddDelgate?.Invoke(isIn);
         });
     }

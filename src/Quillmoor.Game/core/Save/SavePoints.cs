@@ -1,8 +1,5 @@
 using System.Collections;
 using Quillmoor.Engine;
-using Quillmoor.Progression;
-using Quillmoor.School;
-using Quillmoor.Services;
 using Storage;
 
 namespace Quillmoor.Core;
@@ -86,9 +83,7 @@ public sealed class SavePoints : Behaviour
         if (IsSchool(scene)) Save(Trigger.SceneUnload);
     }
 
-    static bool IsSchool(Scene scene) =>
-        (OfflinePanelController.Instance is { } offline && offline.gameObject.scene == scene)
-        || (StudentManager.Instance is { } students && students.gameObject.scene == scene);
+    static bool IsSchool(Scene scene) => SaveHooks.IsSchool(scene);
 
     IEnumerator EveryInterval()
     {
@@ -106,7 +101,7 @@ public sealed class SavePoints : Behaviour
     /// </summary>
     public static void Save(Trigger trigger)
     {
-        var guideDone = UserGuideController.Instance?.IsMainStepsFinish ?? false;
+        var guideDone = SaveHooks.IsGuideDone;
         if (!guideDone && trigger is Trigger.FocusLoss or Trigger.Quit or Trigger.WindowInactive)
         {
             WriteSessionCounters();
@@ -114,7 +109,7 @@ public sealed class SavePoints : Behaviour
             Flush();
             return;
         }
-        if (guideDone && OfflinePanelController.Instance is { hasInit: true }) OfflinePanelController.RecordExitGameTimeStamp();
+        if (guideDone) SaveHooks.RecordSchoolLeave?.Invoke();
         SaveGame();
     }
 
@@ -126,9 +121,9 @@ public sealed class SavePoints : Behaviour
     /// </summary>
     public static void SaveGame()
     {
-        AreaBase.SaveAllStatusToLocal();
+        SaveHooks.SaveAreas?.Invoke();
         Wallet.SaveValueToLocal();
-        StudentManager.Instance?.SaveStudents();
+        SaveHooks.SaveStudents?.Invoke();
         WriteSessionCounters();
         WriteStores();
         Flush();
@@ -149,8 +144,8 @@ public sealed class SavePoints : Behaviour
     static void WriteSessionCounters()
     {
         GameTimeHelper.SaveTotalPlayTime();
-        if (HomeEventAnalytics.Instance is { } home) home.RecordExitGameTimeStamp();
-        PlayFabClient.RemoteSave.Instance?.SaveKeyData();
+        SaveHooks.RecordHomeLeave?.Invoke();
+        SaveHooks.SaveCloudKeys?.Invoke();
     }
 
     /// <summary>Every state store into the preferences (not flushed), once the manager has loaded them.</summary>

@@ -1,4 +1,3 @@
-using PlayFabClient;
 using Quillmoor.Engine;
 
 namespace Quillmoor.Core;
@@ -33,19 +32,19 @@ public static class UserSaveManager
 
     public static void SetInt(string key, int value)
     {
-        Register(KeyInt, key, RemoteSave.Instance?.intKeys);
+        Register(KeyInt, key, CloudKeyLists.Ints);
         PlayerPrefs.SetInt(key, value);
     }
 
     public static void SetFloat(string key, float value)
     {
-        Register(KeyFloat, key, RemoteSave.Instance?.floatKeys);
+        Register(KeyFloat, key, CloudKeyLists.Floats);
         PlayerPrefs.SetFloat(key, value);
     }
 
     public static void SetString(string key, string value)
     {
-        Register(KeyString, key, RemoteSave.Instance?.stringKeys);
+        Register(KeyString, key, CloudKeyLists.Strings);
         PlayerPrefs.SetString(key, value);
     }
 
