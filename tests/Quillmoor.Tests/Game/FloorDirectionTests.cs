@@ -32,8 +32,6 @@ public class FloorDirectionTests
     {
         ("core/Canvas/GameCanvasManager.cs", "school"),
         ("core/Canvas/GameCanvasManager.cs", "services"),
-        ("core/Config/GameConfig.cs", "creature_world"),
-        ("core/Config/GameConfig.cs", "school"),
         ("core/RemoteConfig/RemoteConfigManager.cs", "services"),
         ("core/Save/SavePoints.cs", "progression"),
         ("core/Save/SavePoints.cs", "school"),
