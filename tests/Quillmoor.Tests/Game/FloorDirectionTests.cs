@@ -37,7 +37,6 @@ public class FloorDirectionTests
         ("core/Save/SavePoints.cs", "school"),
         ("core/Save/SavePoints.cs", "services"),
         ("core/Save/UserSaveManager.cs", "services"),
-        ("shell/Startup/GameLoader.cs", "scenes"),
     };
 
     [Fact]
