@@ -32,9 +32,6 @@ public class FloorDirectionTests
     {
         ("core/Canvas/GameCanvasManager.cs", "school"),
         ("core/Canvas/GameCanvasManager.cs", "services"),
-        ("core/Config/GameConfig.cs", "creature_world"),
-        ("core/Config/GameConfig.cs", "school"),
-        ("shell/Startup/GameLoader.cs", "scenes"),
     };
 
     [Fact]
