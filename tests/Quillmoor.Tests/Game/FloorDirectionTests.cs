@@ -30,14 +30,11 @@ public class FloorDirectionTests
     /// </summary>
     static readonly HashSet<(string File, string Floor)> KnownExceptions = new()
     {
-        ("core/Config/GameConfig.cs", "creature_world"),
-        ("core/Config/GameConfig.cs", "school"),
         ("core/RemoteConfig/RemoteConfigManager.cs", "services"),
         ("core/Save/SavePoints.cs", "progression"),
         ("core/Save/SavePoints.cs", "school"),
         ("core/Save/SavePoints.cs", "services"),
         ("core/Save/UserSaveManager.cs", "services"),
-        ("shell/Startup/GameLoader.cs", "scenes"),
     };
 
     [Fact]

@@ -72,7 +72,7 @@ public static class GameConfig
         TextAssetHelper.Instance ?? throw new InvalidOperationException(
             $"no {nameof(TextAssetHelper)} on an object \"{TextAssetHelper.ObjectName}\" in the scene: the configuration cannot load");
 
-    /// <summary>Loads the configuration once per process, then creates the school's areas.</summary>
+    /// <summary>Loads the configuration once per process, then creates the school's areas (through <see cref="GameDataHooks"/>).</summary>
     public static void init()
     {
         if (has_load_config) return;
@@ -86,7 +86,7 @@ public static class GameConfig
     /// saved status is restored.
     /// </summary>
     static void CreateAreas() =>
-        Quillmoor.School.AreaBase.CreateAll(GetGameDataJsonObject(),
+        GameDataHooks.CreateAreas?.Invoke(GetGameDataJsonObject(),
             ConfigAsset.FileOf(ReferenceEquals(gameDataJsonObject_default, gameDataJsonObject1) ? Holder.game_data1 : Holder.game_data0));
 
     /// <summary>Loads every table in order: game data, creature game data, misc settings, translations, store and cards.</summary>
@@ -178,7 +178,7 @@ public static class GameConfig
     {
         zeduradGameDataJsonObject = ConfigAsset.ParseObject(Holder.zedurad_game_data);
         // The creature world's tables are checked at start-up, not at its first visit.
-        Zedurad.ZeduradConfig.CheckAll(zeduradGameDataJsonObject, ConfigAsset.FileOf(Holder.zedurad_game_data));
+        GameDataHooks.CheckCreatureTables?.Invoke(zeduradGameDataJsonObject, ConfigAsset.FileOf(Holder.zedurad_game_data));
     }
 
     /// <summary>The active game data table (loading the configuration first when nothing is loaded).</summary>

@@ -5,6 +5,7 @@ using Pellwright;
 using PlayFabClient;
 using Quillmoor.Core;
 using Quillmoor.Engine;
+using Quillmoor.School;
 using Quillmoor.Services;
 using Quillmoor.Store;
 

@@ -2,9 +2,8 @@ using System.Collections.Immutable;
 using System.Numerics;
 using System.Text.Json.Nodes;
 using Quillmoor.Engine;
-using Quillmoor.School;
 
-namespace Quillmoor;
+namespace Quillmoor.School;
 
 /// <summary>
 /// The world around the school in each city, read from its content file: the outside templates of the

@@ -2,9 +2,8 @@ using System.Collections.Immutable;
 using System.Numerics;
 using System.Text.Json.Nodes;
 using Quillmoor.Engine;
-using Quillmoor.School;
 
-namespace Quillmoor;
+namespace Quillmoor.School;
 
 /// <summary>
 /// How the school scene looks, read from its content file: the sprite of each ground strip and
