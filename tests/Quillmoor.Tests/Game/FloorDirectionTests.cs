@@ -30,8 +30,6 @@ public class FloorDirectionTests
     /// </summary>
     static readonly HashSet<(string File, string Floor)> KnownExceptions = new()
     {
-        ("core/Canvas/GameCanvasManager.cs", "school"),
-        ("core/Canvas/GameCanvasManager.cs", "services"),
     };
 
     [Fact]

@@ -55,6 +55,26 @@ public abstract class GameTest : IDisposable
             "the game did not reach \"Game\"; log:\n" + string.Join("\n", Log));
     }
 
+    /// <summary>Both time sources fail: the network time, and the login for its next ten tries.</summary>
+    protected void FailServerTime()
+    {
+        Game.NetworkTime.Fails = true;
+        Game.Backend.FailNext(Quillmoor.Platform.Backend.BackendOperation.LoginWithCustomID, 10);
+    }
+
+    /// <summary>
+    /// Boots in French with no server time at all, each failure arriving a second late (after the
+    /// loading chain has set its caption).
+    /// </summary>
+    protected void BootInFrenchWithoutServerTime()
+    {
+        Create(new GameHostOptions { Language = "fr-FR" });
+        FailServerTime();
+        Game.NetworkTime.LatencySeconds = 1;
+        Game.Backend.LatencySeconds = 1;
+        Game.Boot();
+    }
+
     /// <summary>A copy of the game's assets folder that a test may change.</summary>
     protected string CopyAssets()
     {

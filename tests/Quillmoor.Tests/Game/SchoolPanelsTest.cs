@@ -86,6 +86,17 @@ public abstract class SchoolPanelsTest : GameTest
         return dir;
     }
 
+    /// <summary>Starts the school on a copy of the assets whose game data table (both variants) a test changes.</summary>
+    protected void StartSchoolWithGameData(Action<System.Text.Json.Nodes.JsonObject> change) =>
+        StartSchool(new GameHostOptions { AssetsDir = AssetsWithGameData(change) });
+
+    /// <summary>Shows a panel and lets its opening animation end.</summary>
+    protected void ShowAndSettle(PanelControllerBase panel)
+    {
+        panel.Show();
+        Game.RunFor(0.5);
+    }
+
     /// <summary>The "generators" row of an area in a game data table.</summary>
     protected static System.Text.Json.Nodes.JsonObject Row(System.Text.Json.Nodes.JsonObject table, string id) =>
         table["gameData"]["generators"][id].AsObject();

@@ -1,7 +1,5 @@
 using System.Numerics;
 using Quillmoor.Engine;
-using Quillmoor.School;
-using Quillmoor.Services;
 
 namespace Quillmoor.Core;
 
@@ -10,7 +8,9 @@ namespace Quillmoor.Core;
 /// (<see cref="PerSecondTick"/>) and holds its callbacks, keeps the background mask that
 /// <see cref="PanelRegistry"/> updates, starts the reward flies (<see cref="RewardFlies"/>), and keeps
 /// the world-click gates. Its other members forward: the panels' show and hide to the registry, the
-/// taps' openers to the panels they open, the names and icons to <see cref="LessonNames"/>.
+/// taps' openers to the panels they open. The floors above add the rest to it: the school the names and
+/// icons of classrooms and courses (<c>CanvasLessonMembers</c>), the ads the VIP offer window
+/// (<c>CanvasAdWindow</c>), so this ground-floor type names neither.
 /// </summary>
 public class GameCanvasManager : Behaviour
 {
@@ -42,18 +42,12 @@ public class GameCanvasManager : Behaviour
     /// <summary>The full-screen mask that blocks input while the store completes a purchase (scene value).</summary>
     public GameObject LoadingMask;
 
-    /// <summary>The VIP visitor's offer window (scene value).</summary>
-    public ADPopupWindow aDPopupWindow;
-
     /// <summary>The general popup (scene value).</summary>
     public GeneralPopupPanel generalPopupPanel;
 
     /// <summary>The reward flies for coins and diamonds (scene values).</summary>
     public CoinAnimation coinAnimation;
     public CoinAnimation diamondAnimation;
-
-    /// <summary>The classroom and course icons (scene value).</summary>
-    public IconList IconListConfig;
 
     /// <summary>The per-second tick's callbacks, in the order added; emptied when the manager is created.</summary>
     public OnGameSceneUpdatePerSecDelegate OnGameSceneUpdatePerSec;
@@ -153,8 +147,6 @@ public class GameCanvasManager : Behaviour
         if (Mask != null && Mask.IsAlive()) Mask.SetActive(PanelRegistry.IsAnyOpen());
     }
 
-    public ADPopupWindow GetADPopupWindow() => aDPopupWindow;
-
     public void ShowLoadingMask()
     {
         Debug.Log("GameCanvasManager ShowLoadingMask");
@@ -209,24 +201,4 @@ public class GameCanvasManager : Behaviour
         Debug.LogError("PlayDiamondAddAnim");
         rewardFlies.Diamonds(diamondAnimation, callback, withReport, value, isTargetPos, targetPos, beginPos);
     }
-
-    // ---- names and icons (kept with the lessons) ----
-
-    /// <summary>The translation of "lesson_{n}_name", n = classroom index + 1.</summary>
-    public static string GetClassroomName(int currentLessonIndex) => LessonNames.GetClassroomName(currentLessonIndex);
-
-    /// <summary>The translation of "lesson_{n}_des", n = classroom index + 1.</summary>
-    public static string GetClassroomDesc(int currentLessonIndex) => LessonNames.GetClassroomDesc(currentLessonIndex);
-
-    /// <summary>The translation of "lesson_{n}_lv_{m}_name" (course clamped to 0..17).</summary>
-    public static string GetLessonName(int currentLessonIndex, int level) => LessonNames.GetLessonName(currentLessonIndex, level);
-
-    /// <summary>The translation of "lesson_{n}_lv_{m}_des" (course clamped to 0..17).</summary>
-    public static string GetLessonDesc(int currentLessonIndex, int level) => LessonNames.GetLessonDesc(currentLessonIndex, level);
-
-    /// <summary>The classroom's icon sprite.</summary>
-    public string GetClassroomIcon(int classroomIndex) => IconListConfig?.GetClassroomIcon(classroomIndex);
-
-    /// <summary>A course's icon sprite.</summary>
-    public string GetLessonIcon(int classroomIndex, int lessonIndex) => IconListConfig?.GetLessonIcon(classroomIndex, lessonIndex);
 }

@@ -26,10 +26,10 @@ public static class LessonNames
         GameConfig.GetTranslation(Key("lesson_{0}_lv_{1}_des", currentLessonIndex + 1, CourseNumber(level)));
 
     /// <summary>The classroom's icon sprite, or null without a school scene.</summary>
-    public static string GetClassroomIcon(int classroomIndex) => GameCanvasManager.Instance?.IconListConfig?.GetClassroomIcon(classroomIndex);
+    public static string GetClassroomIcon(int classroomIndex) => GameCanvasManager.Instance?.GetClassroomIcon(classroomIndex);
 
     /// <summary>A course's icon sprite, or null without a school scene.</summary>
-    public static string GetLessonIcon(int classroomIndex, int lessonIndex) => GameCanvasManager.Instance?.IconListConfig?.GetLessonIcon(classroomIndex, lessonIndex);
+    public static string GetLessonIcon(int classroomIndex, int lessonIndex) => GameCanvasManager.Instance?.GetLessonIcon(classroomIndex, lessonIndex);
 
     static int CourseNumber(int level) => Math.Clamp(level, 0, 17) + 1;
 

@@ -167,24 +167,16 @@ public partial class NewSettingPanel : Behaviour, ISoundSettings
     public void OnClickMusicBtn()
     {
         var on = !GetStatusBGM();
-        Analytics.CreateEvent("ui_setting_bgm_click").Record("s", on ? 1L : 0L).Send(AnalyticsEvent.ReportPlatform.Firebase);
         BGM_setting = on ? 1 : 0;
-        UserSaveManager.SetInt(SoundController.BGMSettingKey, BGM_setting);
-        if (on) SoundController.Instance?.PlayBGM();
-        else SoundController.Instance?.StopBGM();
-        SoundController.Instance?.PlaySFX(SFXType.button);
+        SoundSwitches.SetMusic(on);
         UpdateButtons();
     }
 
     public void OnClickEffectBtn()
     {
         var on = !GetStatusSFX();
-        Analytics.CreateEvent("ui_setting_sound_click").Record("s", on ? 1L : 0L).Send(AnalyticsEvent.ReportPlatform.Firebase);
         SFX_setting = on ? 1 : 0;
-        UserSaveManager.SetInt(SoundController.SFXSettingKey, SFX_setting);
-        if (on) SoundController.Instance?.UnmuteSFX();
-        else SoundController.Instance?.MuteSFX();
-        SoundController.Instance?.PlaySFX(SFXType.button);
+        SoundSwitches.SetEffects(on);
         UpdateButtons();
     }
 

@@ -64,36 +64,26 @@ public class SettingPanelController : PanelControllerBase
     public void OnClickMusicBtn()
     {
         var on = !IsOn(SoundController.BGMSettingKey);
-        Analytics.CreateEvent("ui_setting_bgm_click").Record("s", on ? 1L : 0L).Send(AnalyticsEvent.ReportPlatform.Firebase);
-        Store(SoundController.BGMSettingKey, on);
-        var sound = SoundController.Instance;
-        if (on) sound?.PlayBGM();
-        else sound?.StopBGM();
-        sound?.PlaySFX(SFXType.button);
+        Mirror(SoundController.BGMSettingKey, on);
+        SoundSwitches.SetMusic(on);
         UpdateUI();
     }
 
     public void OnClickEffectBtn()
     {
         var on = !IsOn(SoundController.SFXSettingKey);
-        Analytics.CreateEvent("ui_setting_sound_click").Record("s", on ? 1L : 0L).Send(AnalyticsEvent.ReportPlatform.Firebase);
-        Store(SoundController.SFXSettingKey, on);
-        var sound = SoundController.Instance;
-        if (on) sound?.UnmuteSFX();
-        else sound?.MuteSFX();
-        sound?.PlaySFX(SFXType.button);
+        Mirror(SoundController.SFXSettingKey, on);
+        SoundSwitches.SetEffects(on);
         UpdateUI();
     }
 
-    /// <summary>Writes the switch and keeps the new panel's cached copy in step, so both panels and the sound controller agree.</summary>
-    static void Store(string key, bool on)
+    /// <summary>Keeps the new panel's cached copy of a switch in step, so both panels and the sound controller agree.</summary>
+    static void Mirror(string key, bool on)
     {
-        var value = on ? 1 : 0;
-        UserSaveManager.SetInt(key, value);
         var panel = NewSettingPanel.instance;
         if (panel == null) return;
-        if (key == SoundController.BGMSettingKey) panel.BGM_setting = value;
-        else panel.SFX_setting = value;
+        if (key == SoundController.BGMSettingKey) panel.BGM_setting = on ? 1 : 0;
+        else panel.SFX_setting = on ? 1 : 0;
         panel.UpdateButtons();
     }
 

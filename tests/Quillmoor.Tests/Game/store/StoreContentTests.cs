@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using Quillmoor.Core;
 using Quillmoor.Engine;
+using Quillmoor.School;
 using Quillmoor.Store;
 
 namespace Quillmoor.Tests.Game.store;

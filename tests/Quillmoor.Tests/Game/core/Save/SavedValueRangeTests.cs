@@ -4,7 +4,7 @@ using Quillmoor.Engine;
 using Quillmoor.Progression;
 using Quillmoor.Services;
 
-namespace Quillmoor.Tests.Game.Core.Save;
+namespace Quillmoor.Tests.Game.core.Save;
 
 /// <summary>
 /// Saved values the game cannot use, found on disk at the start: each reads as a damaged value (its

@@ -196,11 +196,7 @@ public class DailyCheckTests : Quillmoor.Tests.Game.SchoolPanelsTest
     [Fact]
     public void WithoutAnyServerTimeTheMainScreenButtonStaysHidden()
     {
-        StartSchool(beforeBoot: () =>
-        {
-            Game.NetworkTime.Fails = true;
-            Game.Backend.FailNext(BackendOperation.LoginWithCustomID, 10);
-        });
+        StartSchool(beforeBoot: FailServerTime);
         Game.RunFor(40);
         Assert.False(Main.DailyMainBtn.gameObject.activeSelf);
         Assert.True(Main.DailyMainHint.gameObject.activeInHierarchy || !Main.DailyMainBtn.gameObject.activeSelf);

@@ -12,10 +12,10 @@ public class EnrollmentPanelTests : Quillmoor.Tests.Game.SchoolPanelsTest
     static EnrollmentPanel View => EnrollmentPanelController.Instance.enrollmentPanel;
     static Parking Dorm => Parking.Instance;
 
-    /// <summary>The dormitory of the Part's examples: three bed steps, enrollment from 50 growing 15 %, a displayed rate from 2.</summary>
+    /// <summary>A small example dormitory: three bed steps, enrollment from 50 growing 15 %, a displayed rate from 2.</summary>
     void StartWithExampleDormitory()
     {
-        var assets = AssetsWithGameData(t =>
+        StartSchoolWithGameData(t =>
         {
             var row = Row(t, "dormitory");
             row["employee_price"] = new JsonArray(100, 500, 2000);
@@ -25,14 +25,9 @@ public class EnrollmentPanelTests : Quillmoor.Tests.Game.SchoolPanelsTest
             row["grow_production"] = 0.5;
             row["max_level"] = 5;
         });
-        StartSchool(new GameHostOptions { AssetsDir = assets });
     }
 
-    void Open()
-    {
-        EnrollmentPanelController.Instance.Show();
-        Game.RunFor(0.5);
-    }
+    void Open() => ShowAndSettle(EnrollmentPanelController.Instance);
 
     [Fact]
     public void ThePanelShowsBedsRateOccupancyAndBothCosts()

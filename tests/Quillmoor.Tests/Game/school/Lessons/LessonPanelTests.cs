@@ -132,8 +132,7 @@ public class LessonPanelTests : Quillmoor.Tests.Game.SchoolPanelsTest
     [InlineData(2, "+100%", 1f)]
     public void TheSalaryPercentDropsTheFractionAndTheBarRunsToTheLastBonus(int salaryLevel, string percent, float bar)
     {
-        var assets = AssetsWithGameData(t => Row(t, "lesson1")["salary_bonus"] = new JsonArray(0.35, 1.0, 1.0, 1.0, 1.0));
-        StartSchool(new GameHostOptions { AssetsDir = assets });
+        StartSchoolWithGameData(t => Row(t, "lesson1")["salary_bonus"] = new JsonArray(0.35, 1.0, 1.0, 1.0, 1.0));
         SetLesson(0, 1, 1, salaryLevel);
         OpenOn(0);
 

@@ -17,17 +17,10 @@ public class StudentFileTests : StudentGameTest
     /// <summary>A resident of classroom 1 whose teacher's check has begun.</summary>
     Student Examined()
     {
-        var room = LessonsController.Instance.getLessonById(0);
         var student = Manager.NewStudent(false);
         Manager.addDomitoryStudent(student);
         DomitoryController.Instance.getBedPoint(student);
-        student.VisitingLessonId = 0;
-        var teacher = room.GetNextTeacherSeat();
-        teacher.assignStudent = student;
-        student.teacherController = teacher;
-        student.transform.position = teacher.seatPoint.transform.position with { Z = 0 };
-        student.LastEndPoint = teacher.seatPoint;
-        student.ProcessState(ClassTeacherCheck);
+        AtNextTeacherPlace(student).ProcessState(ClassTeacherCheck);
         return student;
     }
 

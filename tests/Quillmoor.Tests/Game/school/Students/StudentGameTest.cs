@@ -44,6 +44,18 @@ public abstract class StudentGameTest : GameTest
 
     protected static StudentManager Manager => StudentManager.Instance;
 
+    /// <summary>Puts a student of classroom 1 at the classroom's next free teacher place, the place assigned to it.</summary>
+    protected static Student AtNextTeacherPlace(Student student)
+    {
+        student.VisitingLessonId = 0;
+        var teacher = LessonsController.Instance.getLessonById(0).GetNextTeacherSeat();
+        teacher.assignStudent = student;
+        student.teacherController = teacher;
+        student.transform.position = teacher.seatPoint.transform.position with { Z = 0 };
+        student.LastEndPoint = teacher.seatPoint;
+        return student;
+    }
+
     protected IEnumerable<Student> Students => Manager.students;
 
     protected string Errors => string.Join("\n", Log.Where(l => l.Contains("Error") || l.Contains("error") || l.Contains("Exception")));

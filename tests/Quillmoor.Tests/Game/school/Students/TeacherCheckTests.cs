@@ -18,16 +18,9 @@ public class TeacherCheckTests : StudentGameTest
     /// <summary>A student of classroom 1 standing at a free teacher place, its check not begun.</summary>
     Student AtTeacher(float speedFactor)
     {
-        var room = LessonsController.Instance.getLessonById(0);
         var student = Manager.NewStudent(false);
         student.cheatMultify = speedFactor;
-        student.VisitingLessonId = 0;
-        var teacher = room.GetNextTeacherSeat();
-        teacher.assignStudent = student;
-        student.teacherController = teacher;
-        student.transform.position = teacher.seatPoint.transform.position with { Z = 0 };
-        student.LastEndPoint = teacher.seatPoint;
-        return student;
+        return AtNextTeacherPlace(student);
     }
 
     /// <summary>Server-corrected seconds from the check's start until it completes.</summary>

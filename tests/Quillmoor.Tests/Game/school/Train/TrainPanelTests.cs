@@ -12,10 +12,10 @@ public class TrainPanelTests : Quillmoor.Tests.Game.SchoolPanelsTest
     static TrainPanel View => TrainPanelController.Instance.trainPanel;
     static Quillmoor.School.Train Model => Quillmoor.School.Train.Instance;
 
-    /// <summary>The train of the Part's examples: a 10 s wait, four students a cabin, five cabins and five speed levels at most.</summary>
+    /// <summary>A small example train: a 10 s wait, four students a cabin, five cabins and five speed levels at most.</summary>
     void StartWithExampleTrain()
     {
-        var assets = AssetsWithGameData(t =>
+        StartSchoolWithGameData(t =>
         {
             var row = Row(t, "train");
             row["start_speed"] = 10;
@@ -23,14 +23,9 @@ public class TrainPanelTests : Quillmoor.Tests.Game.SchoolPanelsTest
             row["employee_price"] = new JsonArray(60, 300, 1500, 7000);
             row["salary_price"] = new JsonArray(80, 300, 1000, 3000);
         });
-        StartSchool(new GameHostOptions { AssetsDir = assets });
     }
 
-    void Open()
-    {
-        TrainPanelController.Instance.Show();
-        Game.RunFor(0.5);
-    }
+    void Open() => ShowAndSettle(TrainPanelController.Instance);
 
     [Fact]
     public void ThePanelShowsCabinsWaitArrivalsAndBothItems()

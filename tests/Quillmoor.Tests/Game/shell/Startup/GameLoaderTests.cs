@@ -43,8 +43,7 @@ public class GameLoaderTests : GameTest
     {
         Create();
         // Both time sources fail, so the login reports false; that is only shown while the loader waits.
-        Game.NetworkTime.Fails = true;
-        Game.Backend.FailNext(BackendOperation.LoginWithCustomID, 10);
+        FailServerTime();
         Game.Boot();
         double config = -1, store = -1, ads = -1, load = -1;
         Assert.True(Game.RunUntil(() =>
@@ -94,13 +93,7 @@ public class GameLoaderTests : GameTest
     [Fact]
     public void WaitingForTheServerTimeShowsTheNetworkErrorInTheSystemLanguageUntilATimeArrives()
     {
-        Create(new GameHostOptions { Language = "fr-FR" });
-        // The failure arrives after the chain has set its caption.
-        Game.NetworkTime.Fails = true;
-        Game.NetworkTime.LatencySeconds = 1;
-        Game.Backend.LatencySeconds = 1;
-        Game.Backend.FailNext(BackendOperation.LoginWithCustomID, 10);
-        Game.Boot();
+        BootInFrenchWithoutServerTime();
         Loader.IsWaitingForTime = true;
         Assert.True(Game.RunUntil(() => ADManager.hasInit, 5));
         Game.RunFor(30);

@@ -31,12 +31,7 @@ public class LoadingScreenWidgetsTests : GameTest
     [Fact]
     public void TheNetworkErrorNoticeAppearsWhileTheLoaderWaitsForAServerTime()
     {
-        Create(new GameHostOptions { Language = "fr-FR" });
-        Game.NetworkTime.Fails = true;
-        Game.NetworkTime.LatencySeconds = 1;
-        Game.Backend.LatencySeconds = 1;
-        Game.Backend.FailNext(BackendOperation.LoginWithCustomID, 10);
-        Game.Boot();
+        BootInFrenchWithoutServerTime();
         EngineObject.FindObjectOfType<GameLoader>().IsWaitingForTime = true;
         Game.RunFor(1);
         Assert.False(Widgets.NetworkErrorNotice.activeSelf);
