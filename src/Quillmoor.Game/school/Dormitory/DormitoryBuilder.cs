@@ -133,6 +133,8 @@ public static class DormitoryBuilder
     /// A room button: while due, a green button with the coin and the price, under a tag that says what it
     /// buys (a bed and "+6"); while not due, the lock with its "unlock the previous room first" line.
     /// </summary>
+    static readonly Vector2 LockTapSize = new(0.8f, 0.9f);
+
     static GameObject BuildRoomButton(Transform parent, Vector2 at, Vector2 lockAt, int unlockBedNum)
     {
         var go = new GameObject("RoomButton" + unlockBedNum, parent);
@@ -141,6 +143,10 @@ public static class DormitoryBuilder
         button.unlockBedNum = unlockBedNum;
         button.lockImage = SceneParts.Sprite("Lock", go.transform, lockAt, "icon_lock", ButtonOrder).gameObject;
         button.unlockText = SceneParts.Label("UnlockText", button.lockImage.transform, lockAt + new Vector2(0f, -0.82f), new Vector2(2.2f, 0.7f), 26, BuildingInk);
+        // The lock stands on the front wall, away from its room, so the lock itself hears the tap that
+        // tells the player why the room is not for sale yet.
+        SceneParts.TapArea(button.lockImage, LockTapSize);
+        button.lockImage.AddComponent<ClickAreaManager>().onClickDelegate = button.OnClick;
         var area = new GameObject("ButtonArea", go.transform);
         area.transform.position = new Vector3(at, 0f);
         button.buttonArea = area;

@@ -69,6 +69,21 @@ public class DormitoryInTheSceneTests : Quillmoor.Tests.Game.SchoolPanelsTest
     }
 
     [Fact]
+    public void TappingTheSharedLockOnTheFrontWallReportsTheLockedRoom()
+    {
+        StartSchool();
+        var locked = EngineObject.FindObjectsOfType<DormitoryButton>(true).First(b => b.isLocked && b.lockImage.activeInHierarchy);
+        Assert.True(Quillmoor.Engine.PointerScript.WorldToScreen(new Vector2(locked.lockImage.transform.position.X, locked.lockImage.transform.position.Y), out var screen));
+        var input = new ScriptedInput();
+        var previous = Input.Source;
+        Input.UseSource(input);
+        try { new PointerScript(Game.Step, input: input).Tap(screen).Wait(1); }
+        finally { Input.UseSource(previous); }
+
+        Assert.Equal((long)Parking.Instance.GetParkingSpotNum(), Sent.Last("game_dormitory_lock_click").Parameters["c"]);
+    }
+
+    [Fact]
     public void TheUndergroundButtonShowsTheBedsAndThePriceOfTheNextLevel()
     {
         StartSchool();
