@@ -24,14 +24,6 @@ public class FloorDirectionTests
         ["Hosting"] = ["core", "school", "services", "progression", "store", "creature_world", "shell", "scenes"],
     };
 
-    /// <summary>
-    /// Today's uses against the direction, file and the folder it reaches into. The list only shrinks:
-    /// a use that goes away must leave it too.
-    /// </summary>
-    static readonly HashSet<(string File, string Floor)> KnownExceptions = new()
-    {
-    };
-
     [Fact]
     public void EveryFolderUsesOnlyTheFloorsItMay()
     {
@@ -111,14 +103,9 @@ public class FloorDirectionTests
             }
         }
 
-        var unexpected = found.Where(f => !KnownExceptions.Contains(f)).OrderBy(f => f.File).ToList();
-        var stale = KnownExceptions.Where(e => !found.Contains(e)).OrderBy(e => e.File).ToList();
-        var report = "";
-        if (unexpected.Count > 0)
-            report += "uses against the direction:\n" + string.Join("\n", unexpected.Select(u => $"  {u.File} uses {u.Floor} ({string.Join(", ", names[u])})")) + "\n";
-        if (stale.Count > 0)
-            report += "exceptions that no longer happen (remove them from the list):\n" + string.Join("\n", stale.Select(u => $"  {u.File} uses {u.Floor}")) + "\n";
-        Assert.True(report.Length == 0, report);
+        var uses = found.OrderBy(f => f.File).ThenBy(f => f.Floor)
+            .Select(u => $"  {u.File} uses {u.Floor} ({string.Join(", ", names[u])})").ToList();
+        Assert.True(uses.Count == 0, "uses against the direction:\n" + string.Join("\n", uses));
     }
 
     // Top-level types only (file-scoped namespaces put them at the line's start); nested types are reached through their outer type.
