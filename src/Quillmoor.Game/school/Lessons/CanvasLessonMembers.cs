@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Quillmoor.Core;
 using Quillmoor.Engine;
 
@@ -12,7 +11,7 @@ namespace Quillmoor.School;
 public static class CanvasLessonMembers
 {
     // The icon list each school scene's canvas manager was given; it goes with its manager.
-    static readonly ConditionalWeakTable<GameCanvasManager, IconList> iconLists = new();
+    static readonly SceneValue<GameCanvasManager, IconList> iconLists = new();
 
     [StaticReset]
     static void ResetStatics() => iconLists.Clear();
@@ -37,12 +36,8 @@ public static class CanvasLessonMembers
         /// <summary>The classroom and course icons (scene value); null until the scene sets it.</summary>
         public IconList IconListConfig
         {
-            get => iconLists.TryGetValue(manager, out var list) ? list : null;
-            set
-            {
-                if (value == null) iconLists.Remove(manager);
-                else iconLists.AddOrUpdate(manager, value);
-            }
+            get => iconLists.Get(manager);
+            set => iconLists.Set(manager, value);
         }
 
         /// <summary>The classroom's icon sprite.</summary>

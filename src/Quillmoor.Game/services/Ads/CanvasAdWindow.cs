@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Quillmoor.Core;
 using Quillmoor.Engine;
 
@@ -12,7 +11,7 @@ namespace Quillmoor.Services;
 public static class CanvasAdWindow
 {
     // The window each school scene's canvas manager was given; it goes with its manager.
-    static readonly ConditionalWeakTable<GameCanvasManager, ADPopupWindow> windows = new();
+    static readonly SceneValue<GameCanvasManager, ADPopupWindow> windows = new();
 
     [StaticReset]
     static void ResetStatics() => windows.Clear();
@@ -22,12 +21,8 @@ public static class CanvasAdWindow
         /// <summary>The VIP visitor's offer window (scene value); null until the scene sets it.</summary>
         public ADPopupWindow aDPopupWindow
         {
-            get => windows.TryGetValue(manager, out var window) ? window : null;
-            set
-            {
-                if (value == null) windows.Remove(manager);
-                else windows.AddOrUpdate(manager, value);
-            }
+            get => windows.Get(manager);
+            set => windows.Set(manager, value);
         }
 
         /// <summary>Returns <c>aDPopupWindow</c>.</summary>
