@@ -122,17 +122,17 @@ internal static class OutsideSceneryBuilder
         var order = WorldSorting.Scenery(at.Y) + 20;
         var board = WorldSprites.Stretched(go.transform, "Board", look.SignSprite, at - new Vector2(2.3f, 1.5f), at + new Vector2(2.3f, 1.5f), order);
         var sign = go.AddComponent<IslandUnlock>();
-        sign.DescText = WorldText(go.transform, "Desc", new Vector2(0f, 0.85f), new Vector2(4.2f, 0.9f), 26, UIBuilder.Ink);
+        sign.DescText = WorldSprites.Label(go.transform, "Desc", new Vector2(0f, 0.85f), new Vector2(4.2f, 0.9f), 26, UIBuilder.Ink);
         sign.DescText.horizontalOverflow = HorizontalWrapMode.Wrap;
-        sign.Income = WorldText(go.transform, "Income", new Vector2(-0.8f, 0.05f), new Vector2(2f, 0.5f), 30, UIBuilder.Ink);
-        sign.Factor = WorldText(go.transform, "Factor", new Vector2(1.0f, 0.05f), new Vector2(1.8f, 0.6f), 38, UIBuilder.Gold);
+        sign.Income = WorldSprites.Label(go.transform, "Income", new Vector2(-0.8f, 0.05f), new Vector2(2f, 0.5f), 30, UIBuilder.Ink);
+        sign.Factor = WorldSprites.Label(go.transform, "Factor", new Vector2(1.0f, 0.05f), new Vector2(1.8f, 0.6f), 38, UIBuilder.Gold);
         var normal = WorldSprites.Stretched(go.transform, "ButtonNormal", look.SignButton, at + new Vector2(-1.4f, -1.15f), at + new Vector2(1.4f, -0.35f), order + 1);
         var pressed = WorldSprites.Stretched(go.transform, "ButtonPress", look.SignButton + "_pressed", at + new Vector2(-1.4f, -1.2f), at + new Vector2(1.4f, -0.4f), order + 1);
         sign.ButtonNormal = normal;
         sign.ButtonPress = pressed;
-        sign.ButtonNormalText = WorldText(normal.transform, "Text", Vector2.Zero, new Vector2(2.6f, 0.6f), 30, UIBuilder.Light);
-        sign.ButtonPressText = WorldText(pressed.transform, "Text", Vector2.Zero, new Vector2(2.6f, 0.6f), 30, UIBuilder.Light);
-        sign.BoardText = WorldText(go.transform, "Price", new Vector2(0f, -1.75f), new Vector2(4f, 0.5f), 30, UIBuilder.Light);
+        sign.ButtonNormalText = WorldSprites.Label(normal.transform, "Text", Vector2.Zero, new Vector2(2.6f, 0.6f), 30, UIBuilder.Light);
+        sign.ButtonPressText = WorldSprites.Label(pressed.transform, "Text", Vector2.Zero, new Vector2(2.6f, 0.6f), 30, UIBuilder.Light);
+        sign.BoardText = WorldSprites.Label(go.transform, "Price", new Vector2(0f, -1.75f), new Vector2(4f, 0.5f), 30, UIBuilder.Light);
         var collider = go.AddComponent<BoxCollider2D>();
         collider.size = new Vector2(4.6f, 3.6f);
         sign.clickAreaManager = go.AddComponent<ClickAreaManager>();
@@ -228,21 +228,5 @@ internal static class OutsideSceneryBuilder
         w.UnlockBtn = UIBuilder.Button("UnlockBtn", window.Frame, "btn_green", UIBuilder.Bottom, new Vector2(0f, 130f), new Vector2(420f, 130f));
         UIBuilder.Image("Coin", w.UnlockBtn.transform, "coin", UIBuilder.Left, new Vector2(70f, 8f), new Vector2(70f));
         w.UnlockBtnTitle = UIBuilder.Label("Title", w.UnlockBtn.transform, UIBuilder.Center, new Vector2(35f, 8f), new Vector2(300f, 80f), 46, UIBuilder.Light);
-    }
-
-    /// <summary>A label on a world object, sized in world units (one unit is 100 pixels of the art).</summary>
-    static Text WorldText(Transform parent, string name, Vector2 at, Vector2 size, int fontSize, Color color)
-    {
-        var go = new GameObject(name, parent);
-        var text = go.AddComponent<Text>();
-        var rt = text.rectTransform;
-        rt.sizeDelta = size * 100f;
-        rt.localScale = new Vector3(0.01f, 0.01f, 1f);
-        rt.localPosition = new Vector3(at, 0f);
-        text.fontSize = fontSize;
-        text.color = color;
-        text.alignment = TextAnchor.MiddleCenter;
-        text.raycastTarget = false;
-        return UIBuilder.ShrinkToFit(text);
     }
 }

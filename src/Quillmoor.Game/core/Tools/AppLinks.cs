@@ -1,3 +1,4 @@
+using System.Collections;
 using Quillmoor.Engine;
 using Quillmoor.Platform.Device;
 
@@ -32,6 +33,18 @@ public static class AppLinks
         Opened.Add(url);
         Debug.Log($"AppLinks: open {Describe(url)}");
         LinkOpener.Open(url);
+    }
+
+    /// <summary>
+    /// The social page, as the settings panels open it: the social app's page first; when the app did
+    /// not take over within a second, the web page too. Run as a coroutine of the panel.
+    /// </summary>
+    public static IEnumerator OpenSocialPage()
+    {
+        var opened = Time.time;
+        Open(SocialPageDeepLink);
+        yield return null;
+        if (Time.time - opened <= 1f) Open(SocialPageWeb);
     }
 
     /// <summary>The link without its query: "mailto:support@..." or "https://host/path".</summary>

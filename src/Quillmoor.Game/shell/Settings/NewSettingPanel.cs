@@ -287,16 +287,7 @@ public partial class NewSettingPanel : Behaviour, ISoundSettings
     {
         SoundController.Instance?.PlaySFX(SFXType.button);
         Analytics.CreateEvent("ui_setting_facebook_click").Send(AnalyticsEvent.ReportPlatform.Firebase);
-        StartCoroutine(OpenSocialPage());
-    }
-
-    // The social app's page first; when the app did not take over within a second, the web page too.
-    IEnumerator OpenSocialPage()
-    {
-        var opened = Time.time;
-        AppLinks.Open(AppLinks.SocialPageDeepLink);
-        yield return null;
-        if (Time.time - opened <= 1f) AppLinks.Open(AppLinks.SocialPageWeb);
+        StartCoroutine(AppLinks.OpenSocialPage());
     }
 
     public void OnClickFeedbackBtn()
